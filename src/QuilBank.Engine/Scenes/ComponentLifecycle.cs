@@ -1,0 +1,166 @@
+namespace QuilBank.Engine;
+
+/// <summary>
+/// Drives component hooks for one world: start and update lists, late work, and the destroy queue that
+/// is flushed at the end of each frame so that nothing disappears in the middle of an iteration.
+/// </summary>
+public sealed class ComponentLifecycle
+{
+    private readonly World _world;
+    private readonly List<Component?> _running = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<SceneObject> _destroyObjects = new();
+    private readonly List<Component> _destroyComponents = new();
+    private int _holes;
+
+    internal ComponentLifecycle(World world) => _world = world;
+
+    /// <summary>Number of components currently receiving per-frame work.</summary>
+    public int RunningCount => _running.Count - _holes;
+
+    internal void Created(Component c) => Guard(c, static x => x.OnCreate());
+
+    internal void Enable(Component c)
+    {
+        if (c.IsRunning || c.IsDestroyed) return;
+        c.IsRunning = true;
+        c.UpdateSlot = _running.Count;
+        _running.Add(c);
+        if (!c.Started) _pendingStart.Add(c);
+        Guard(c, static x => x.OnEnable());
+    }
+
+    internal void Disable(Component c)
+    {
+        if (!c.IsRunning) return;
+        c.IsRunning = false;
+        if (c.UpdateSlot >= 0)
+        {
+            _running[c.UpdateSlot] = null;
+            c.UpdateSlot = -1;
+            _holes++;
+        }
+        Guard(c, static x => x.OnDisable());
+    }
+
+    internal void Destroy(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        MarkTree(o);
+        _destroyObjects.Add(o);
+    }
+
+    internal void Destroy(Component c)
+    {
+        if (c.IsDestroyed) return;
+        c.MarkDestroyed();
+        _destroyComponents.Add(c);
+    }
+
+    private static void MarkTree(SceneObject o)
+    {
+        o.MarkDestroyed();
+        foreach (var child in o.Transform.Children) MarkTree(child.SceneObject);
+    }
+
+    internal void RunStarts()
+    {
+        // Starts may create components that start in this same pass.
+        for (int i = 0; i < _pendingStart.Count; i++)
+        {
+            var c = _pendingStart[i];
+            if (c.Started || !c.IsRunning || c.IsDestroyed) continue;
+            c.Started = true;
+            Guard(c, static x => x.OnStart());
+        }
+        _pendingStart.Clear();
+    }
+
+    internal void RunUpdates()
+    {
+        int n = _running.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = _running[i];
+            if (c is null || !c.Started || c.IsDestroyed) continue;
+            try { c.OnUpdate(); }
+            catch (Exception e) { _world.ReportError(c, e); }
+        }
+    }
+
+    internal void RunLateUpdates()
+    {
+        int n = _running.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = _running[i];
+            if (c is null || !c.Started || c.IsDestroyed) continue;
+            try { c.OnLateUpdate(); }
+            catch (Exception e) { _world.ReportError(c, e); }
+        }
+    }
+
+    /// <summary>Removes what was destroyed this frame; returns true if anything went.</summary>
+    internal bool FlushDestroys()
+    {
+        bool any = false;
+        // A destroy hook may destroy more; loop until the queues stay empty.
+        while (_destroyObjects.Count > 0 || _destroyComponents.Count > 0)
+        {
+            any = true;
+            for (int i = 0; i < _destroyComponents.Count; i++)
+            {
+                var c = _destroyComponents[i];
+                TearDown(c);
+                c.SceneObject.RemoveComponent(c);
+            }
+            _destroyComponents.Clear();
+
+            for (int i = 0; i < _destroyObjects.Count; i++)
+            {
+                var o = _destroyObjects[i];
+                TearDownTree(o);
+                if (o.Parent is null) _world.Scene.RemoveRoot(o);
+                else o.Transform.DetachFromParentForDestroy();
+            }
+            _destroyObjects.Clear();
+        }
+        Compact();
+        return any;
+    }
+
+    private void TearDownTree(SceneObject o)
+    {
+        foreach (var child in o.Transform.Children) TearDownTree(child.SceneObject);
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++) TearDown(comps[i]);
+    }
+
+    private void TearDown(Component c)
+    {
+        if (c.IsRunning) Disable(c);
+        _world.Routines.StopAll(c);
+        Guard(c, static x => x.OnDestroy());
+    }
+
+    private void Compact()
+    {
+        if (_holes == 0) return;
+        int w = 0;
+        for (int r = 0; r < _running.Count; r++)
+        {
+            var c = _running[r];
+            if (c is null) continue;
+            c.UpdateSlot = w;
+            _running[w++] = c;
+        }
+        _running.RemoveRange(w, _running.Count - w);
+        _holes = 0;
+    }
+
+    private void Guard(Component c, Action<Component> hook)
+    {
+        try { hook(c); }
+        catch (Exception e) { _world.ReportError(c, e); }
+    }
+}

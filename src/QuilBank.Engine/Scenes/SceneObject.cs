@@ -1,0 +1,192 @@
+using System.Numerics;
+
+namespace QuilBank.Engine;
+
+/// <summary>
+/// A node of the scene graph: a name, a layer, a transform, an active flag and a list of components.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+    private bool _activeInHierarchy;
+
+    /// <summary>Creates an object at the root of the world's scene (or of the current world).</summary>
+    public SceneObject(string name = "Object", SceneObject? parent = null, World? world = null)
+    {
+        Name = name;
+        Transform = new Transform(this);
+        World = world ?? parent?.World ?? World.Current
+            ?? throw new InvalidOperationException("no world is running: create scene objects inside a World");
+        if (parent is not null)
+        {
+            Layer = parent.Layer;
+            Transform.SetParent(parent.Transform, keepWorldPose: false);
+        }
+        else
+        {
+            World.Scene.AddRoot(this);
+            RefreshActive();
+        }
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>The layer name used by ray casts and cameras ("Default" unless set).</summary>
+    public string Layer { get; set; } = "Default";
+
+    public string Tag { get; set; } = "";
+
+    public Transform Transform { get; }
+
+    public World World { get; }
+
+    public SceneObject? Parent => Transform.Parent?.SceneObject;
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy => _activeInHierarchy && !IsDestroyed;
+
+    /// <summary>True once destroyed (the object may still be in the graph until the end of the frame).</summary>
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Persistent roots survive scene reloads.</summary>
+    public bool IsPersistent { get; private set; }
+
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>Keeps this object (moved to the root) across scene reloads.</summary>
+    public void MarkPersistent()
+    {
+        if (Parent is not null) Transform.SetParent(null);
+        IsPersistent = true;
+    }
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        _activeSelf = active;
+        RefreshActive();
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed");
+        if (component.SceneObject is not null) throw new InvalidOperationException("component already belongs to an object");
+        component.Attach(this);
+        _components.Add(component);
+        World.Lifecycle.Created(component);
+        if (ActiveInHierarchy && component.Enabled) World.Lifecycle.Enable(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var o = this; o is not null; o = o.Parent)
+        {
+            var c = o.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Collects matching components of this object and its descendants in hierarchy order.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) into.Add(t);
+        foreach (var child in Transform.Children)
+            child.SceneObject.GetComponentsInChildren(into, includeInactive);
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        GetComponentsInChildren(list, includeInactive);
+        return list;
+    }
+
+    public SceneObject? FindChild(string path) => Transform.FindPath(path)?.SceneObject;
+
+    /// <summary>Creates a child object with the given local position.</summary>
+    public SceneObject CreateChild(string name, Vector3 localPosition = default)
+    {
+        var child = new SceneObject(name, this);
+        child.Transform.LocalPosition = localPosition;
+        return child;
+    }
+
+    /// <summary>Destroys this object and its descendants; the removal happens at the end of the frame.</summary>
+    public void Destroy() => World.Lifecycle.Destroy(this);
+
+    internal void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        foreach (var c in _components) c.MarkDestroyed();
+    }
+
+    internal void RemoveComponent(Component c) => _components.Remove(c);
+
+    internal void OnParentChanged(bool wasRoot)
+    {
+        if (wasRoot && Parent is not null) World.Scene.RemoveRoot(this);
+        else if (!wasRoot && Parent is null) World.Scene.AddRoot(this);
+        if (Parent is not null) IsPersistent = false;
+        RefreshActive();
+    }
+
+    /// <summary>Recomputes active-in-hierarchy for this subtree and fires enable/disable for changes.</summary>
+    internal void RefreshActive()
+    {
+        bool now = _activeSelf && !IsDestroyed && (Parent?.ActiveInHierarchy ?? true);
+        if (now == _activeInHierarchy)
+        {
+            // Children may still differ when they were re-parented; walk on only if needed.
+            foreach (var child in Transform.Children)
+                if (child.SceneObject._activeInHierarchy != (now && child.SceneObject._activeSelf))
+                    child.SceneObject.RefreshActive();
+            return;
+        }
+        _activeInHierarchy = now;
+        for (int i = 0; i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if (!c.Enabled || c.IsDestroyed) continue;
+            if (now) World.Lifecycle.Enable(c);
+            else World.Lifecycle.Disable(c);
+        }
+        for (int i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).SceneObject.RefreshActive();
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,7 @@
+namespace QuilBank.Engine;
+
+/// <summary>Opens a web address in the system browser.</summary>
+public interface IBrowser
+{
+    void Open(string address);
+}
