@@ -7,5 +7,21 @@ public sealed class CameraSystem
 
     internal CameraSystem(World world) => _world = world;
 
-    internal void Update(float dt) { _ = _world; _ = dt; }
+    /// <summary>The camera that draws the game view: one marked main, else the first active one without a target.</summary>
+    public Camera? Main
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (var c in _world.Scene.FindComponents<Camera>())
+            {
+                if (!c.IsActiveAndEnabled || c.TargetTexture is not null) continue;
+                if (c.IsMain) return c;
+                first ??= c;
+            }
+            return first;
+        }
+    }
+
+    internal void Update(float dt) { _ = dt; }
 }

@@ -1,0 +1,70 @@
+using Raylib_cs;
+using EngineTexture = QuilBank.Engine.Rendering.Texture;
+using QuilBank.Engine.Rendering;
+
+namespace QuilBank.Desktop.Rendering;
+
+/// <summary>
+/// GPU copies of the game's textures. Pixel textures are uploaded when first drawn and again whenever
+/// their version moves; render textures get a framebuffer of their own.
+/// </summary>
+internal sealed class TextureCache : IDisposable
+{
+    private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+
+    private sealed class Entry
+    {
+        public Texture2D Texture;
+        public RenderTexture2D Target;
+        public bool IsTarget;
+        public int Version = -1;
+    }
+
+    /// <summary>The GPU texture to sample for a game texture, brought up to date.</summary>
+    public Texture2D Get(EngineTexture texture)
+    {
+        var e = GetEntry(texture);
+        return e.IsTarget ? e.Target.Texture : e.Texture;
+    }
+
+    /// <summary>The framebuffer a camera draws into for a render texture.</summary>
+    public RenderTexture2D GetTarget(RenderTexture texture) => GetEntry(texture).Target;
+
+    private Entry GetEntry(EngineTexture texture)
+    {
+        if (!_entries.TryGetValue(texture, out var e))
+        {
+            e = new Entry();
+            if (texture is RenderTexture)
+            {
+                e.IsTarget = true;
+                e.Target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+                Raylib.SetTextureFilter(e.Target.Texture, TextureFilter.Bilinear);
+            }
+            else
+            {
+                var img = Raylib.GenImageColor(texture.Width, texture.Height, Raylib_cs.Color.White);
+                e.Texture = Raylib.LoadTextureFromImage(img);
+                Raylib.UnloadImage(img);
+                Raylib.SetTextureFilter(e.Texture, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+            }
+            _entries[texture] = e;
+        }
+        if (!e.IsTarget && e.Version != texture.Version && texture is PixelTexture pt)
+        {
+            Raylib.UpdateTexture(e.Texture, pt.Pixels);
+            e.Version = texture.Version;
+        }
+        return e;
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _entries.Values)
+        {
+            if (e.IsTarget) Raylib.UnloadRenderTexture(e.Target);
+            else Raylib.UnloadTexture(e.Texture);
+        }
+        _entries.Clear();
+    }
+}
