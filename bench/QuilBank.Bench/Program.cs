@@ -1,0 +1,11 @@
+using BenchmarkDotNet.Running;
+
+namespace QuilBank.Bench;
+
+/// <summary>
+/// Runs the benchmarks: `dotnet run -c Release --project bench/QuilBank.Bench -- --filter '*'`.
+/// </summary>
+internal static class Program
+{
+    private static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+}
