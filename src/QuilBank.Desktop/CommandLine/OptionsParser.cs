@@ -1,0 +1,61 @@
+using System.CommandLine;
+using QuilBank.Game;
+
+namespace QuilBank.Desktop.CommandLine;
+
+/// <summary>
+/// The game's command line. The option names are a promise to scripts and CI: add to them, never
+/// rename one.
+/// </summary>
+internal static class OptionsParser
+{
+    private static readonly Option<string?> DataDir = new("--data-dir")
+    { Description = "Folder for the save file and logs (default: the user's data folder)" };
+    private static readonly Option<bool> Headless = new("--headless")
+    { Description = "Run without a window, at a fixed 1/60 s step" };
+    private static readonly Option<bool> Autoplay = new("--autoplay")
+    { Description = "Let the built-in players play the levels through the pointer" };
+    private static readonly Option<AdMode> Ads = new("--ads")
+    { Description = "Rewarded ads: watch (to the end), close (early) or none (never available)", DefaultValueFactory = _ => AdMode.Watch };
+    private static readonly Option<int> Levels = new("--levels")
+    { Description = "Stop after this many levels (0 = no limit)" };
+    private static readonly Option<string?> Mechanic = new("--mechanic")
+    { Description = "Play only this mechanic" };
+    private static readonly Option<int?> Seed = new("--seed")
+    { Description = "Seed of the random generator" };
+    private static readonly Option<long> Frames = new("--frames")
+    { Description = "Stop after this many frames (0 = no limit)" };
+    private static readonly Option<string?> Screenshot = new("--screenshot")
+    { Description = "Save a PNG of the last frame to this file (window only)" };
+    private static readonly Option<string?> Report = new("--report")
+    { Description = "Write a JSON summary of the run to this file" };
+    private static readonly Option<bool> NoVSync = new("--no-vsync")
+    { Description = "Draw as fast as possible instead of at the display's rate" };
+
+    public static RootCommand Build(Func<GameOptions, int> run)
+    {
+        var root = new RootCommand("Quil Bank: run a small bank, one mini-game at a time.")
+        {
+            DataDir, Headless, Autoplay, Ads, Levels, Mechanic, Seed, Frames, Screenshot, Report, NoVSync,
+        };
+        Levels.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 0) r.AddError("--levels must not be negative"); });
+        Frames.Validators.Add(r => { if (r.GetValueOrDefault<long>() < 0) r.AddError("--frames must not be negative"); });
+        root.SetAction(result => run(Read(result)));
+        return root;
+    }
+
+    public static GameOptions Read(ParseResult r) => new()
+    {
+        DataDir = r.GetValue(DataDir),
+        Headless = r.GetValue(Headless),
+        Autoplay = r.GetValue(Autoplay),
+        Ads = r.GetValue(Ads),
+        Levels = r.GetValue(Levels),
+        Mechanic = r.GetValue(Mechanic),
+        Seed = r.GetValue(Seed),
+        Frames = r.GetValue(Frames),
+        Screenshot = r.GetValue(Screenshot),
+        Report = r.GetValue(Report),
+        VSync = !r.GetValue(NoVSync),
+    };
+}

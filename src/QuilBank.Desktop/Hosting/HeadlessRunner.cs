@@ -1,0 +1,27 @@
+using QuilBank.Engine;
+using QuilBank.Engine.Hosting;
+using QuilBank.Game;
+
+namespace QuilBank.Desktop.Hosting;
+
+/// <summary>
+/// The game with no window: a fixed 1/60 s step as fast as the machine goes, until the frame or level
+/// limit of the options is reached.
+/// </summary>
+internal static class HeadlessRunner
+{
+    public static int Run(GameOptions options, EngineServices services)
+    {
+        if (options.Frames == 0 && options.Levels == 0)
+        {
+            Console.Error.WriteLine("--headless needs --frames N or --levels N to know when to stop");
+            return 1;
+        }
+        using var host = new HeadlessHost(services);
+        var session = new GameSession(host.World, options);
+        session.Start();
+        while (!session.IsFinished && (options.Frames == 0 || host.Frames < options.Frames))
+            host.Tick();
+        return 0;
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using QuilBank.Desktop.Input;
+using QuilBank.Desktop.Rendering;
+using QuilBank.Engine;
+using QuilBank.Game;
+using Raylib_cs;
+
+namespace QuilBank.Desktop.Hosting;
+
+/// <summary>
+/// The desktop window: real frame time, the mouse and keyboard, and the game view drawn into an
+/// off-screen target that is letterboxed into whatever shape the window has.
+/// </summary>
+internal sealed class WindowHost : IDisposable
+{
+    public const string Title = "Quil Bank";
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    private static readonly Raylib_cs.Color BarColor = new(18, 22, 30, 255);
+
+    private readonly GameOptions _options;
+    private readonly RaylibInputSource _input = new();
+    private GameViewRenderer? _renderer;
+    private RenderTexture2D _view;
+    private bool _hasView;
+
+    public WindowHost(GameOptions options) => _options = options;
+
+    /// <summary>Opens the window, runs the game until it is closed or the run is over, and returns the exit code.</summary>
+    public int Run(EngineServices services)
+    {
+        OpenWindow();
+        using var world = new World(services, new Vector2(DefaultWidth, DefaultHeight));
+        world.Input.Source = _input;
+        _renderer = new GameViewRenderer();
+        var session = new GameSession(world, _options);
+        session.Start();
+
+        while (!Raylib.WindowShouldClose())
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _input.View = box;
+            world.ScreenSize = box.Size;
+            world.Tick(Raylib.GetFrameTime(), () => DrawFrame(world, box));
+            if (_options.Frames > 0 && world.Clock.FrameCount >= _options.Frames) break;
+            if (session.IsFinished) break;
+        }
+
+        if (_options.Screenshot is { } path) SaveScreenshot(path);
+        return 0;
+    }
+
+    private void OpenWindow()
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow;
+        if (_options.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.SetWindowMinSize(180, 320);
+        // Escape and the digit keys belong to the game (keypads, text fields), not to the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    // Borderless full screen keeps the desktop's video mode, so switching is instant and safe on
+    // every window manager; the letterbox takes care of the new shape.
+    private static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    private void DrawFrame(World world, Letterbox box)
+    {
+        EnsureViewTarget((int)box.Width, (int)box.Height);
+        Raylib.BeginTextureMode(_view);
+        _renderer!.Draw(world, (int)box.Width, (int)box.Height);
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(BarColor);
+        // Render targets are stored bottom-up; a negative source height flips the picture upright.
+        var source = new Rectangle(0, 0, _view.Texture.Width, -_view.Texture.Height);
+        var dest = new Rectangle(box.X, box.Y, box.Width, box.Height);
+        Raylib.DrawTexturePro(_view.Texture, source, dest, Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+
+    private void EnsureViewTarget(int width, int height)
+    {
+        if (_hasView && _view.Texture.Width == width && _view.Texture.Height == height) return;
+        if (_hasView) Raylib.UnloadRenderTexture(_view);
+        _view = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(_view.Texture, TextureFilter.Bilinear);
+        _hasView = true;
+    }
+
+    /// <summary>The game view of the last frame, upright, as a PNG.</summary>
+    private void SaveScreenshot(string path)
+    {
+        if (!_hasView) return;
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib.LoadImageFromTexture(_view.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (!ok) throw new IOException($"could not write the screenshot to {full}");
+    }
+
+    public void Dispose()
+    {
+        _renderer?.Dispose();
+        if (_hasView) Raylib.UnloadRenderTexture(_view);
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+}
