@@ -1,4 +1,5 @@
 using System.Numerics;
+using QuilBank.Engine.Cameras;
 
 namespace QuilBank.Engine.Hosting;
 
@@ -62,6 +63,20 @@ public sealed class ScriptedInput : IInputSource
         for (int i = 1; i <= frames; i++) MoveTo(Vector2.Lerp(from, to, i / (float)frames));
         return release ? Release() : this;
     }
+
+    /// <summary>Where a scene object appears on screen through a camera, in game-view pixels.</summary>
+    public static Vector2 ScreenPointOf(Camera camera, SceneObject target)
+    {
+        var p = camera.WorldToScreenPoint(target.Transform.Position);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Taps where the object is seen now.</summary>
+    public ScriptedInput TapObject(Camera camera, SceneObject target) => Tap(ScreenPointOf(camera, target));
+
+    /// <summary>Drags from where the object is seen now to a screen point.</summary>
+    public ScriptedInput DragObject(Camera camera, SceneObject target, Vector2 to, int frames, bool release = true) =>
+        Drag(ScreenPointOf(camera, target), to, frames, release);
 
     public ScriptedInput PressKey(Key key) { _steps.Enqueue(new Step(null, false, false, key, null)); return this; }
 
