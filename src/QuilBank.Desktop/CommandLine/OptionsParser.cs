@@ -38,10 +38,17 @@ internal static class OptionsParser
         {
             DataDir, Headless, Autoplay, Ads, Levels, Mechanic, Seed, Frames, Screenshot, Report, NoVSync,
         };
-        Levels.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 0) r.AddError("--levels must not be negative"); });
-        Frames.Validators.Add(r => { if (r.GetValueOrDefault<long>() < 0) r.AddError("--frames must not be negative"); });
+        Levels.Validators.Add(NotNegative);
+        Frames.Validators.Add(NotNegative);
         root.SetAction(result => run(Read(result)));
         return root;
+    }
+
+    // Looks at the raw token: reading the typed value of a token that does not parse would throw.
+    private static void NotNegative(System.CommandLine.Parsing.OptionResult r)
+    {
+        if (r.Tokens.Count > 0 && long.TryParse(r.Tokens[0].Value, out var v) && v < 0)
+            r.AddError($"{r.Option.Name} must not be negative");
     }
 
     public static GameOptions Read(ParseResult r) => new()

@@ -1,0 +1,49 @@
+using QuilBank.Desktop.CommandLine;
+using QuilBank.Game;
+
+namespace QuilBank.Desktop.Tests;
+
+public class CommandLineTests
+{
+    private static GameOptions Parse(params string[] args)
+    {
+        GameOptions? seen = null;
+        int code = OptionsParser.Build(o => { seen = o; return 0; }).Parse(args).Invoke();
+        Assert.Equal(0, code);
+        return seen!;
+    }
+
+    [Fact]
+    public void No_arguments_mean_a_normal_windowed_run()
+    {
+        var o = Parse();
+        Assert.Equal(new GameOptions(), o);
+        Assert.True(o.VSync);
+        Assert.Equal(AdMode.Watch, o.Ads);
+    }
+
+    [Fact]
+    public void Every_option_reaches_the_game()
+    {
+        var o = Parse("--data-dir", "/tmp/q", "--headless", "--autoplay", "--ads", "none", "--levels", "12",
+            "--mechanic", "Atm", "--seed", "7", "--frames", "120", "--screenshot", "s.png", "--report", "r.json", "--no-vsync");
+        Assert.Equal(new GameOptions
+        {
+            DataDir = "/tmp/q", Headless = true, Autoplay = true, Ads = AdMode.None, Levels = 12, Mechanic = "Atm",
+            Seed = 7, Frames = 120, Screenshot = "s.png", Report = "r.json", VSync = false,
+        }, o);
+    }
+
+    [Theory]
+    [InlineData("--ads", "sometimes")]
+    [InlineData("--levels", "-1")]
+    [InlineData("--frames", "many")]
+    [InlineData("--unknown")]
+    public void Bad_arguments_are_refused_without_running(params string[] args)
+    {
+        bool ran = false;
+        int code = OptionsParser.Build(_ => { ran = true; return 0; }).Parse(args).Invoke();
+        Assert.NotEqual(0, code);
+        Assert.False(ran);
+    }
+}
