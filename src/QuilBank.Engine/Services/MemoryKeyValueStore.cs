@@ -7,6 +7,8 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public int WriteCount { get; private set; }
 
+    public IReadOnlyCollection<string> Keys => _values.Keys;
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public string GetString(string key, string defaultValue = "") =>

@@ -1,0 +1,63 @@
+using QuilBank.Engine;
+
+namespace QuilBank.Game.Helpers;
+
+/// <summary>
+/// The game's one scheduler for deferred work: timers, end-of-frame counts and step-by-step routines.
+/// It lives on a persistent object, so whatever is pending carries over the reload that ends a level.
+/// </summary>
+public sealed class QFCoroutine : Component
+{
+    private static readonly object _lockObj = new();
+    private static QFCoroutine? _instance;
+
+    /// <summary>The single instance of the running world, found in the scene or created on first use.</summary>
+    public static QFCoroutine Instance
+    {
+        get
+        {
+            lock (_lockObj)
+            {
+                var world = World.Current ?? throw new InvalidOperationException("no world is running on this thread");
+                if (_instance is { IsDestroyed: false } live && live.World == world) return live;
+                _instance = world.Scene.FindComponent<QFCoroutine>();
+                if (_instance is null || _instance.IsDestroyed)
+                    _instance = new SceneObject("CreaCoroutine", null, world).AddComponent<QFCoroutine>();
+                return _instance;
+            }
+        }
+    }
+
+    protected override void OnCreate() => SceneObject.MarkPersistent();
+
+    /// <summary>Runs <paramref name="callback"/> once after <paramref name="time"/> of game time; never inside this call, even for zero.</summary>
+    public Routine Timer(TimeSpan time, Action? callback) => StartRoutine(TimerSteps(time, callback, null));
+
+    /// <summary>
+    /// As <see cref="Timer(TimeSpan, Action?)"/>, but the callback is dropped if <paramref name="owner"/>
+    /// has been destroyed by then — a level's delayed step must not reach into the next level's scene.
+    /// </summary>
+    public Routine Timer(TimeSpan time, Action? callback, Component owner) => StartRoutine(TimerSteps(time, callback, owner));
+
+    private static IEnumerator<Wait> TimerSteps(TimeSpan time, Action? callback, Component? owner)
+    {
+        yield return Wait.ForSeconds((float)time.TotalSeconds);
+        if (owner is { IsDestroyed: true }) yield break;
+        callback?.Invoke();
+    }
+
+    /// <summary>Runs <paramref name="callback"/> after <paramref name="frameCount"/> end-of-frame points; at once for zero or less.</summary>
+    public Routine WaitFrame(int frameCount, Action? callback) => StartRoutine(FrameSteps(frameCount, callback));
+
+    private static IEnumerator<Wait> FrameSteps(int frame, Action? callback)
+    {
+        for (int ii = 0; ii < frame; ii++) yield return Wait.EndOfFrame;
+        callback?.Invoke();
+    }
+
+    /// <summary>Drives a routine; its first step runs inside this call.</summary>
+    public Routine Coroutine(IEnumerator<Wait> method) => StartRoutine(method);
+
+    /// <summary>Cancels a request; null, finished or stopped handles are fine.</summary>
+    public void Stop(Routine? handle) => StopRoutine(handle);
+}
