@@ -20,6 +20,8 @@ internal enum TweenKind
     Vector2,
     Vector3,
     ColorValue,
+
+    // Punches and shakes last: they default to a linear ease and cannot play backwards.
     PunchPosition,
     PunchRotation,
     PunchScale,

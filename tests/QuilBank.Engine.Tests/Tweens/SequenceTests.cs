@@ -20,6 +20,7 @@ public class SequenceTests
             .AppendCallback(() => log.Add(At(f, "cb")))
             .Append(f.Tweens.To(0f, 1f, 0.5f, v => c = v).SetEase(Ease.Linear).OnStart(() => log.Add(At(f, "c start"))))
             .InsertCallback(0.1f, () => log.Add(At(f, "early")))
+            .Insert(1f, f.Tweens.To(0f, 1f, 0.25f, _ => { }).OnStart(() => log.Add(At(f, "d start"))).OnComplete(() => log.Add(At(f, "d"))))
             .OnStart(() => log.Add(At(f, "start")))
             .OnComplete(() => log.Add(At(f, "done")));
         Assert.Equal(1.25f, seq.Duration, 1e-5f);
@@ -36,7 +37,7 @@ public class SequenceTests
         Assert.Equal(1f, c);
         Assert.False(seq.IsPlaying);
         // Frame numbers: 6 = 0.1 s, 15 = 0.25 s, 30 = 0.5 s, 45 = 0.75 s, 75 = 1.25 s.
-        Assert.Equal(new[] { "start@1", "early@6", "b@15", "a@30", "cb@45", "c start@45", "done@75" }, log);
+        Assert.Equal(new[] { "start@1", "early@6", "b@15", "a@30", "cb@45", "c start@45", "d start@60", "d@75", "done@75" }, log);
     }
 
     [Fact]
