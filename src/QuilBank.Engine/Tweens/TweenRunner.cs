@@ -6,7 +6,9 @@ namespace QuilBank.Engine.Tweens;
 /// Owns and advances every tween and sequence of one world, once per frame after timers and routines.
 /// Tween objects are pooled, so a steady frame allocates nothing. Tweens may be started, killed or
 /// completed from anywhere, callbacks included: a tween started during the tween pass first moves in
-/// the next frame, and a killed one never moves again.
+/// the next frame, and a killed one never moves again. A tween ends quietly (no further callbacks)
+/// when its target's object, its target component or its owner is destroyed, and tweens made in a
+/// scene end when that scene is reloaded unless they belong to a persistent object.
 /// </summary>
 public sealed class TweenRunner
 {
@@ -315,7 +317,9 @@ public sealed class TweenRunner
         for (int i = 0; i < count; i++)
         {
             var n = _running[i];
-            if (n.State == TweenState.Active && n.Parent is null && n.SceneLoad < load && !SurvivesReload(n))
+            // Tweens made before any scene was loaded belong to no scene and are left alone.
+            if (n.State == TweenState.Active && n.Parent is null && n.SceneLoad > 0 && n.SceneLoad < load
+                && !SurvivesReload(n))
                 MarkDead(n);
         }
     }

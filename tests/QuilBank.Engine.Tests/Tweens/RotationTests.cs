@@ -77,4 +77,17 @@ public class RotationTests
         f.Run(0.3f);
         Assert.Equal(90f, f.Transform.LocalEulerAngles.Y, 0.01f);
     }
+
+    [Theory]
+    [InlineData(RotateMode.Shortest)]
+    [InlineData(RotateMode.FullTurn)]
+    public void Incremental_loops_keep_turning_by_the_same_step(RotateMode mode)
+    {
+        using var f = new TweenFixture();
+        f.Transform.LocalRotateTo(new Vector3(0, 90, 0), 1f, mode).SetEase(Ease.Linear).SetLoops(3, LoopType.Incremental);
+        f.Run(1.5f);
+        Assert.Equal(135f, f.Transform.LocalEulerAngles.Y, 0.05f);
+        f.Run(1.5f);
+        Assert.Equal(270f, f.Transform.LocalEulerAngles.Y, 0.05f);
+    }
 }
