@@ -31,6 +31,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private readonly ILogSink _log;
     private readonly List<string> _sortedKeys = new();
 
+    /// <summary>Opens the store in <paramref name="folder"/>, creating it; throws if the folder cannot be made.</summary>
     public FileKeyValueStore(string folder, ILogSink log)
     {
         ArgumentNullException.ThrowIfNull(folder);
@@ -147,9 +148,12 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// <summary>Fills the values from the file's bytes; returns what is wrong with them, or null.</summary>
     private string? Parse(byte[] bytes)
     {
+        // A file saved by a text editor may start with a byte-order mark; it is not part of the JSON.
+        var json = bytes.AsMemory();
+        if (json.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) json = json[3..];
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            using var doc = JsonDocument.Parse(json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
                 return $"holds a JSON {doc.RootElement.ValueKind} instead of an object";
             foreach (var member in doc.RootElement.EnumerateObject())

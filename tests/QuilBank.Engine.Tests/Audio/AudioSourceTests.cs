@@ -194,4 +194,34 @@ public class AudioSourceTests
         Assert.True(source.IsPlaying);
         Assert.Equal(1, next.ActiveVoices);
     }
+
+    [Fact]
+    public void Frames_with_sounds_playing_allocate_nothing()
+    {
+        using var host = new HeadlessHost();
+        var clip = OneSecond();
+        var sources = new List<AudioSource>();
+        for (int i = 0; i < 8; i++)
+        {
+            var s = new SceneObject("speaker " + i, world: host.World).AddComponent<AudioSource>();
+            s.Clip = clip;
+            s.Loop = i % 2 == 0;
+            sources.Add(s);
+        }
+        host.Tick(2);
+        foreach (var s in sources) s.Play();
+        host.Tick(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 120; frame++)
+        {
+            host.Tick();
+            _ = sources[frame % 8].IsPlaying;
+            _ = sources[frame % 8].PlaybackTime;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(4, host.World.Audio.Output.ActiveVoices);
+    }
 }

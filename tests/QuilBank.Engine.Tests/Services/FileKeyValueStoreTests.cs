@@ -108,6 +108,19 @@ public class FileKeyValueStoreTests
     }
 
     [Fact]
+    public void A_file_from_a_text_editor_with_a_byte_order_mark_still_reads()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File(FileKeyValueStore.FileName), "{\"level_id\": 12, \"user_data\": \"é\"}", new UTF8Encoding(true));
+
+        var store = new FileKeyValueStore(dir.Path, new MemoryLog());
+
+        Assert.Equal(12, store.GetInt("level_id"));
+        Assert.Equal("é", store.GetString("user_data"));
+        Assert.Null(store.MovedAsideTo);
+    }
+
+    [Fact]
     public void Leftover_temporary_files_are_ignored_and_removed()
     {
         using var dir = new TempFolder();
