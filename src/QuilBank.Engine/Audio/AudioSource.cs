@@ -17,6 +17,7 @@ public sealed class AudioSource : Component
     private bool _loop;
     private double _startOffset;
 
+    /// <summary>The clip <see cref="Play"/> plays; changing it stops what is playing.</summary>
     public AudioClip? Clip
     {
         get => _clip;

@@ -13,6 +13,7 @@ public class StoreCrashTests
     private const int Kills = 120;
 
     [Fact]
+    [Trait("Category", "Slow")] // about ten seconds: each kill needs a fresh process
     public void A_writer_killed_at_any_moment_leaves_the_previous_or_the_next_save()
     {
         using var dir = new TempFolder();
