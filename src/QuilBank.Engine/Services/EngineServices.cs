@@ -8,11 +8,3 @@ public sealed class EngineServices
     public IHaptics Haptics { get; init; } = new CountingHaptics();
     public IBrowser Browser { get; init; } = new RecordingBrowser();
 }
-
-/// <summary>Remembers the addresses it was asked to open instead of opening them.</summary>
-public sealed class RecordingBrowser : IBrowser
-{
-    public List<string> Opened { get; } = new();
-
-    public void Open(string address) => Opened.Add(address);
-}

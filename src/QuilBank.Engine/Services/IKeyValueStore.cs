@@ -1,6 +1,11 @@
 namespace QuilBank.Engine;
 
-/// <summary>The persistent store of strings and integers the game keeps its progress in.</summary>
+/// <summary>
+/// The persistent store of strings and integers the game keeps its progress in.
+/// A key holds one value of one kind at a time; setting it with the other kind replaces it.
+/// Reading a key as the kind it does not hold gives the default, exactly as a missing key does
+/// (an integer is never turned into text or back), while <see cref="HasKey"/> is true for either kind.
+/// </summary>
 public interface IKeyValueStore
 {
     bool HasKey(string key);
@@ -9,5 +14,7 @@ public interface IKeyValueStore
     int GetInt(string key, int defaultValue = 0);
     void SetInt(string key, int value);
     void DeleteKey(string key);
+
+    /// <summary>Removes every key at once.</summary>
     void DeleteAll();
 }

@@ -1,0 +1,268 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace QuilBank.Engine;
+
+/// <summary>
+/// The desktop's persistent store: one JSON object in <c>prefs.json</c> of the data folder, mapping
+/// each key to a string or an integer.
+/// <para>
+/// Every change is written to disk before the call returns, because the game saves its whole record
+/// at once after each change and expects it to survive a crash straight after. A write goes to a
+/// temporary file in the same folder, is flushed to the disk and then renamed over the old file, so a
+/// killed process leaves either the old or the new contents, never a mix.
+/// </para>
+/// <para>
+/// A file that cannot be read (bad JSON, not an object, a value that is neither a string nor a 32-bit
+/// integer) is moved aside as <c>prefs.corrupt-&lt;UTC time&gt;.json</c>, never overwritten, a warning
+/// is logged and the store starts empty. If a write fails (disk full, folder gone) the error is logged
+/// and the values stay in memory; the next change tries again.
+/// </para>
+/// One data folder belongs to one running game: opening the store removes temporary files that a
+/// killed writer left behind.
+/// </summary>
+public sealed class FileKeyValueStore : IKeyValueStore
+{
+    public const string FileName = "prefs.json";
+    private const string TempPrefix = "prefs.json.";
+    private const string TempSuffix = ".tmp";
+
+    private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
+    private readonly ILogSink _log;
+    private readonly List<string> _sortedKeys = new();
+
+    /// <summary>Opens the store in <paramref name="folder"/>, creating it; throws if the folder cannot be made.</summary>
+    public FileKeyValueStore(string folder, ILogSink log)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        ArgumentNullException.ThrowIfNull(log);
+        Folder = Path.GetFullPath(folder);
+        FilePath = Path.Combine(Folder, FileName);
+        _log = log;
+        Directory.CreateDirectory(Folder);
+        RemoveLeftoverTempFiles();
+        Load();
+    }
+
+    public string Folder { get; }
+
+    public string FilePath { get; }
+
+    /// <summary>Writes that reached the disk since the store was opened.</summary>
+    public int WriteCount { get; private set; }
+
+    /// <summary>Writes that failed since the store was opened (each was logged).</summary>
+    public int FailedWriteCount { get; private set; }
+
+    /// <summary>Where the last unreadable file was moved, or null if the file was fine.</summary>
+    public string? MovedAsideTo { get; private set; }
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _values.ContainsKey(key);
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _values.TryGetValue(key, out var v) && v.Text is not null ? v.Text : defaultValue;
+    }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _values.TryGetValue(key, out var v) && v.Text is null ? v.Number : defaultValue;
+    }
+
+    /// <summary>Stores text; text with a broken surrogate pair is refused, since JSON cannot hold it.</summary>
+    public void SetString(string key, string value)
+    {
+        CheckText(key, nameof(key));
+        CheckText(value, nameof(value));
+        _values[key] = new StoredValue(value, 0);
+        Persist();
+    }
+
+    public void SetInt(string key, int value)
+    {
+        CheckText(key, nameof(key));
+        _values[key] = new StoredValue(null, value);
+        Persist();
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_values.Remove(key)) Persist();
+    }
+
+    /// <summary>Empties the store; the file stays, holding an empty object.</summary>
+    public void DeleteAll()
+    {
+        _values.Clear();
+        Persist();
+    }
+
+    private static void CheckText(string text, string name)
+    {
+        ArgumentNullException.ThrowIfNull(text, name);
+        if (!PairsAllSurrogates(text)) throw new ArgumentException("text holds an unpaired surrogate and cannot be stored", name);
+    }
+
+    private static bool PairsAllSurrogates(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (char.IsHighSurrogate(c))
+            {
+                if (i + 1 >= text.Length || !char.IsLowSurrogate(text[i + 1])) return false;
+                i++;
+            }
+            else if (char.IsLowSurrogate(c)) return false;
+        }
+        return true;
+    }
+
+    private void Load()
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(FilePath)) return;
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            MoveAside($"cannot be read ({e.Message})");
+            return;
+        }
+
+        string? problem = Parse(bytes);
+        if (problem is null) return;
+        _values.Clear();
+        MoveAside(problem);
+    }
+
+    /// <summary>Fills the values from the file's bytes; returns what is wrong with them, or null.</summary>
+    private string? Parse(byte[] bytes)
+    {
+        // A file saved by a text editor may start with a byte-order mark; it is not part of the JSON.
+        var json = bytes.AsMemory();
+        if (json.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) json = json[3..];
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+                return $"holds a JSON {doc.RootElement.ValueKind} instead of an object";
+            foreach (var member in doc.RootElement.EnumerateObject())
+            {
+                var value = member.Value;
+                if (value.ValueKind == JsonValueKind.String)
+                    _values[member.Name] = new StoredValue(value.GetString()!, 0);
+                else if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int number))
+                    _values[member.Name] = new StoredValue(null, number);
+                else
+                    return $"holds a value for '{member.Name}' that is neither text nor a 32-bit integer";
+            }
+            return null;
+        }
+        catch (JsonException e)
+        {
+            return $"is not valid JSON ({e.Message})";
+        }
+    }
+
+    private void MoveAside(string problem)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+        for (int attempt = 0; attempt < 1000; attempt++)
+        {
+            string name = attempt == 0 ? $"prefs.corrupt-{stamp}.json" : $"prefs.corrupt-{stamp}-{attempt}.json";
+            string target = Path.Combine(Folder, name);
+            if (File.Exists(target)) continue;
+            try
+            {
+                File.Move(FilePath, target, overwrite: false);
+                MovedAsideTo = target;
+                _log.Write(LogLevel.Warning, $"the saved data in {FilePath} {problem}; it was moved to {name} and the game starts from the defaults");
+                return;
+            }
+            catch (IOException) when (File.Exists(target))
+            {
+                // Someone took the name between the check and the move: try the next one.
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Write(LogLevel.Error, $"the saved data in {FilePath} {problem}, and it could not be moved aside ({e.Message}); the game starts from the defaults");
+                return;
+            }
+        }
+        _log.Write(LogLevel.Error, $"the saved data in {FilePath} {problem}, and no free name was found to move it aside");
+    }
+
+    private void RemoveLeftoverTempFiles()
+    {
+        try
+        {
+            foreach (var path in Directory.EnumerateFiles(Folder, TempPrefix + "*" + TempSuffix))
+            {
+                try { File.Delete(path); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Write(LogLevel.Warning, $"could not look for leftover temporary files in {Folder}: {e.Message}");
+        }
+    }
+
+    private void Persist()
+    {
+        string temp = Path.Combine(Folder, TempPrefix + Guid.NewGuid().ToString("N") + TempSuffix);
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                using (var writer = new Utf8JsonWriter(stream))
+                    WriteObject(writer);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, FilePath, overwrite: true);
+            WriteCount++;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            FailedWriteCount++;
+            _log.Write(LogLevel.Error, $"could not save {FilePath}: {e.Message}; the values stay in memory until the next change");
+            TryDelete(temp);
+        }
+    }
+
+    private void WriteObject(Utf8JsonWriter writer)
+    {
+        // Sorted so the same values always give the same file.
+        _sortedKeys.Clear();
+        foreach (var key in _values.Keys) _sortedKeys.Add(key);
+        _sortedKeys.Sort(StringComparer.Ordinal);
+
+        writer.WriteStartObject();
+        foreach (var key in _sortedKeys)
+        {
+            var v = _values[key];
+            if (v.Text is not null) writer.WriteString(key, v.Text);
+            else writer.WriteNumber(key, v.Number);
+        }
+        writer.WriteEndObject();
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>A string (Text set) or an integer (Text null).</summary>
+    private readonly record struct StoredValue(string? Text, int Number);
+}

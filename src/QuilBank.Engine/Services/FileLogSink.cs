@@ -1,0 +1,95 @@
+using System.Text;
+
+namespace QuilBank.Engine;
+
+/// <summary>
+/// Appends log lines to <c>quilbank.log</c> in the data folder, each with its UTC time and level, and
+/// flushes every line so the last words before a crash are on disk. When the file grows past
+/// <see cref="MaxBytes"/> it becomes <c>quilbank.log.1</c> (replacing the older one) and a new file
+/// starts, so a long-running game never fills the disk.
+/// </summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    public const string FileName = "quilbank.log";
+    public const long DefaultMaxBytes = 1024 * 1024;
+
+    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+    private readonly object _gate = new();
+    private readonly Func<DateTime> _clock;
+    private StreamWriter? _writer;
+    private long _length;
+
+    /// <summary>Opens (or creates) the log; throws if the file cannot be opened at all.</summary>
+    public FileLogSink(string folder, long maxBytes = DefaultMaxBytes, Func<DateTime>? utcClock = null)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 256);
+        Directory.CreateDirectory(folder);
+        FilePath = Path.Combine(Path.GetFullPath(folder), FileName);
+        MaxBytes = maxBytes;
+        _clock = utcClock ?? (() => DateTime.UtcNow);
+        Open();
+    }
+
+    public string FilePath { get; }
+
+    public string RotatedPath => FilePath + ".1";
+
+    public long MaxBytes { get; }
+
+    /// <summary>Debug lines are dropped unless this is set.</summary>
+    public bool IncludeDebug { get; set; }
+
+    /// <summary>Lines lost because the disk refused them (nothing else can be told about it).</summary>
+    public int LostLines { get; private set; }
+
+    public void Write(LogLevel level, string message)
+    {
+        if (level == LogLevel.Debug && !IncludeDebug) return;
+        string line = LogFormat.Line(_clock(), level, message);
+        lock (_gate)
+        {
+            try
+            {
+                if (_writer is null) Open();
+                int bytes = Utf8NoBom.GetByteCount(line) + 1;
+                if (_length > 0 && _length + bytes > MaxBytes) Rotate();
+                _writer!.Write(line);
+                _writer.Write('\n');
+                _writer.Flush();
+                _length += bytes;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                LostLines++;
+                CloseWriter();
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate) CloseWriter();
+    }
+
+    private void Open()
+    {
+        var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        _length = stream.Length;
+        _writer = new StreamWriter(stream, Utf8NoBom);
+    }
+
+    private void Rotate()
+    {
+        CloseWriter();
+        File.Move(FilePath, RotatedPath, overwrite: true);
+        Open();
+    }
+
+    private void CloseWriter()
+    {
+        try { _writer?.Dispose(); }
+        catch (IOException) { }
+        _writer = null;
+    }
+}
