@@ -1,6 +1,5 @@
 using QuilBank.Desktop.CommandLine;
 using QuilBank.Desktop.Hosting;
-using QuilBank.Engine;
 using QuilBank.Game;
 
 namespace QuilBank.Desktop;
@@ -13,14 +12,15 @@ internal static class Program
 
     private static int Run(GameOptions options)
     {
-        var services = new EngineServices();
-        if (options.Headless) return HeadlessRunner.Run(options, services);
-        if (!DisplayCheck.HasDisplay())
+        // Checked before anything touches the data folder: a run that cannot show a window changes nothing.
+        if (!options.Headless && !DisplayCheck.HasDisplay())
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return NoDisplayExitCode;
         }
+        using var desktop = DesktopServices.Create(options);
+        if (options.Headless) return HeadlessRunner.Run(options, desktop.Services);
         using var window = new WindowHost(options);
-        return window.Run(services);
+        return window.Run(desktop.Services);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using QuilBank.Desktop.Audio;
 using QuilBank.Desktop.Input;
 using QuilBank.Desktop.Rendering;
 using QuilBank.Engine;
@@ -33,6 +34,7 @@ internal sealed class WindowHost : IDisposable
         OpenWindow();
         using var world = new World(services, new Vector2(DefaultWidth, DefaultHeight));
         world.Input.Source = _input;
+        world.Audio.Output = RaylibAudioOutput.Open(services.Log);
         _renderer = new GameViewRenderer();
         var session = new GameSession(world, _options);
         session.Start();

@@ -1,0 +1,42 @@
+using QuilBank.Desktop.Services;
+using QuilBank.Engine;
+using QuilBank.Game;
+
+namespace QuilBank.Desktop.Hosting;
+
+/// <summary>
+/// The real services of a run on this machine: the save file and log in the data folder, the system
+/// browser limited to the game's own pages, and haptics that only count (a desktop has no motor).
+/// </summary>
+internal sealed class DesktopServices : IDisposable
+{
+    private readonly FileLogSink _fileLog;
+
+    private DesktopServices(string folder, FileLogSink fileLog, EngineServices services)
+    {
+        Folder = folder;
+        _fileLog = fileLog;
+        Services = services;
+    }
+
+    public string Folder { get; }
+
+    public EngineServices Services { get; }
+
+    public static DesktopServices Create(GameOptions options)
+    {
+        var folder = DataFolder.Resolve(options.DataDir);
+        var fileLog = new FileLogSink(folder);
+        var log = new TeeLogSink(new StderrLogSink(), fileLog);
+        var services = new EngineServices
+        {
+            Log = log,
+            Store = new FileKeyValueStore(folder, log),
+            Haptics = new LoggedHaptics(log),
+            Browser = new SystemBrowser(GameLinks.All, log),
+        };
+        return new DesktopServices(folder, fileLog, services);
+    }
+
+    public void Dispose() => _fileLog.Dispose();
+}
