@@ -1,0 +1,303 @@
+using QuilBank.Engine.Audio;
+using static QuilBank.Engine.Audio.AudioSynth;
+
+namespace QuilBank.Game.Audio;
+
+/// <summary>
+/// Every cue's sound, synthesized in code once per process: short one-shots shaped with envelopes
+/// and filters, and loops whose ends are cross-faded so they repeat without a click.
+/// </summary>
+public static class CueSounds
+{
+    private const int Rate = 44100;
+    private static readonly Lazy<IReadOnlyDictionary<AudioType, AudioClip>> All = new(Build);
+
+    public static AudioClip For(AudioType type) => All.Value[type];
+
+    public static IReadOnlyDictionary<AudioType, AudioClip> Clips => All.Value;
+
+    /// <summary>How loud each cue sits in the mix; ambience stays well under the effects.</summary>
+    public static float VolumeOf(AudioType type) => type switch
+    {
+        AudioType.OfficeAmbiance => 0.35f,
+        AudioType.Street => 0.4f,
+        AudioType.SecurityRoomAlarm => 0.45f,
+        AudioType.ParaSaymaLoop or AudioType.AtmLoop => 0.6f,
+        AudioType.Keyboard => 0.7f,
+        _ => 0.9f,
+    };
+
+    private static IReadOnlyDictionary<AudioType, AudioClip> Build() => new Dictionary<AudioType, AudioClip>
+    {
+        [AudioType.AtmButton] = Clip("keypad click", KeypadClick()),
+        [AudioType.OfficeAmbiance] = Clip("office ambience", OfficeAmbience()),
+        [AudioType.AtmLoop] = Clip("cash dispenser whir", DispenserWhir()),
+        [AudioType.AtmSon] = Clip("cash dispenser end", DispenserEnd()),
+        [AudioType.ParaSaymaLoop] = Clip("note counter flutter", CounterFlutter()),
+        [AudioType.ParaSaymaSon] = Clip("note counter end", CounterEnd()),
+        [AudioType.Keyboard] = Clip("keyboard tap", KeyboardTap()),
+        [AudioType.SecurityRoomAlarm] = Clip("two-tone alarm", Alarm()),
+        [AudioType.DamgaVurma] = Clip("stamp thud", StampThud()),
+        [AudioType.FisCikma] = Clip("ticket print", TicketPrint()),
+        [AudioType.Hammer] = Clip("hammer knock", HammerKnock()),
+        [AudioType.CollectCoin] = Clip("coin pick-up", CoinPickUp()),
+        [AudioType.ThiefHit] = Clip("thief hit", Thump(110f, 0.3f)),
+        [AudioType.Success] = Clip("success", Arpeggio(new[] { 523.25f, 659.25f, 783.99f, 1046.5f }, 0.09f, 0.5f)),
+        [AudioType.Street] = Clip("street ambience", StreetAmbience()),
+        [AudioType.Magic] = Clip("magic chime", MagicChime()),
+        [AudioType.Coin] = Clip("coin", CoinPickUp()),
+    };
+
+    private static AudioClip Clip(string name, float[] samples)
+    {
+        AudioSynth.Clip(samples, 0.98f);
+        return ToClip(name, samples, Rate);
+    }
+
+    // ---- one-shots ----
+
+    private static float[] KeypadClick()
+    {
+        var beep = Tone(Waveform.Sine, 1320f, 0.07f, 0.55f);
+        ApplyEnvelope(beep, new Adsr(0.002f, 0.06f, 0f, 0.008f));
+        var click = Noise(0.012f, 0.5f, seed: 7);
+        HighPass(click, 3000f);
+        ApplyEnvelope(click, Adsr.Pluck);
+        return Mix(beep, click);
+    }
+
+    private static float[] KeyboardTap()
+    {
+        var tap = Noise(0.035f, 0.8f, seed: 11);
+        HighPass(tap, 1800f);
+        LowPass(tap, 7000f);
+        ApplyEnvelope(tap, new Adsr(0.001f, 0.03f, 0f, 0.004f));
+        var body = Tone(Waveform.Triangle, 420f, 0.03f, 0.25f);
+        ApplyEnvelope(body, Adsr.Pluck);
+        return Mix(tap, body);
+    }
+
+    private static float[] StampThud()
+    {
+        var low = Sweep(Waveform.Sine, 140f, 45f, 0.28f, 0.9f);
+        ApplyEnvelope(low, new Adsr(0.002f, 0.25f, 0f, 0.03f));
+        var slap = Noise(0.06f, 0.6f, seed: 3);
+        LowPass(slap, 1800f);
+        ApplyEnvelope(slap, new Adsr(0.001f, 0.05f, 0f, 0.01f));
+        return Mix(low, slap);
+    }
+
+    private static float[] Thump(float hz, float seconds)
+    {
+        var low = Sweep(Waveform.Sine, hz * 1.6f, hz * 0.5f, seconds, 0.9f);
+        ApplyEnvelope(low, new Adsr(0.002f, seconds * 0.9f, 0f, 0.02f));
+        var hit = Noise(0.04f, 0.5f, seed: 5);
+        LowPass(hit, 1200f);
+        ApplyEnvelope(hit, Adsr.Pluck);
+        return Mix(low, hit);
+    }
+
+    private static float[] HammerKnock()
+    {
+        var knock = Thump(160f, 0.22f);
+        var wood = Tone(Waveform.Triangle, 720f, 0.08f, 0.3f);
+        ApplyEnvelope(wood, new Adsr(0.001f, 0.07f, 0f, 0.01f));
+        return Mix(knock, wood);
+    }
+
+    private static float[] TicketPrint()
+    {
+        // A thermal printer: a buzzing head stepping along the paper, then the tear.
+        const float seconds = 0.8f;
+        var buzz = Tone(Waveform.Square, 260f, seconds, 0.22f);
+        LowPass(buzz, 1500f);
+        var grit = Noise(seconds, 0.25f, seed: 13);
+        HighPass(grit, 2500f);
+        var head = Mix(buzz, grit);
+        for (int i = 0; i < head.Length; i++)
+        {
+            double t = (double)i / Rate;
+            head[i] *= (float)(0.55 + 0.45 * Math.Sin(2 * Math.PI * 28 * t));
+        }
+        ApplyEnvelope(head, new Adsr(0.02f, 0f, 1f, 0.05f));
+        var tear = Noise(0.09f, 0.5f, seed: 17);
+        HighPass(tear, 1200f);
+        ApplyEnvelope(tear, new Adsr(0.005f, 0.08f, 0f, 0.01f));
+        return Concat(head, tear);
+    }
+
+    private static float[] CoinPickUp()
+    {
+        var a = Tone(Waveform.Sine, 987.77f, 0.08f, 0.5f);
+        ApplyEnvelope(a, new Adsr(0.002f, 0.07f, 0.2f, 0.01f));
+        var b = Tone(Waveform.Sine, 1318.5f, 0.3f, 0.5f);
+        var shimmer = Tone(Waveform.Sine, 2637f, 0.3f, 0.12f);
+        b = Mix(b, shimmer);
+        ApplyEnvelope(b, new Adsr(0.002f, 0.25f, 0f, 0.05f));
+        return Concat(a, b);
+    }
+
+    private static float[] Arpeggio(float[] notes, float step, float tail)
+    {
+        var result = new float[SampleCount(step * notes.Length + tail, Rate)];
+        for (int n = 0; n < notes.Length; n++)
+        {
+            var note = Mix(Tone(Waveform.Sine, notes[n], tail, 0.35f), Tone(Waveform.Triangle, notes[n] * 2, tail, 0.08f));
+            ApplyEnvelope(note, new Adsr(0.004f, tail * 0.8f, 0f, 0.05f));
+            MixInto(result, note, 1f, SampleCount(step * n, Rate));
+        }
+        return result;
+    }
+
+    private static float[] MagicChime()
+    {
+        var notes = new[] { 1046.5f, 1318.5f, 1568f, 2093f, 2637f };
+        var chime = Arpeggio(notes, 0.07f, 0.9f);
+        // A soft echo gives the sparkle some air.
+        var echoed = new float[chime.Length + SampleCount(0.36f, Rate)];
+        MixInto(echoed, chime);
+        MixInto(echoed, chime, 0.35f, SampleCount(0.18f, Rate));
+        MixInto(echoed, chime, 0.15f, SampleCount(0.36f, Rate));
+        var sparkle = Noise(echoed.Length / (float)Rate, 0.05f, seed: 19);
+        HighPass(sparkle, 6000f);
+        ApplyEnvelope(sparkle, new Adsr(0.05f, 0.8f, 0f, 0.2f));
+        MixInto(echoed, sparkle);
+        Normalize(echoed, 0.8f);
+        return echoed;
+    }
+
+    private static float[] DispenserEnd()
+    {
+        var clunk = Thump(120f, 0.18f);
+        var ding = Tone(Waveform.Sine, 1568f, 0.45f, 0.35f);
+        ApplyEnvelope(ding, new Adsr(0.003f, 0.4f, 0f, 0.05f));
+        var result = new float[clunk.Length + ding.Length];
+        MixInto(result, clunk);
+        MixInto(result, ding, 1f, SampleCount(0.12f, Rate));
+        return result;
+    }
+
+    private static float[] CounterEnd()
+    {
+        // The flutter running down as the last notes leave the counter, then a ready beep.
+        var slowing = new float[SampleCount(0.45f, Rate)];
+        double t = 0, gap = 0.035;
+        uint seed = 23;
+        while (t < 0.4)
+        {
+            var flick = Noise(0.012f, 0.45f, seed++);
+            HighPass(flick, 2200f);
+            ApplyEnvelope(flick, Adsr.Pluck);
+            MixInto(slowing, flick, 1f, SampleCount((float)t, Rate));
+            t += gap;
+            gap *= 1.25;
+        }
+        var beep = Tone(Waveform.Sine, 1760f, 0.16f, 0.3f);
+        ApplyEnvelope(beep, new Adsr(0.004f, 0.1f, 0.4f, 0.04f));
+        return Concat(slowing, beep);
+    }
+
+    // ---- loops ----
+
+    private static float[] DispenserWhir()
+    {
+        const float seconds = 1f;
+        var motor = Mix(Tone(Waveform.Saw, 92f, seconds, 0.25f), Tone(Waveform.Saw, 184f, seconds, 0.12f));
+        LowPass(motor, 900f);
+        var rollers = Noise(seconds, 0.18f, seed: 29);
+        LowPass(rollers, 2500f);
+        var loop = Mix(motor, rollers);
+        for (int i = 0; i < loop.Length; i++)
+            loop[i] *= (float)(0.75 + 0.25 * Math.Sin(2 * Math.PI * 12 * i / Rate));
+        return Seamless(loop, 0.05f);
+    }
+
+    private static float[] CounterFlutter()
+    {
+        // Notes flicking through the counter about thirty times a second over the motor's hum.
+        const float seconds = 1f;
+        var loop = Tone(Waveform.Saw, 110f, seconds, 0.12f);
+        LowPass(loop, 600f);
+        const int flicks = 30;
+        for (int k = 0; k < flicks; k++)
+        {
+            var flick = Noise(0.02f, 0.5f, (uint)(31 + k));
+            HighPass(flick, 1800f);
+            LowPass(flick, 8000f);
+            ApplyEnvelope(flick, new Adsr(0.001f, 0.018f, 0f, 0.001f));
+            MixInto(loop, flick, 0.8f + 0.2f * (k % 3) / 2f, SampleCount(seconds * k / flicks, Rate));
+        }
+        return loop;
+    }
+
+    private static float[] Alarm()
+    {
+        var hi = Tone(Waveform.Square, 960f, 0.4f, 0.35f);
+        var lo = Tone(Waveform.Square, 770f, 0.4f, 0.35f);
+        var cycle = Concat(hi, lo, hi, lo);
+        LowPass(cycle, 2600f);
+        return Seamless(cycle, 0.01f);
+    }
+
+    private static float[] OfficeAmbience()
+    {
+        const float seconds = 4f;
+        var room = Noise(seconds + 0.5f, 0.5f, seed: 37);
+        LowPass(room, 350f);
+        LowPass(room, 350f);
+        var hum = Tone(Waveform.Sine, 100f, seconds + 0.5f, 0.03f);
+        var loop = Mix(room, hum);
+        // Distant keyboards and a printer somewhere down the hall.
+        uint seed = 41;
+        foreach (var at in new[] { 0.3f, 0.42f, 0.51f, 0.66f, 1.9f, 2.02f, 2.1f, 2.25f, 3.3f, 3.41f })
+        {
+            var tap = Noise(0.03f, 0.1f, seed++);
+            HighPass(tap, 1500f);
+            LowPass(tap, 4000f);
+            ApplyEnvelope(tap, Adsr.Pluck);
+            MixInto(loop, tap, 1f, SampleCount(at, Rate));
+        }
+        return Seamless(loop, 0.5f);
+    }
+
+    private static float[] StreetAmbience()
+    {
+        const float seconds = 6f;
+        var rumble = Noise(seconds + 0.6f, 0.6f, seed: 43);
+        LowPass(rumble, 220f);
+        LowPass(rumble, 220f);
+        var loop = rumble;
+        // A car passing by: a band of noise swelling and fading.
+        var car = Noise(2.2f, 0.35f, seed: 47);
+        LowPass(car, 900f);
+        HighPass(car, 120f);
+        ApplyEnvelope(car, new Adsr(1.1f, 0f, 1f, 1.1f));
+        MixInto(loop, car, 1f, SampleCount(1.2f, Rate));
+        // Two short bird calls far away.
+        foreach (var at in new[] { 0.6f, 4.1f })
+        {
+            var chirp = Concat(Sweep(Waveform.Sine, 2800f, 3600f, 0.07f, 0.06f), Sweep(Waveform.Sine, 3600f, 3000f, 0.09f, 0.05f));
+            ApplyEnvelope(chirp, new Adsr(0.01f, 0.1f, 0.5f, 0.03f));
+            MixInto(loop, chirp, 1f, SampleCount(at, Rate));
+        }
+        return Seamless(loop, 0.6f);
+    }
+
+    /// <summary>
+    /// Folds the last <paramref name="fade"/> seconds over the start, so the end runs into the
+    /// beginning with no step; the result is that much shorter.
+    /// </summary>
+    public static float[] Seamless(float[] samples, float fade)
+    {
+        int f = Math.Min(SampleCount(fade, Rate), samples.Length / 2);
+        int n = samples.Length - f;
+        var loop = new float[n];
+        Array.Copy(samples, loop, n);
+        for (int i = 0; i < f; i++)
+        {
+            float t = (float)i / f;
+            loop[i] = samples[i] * t + samples[n + i] * (1f - t);
+        }
+        return loop;
+    }
+}
