@@ -125,7 +125,7 @@ public sealed class PhysicsWorld : IDisposable
             var c = _colliders[i];
             if (Accepts(c, layer, mask) && c.RaycastUnchecked(ray.Origin, dir, maxDistance, out var h)) results.Add(h);
         }
-        if (results.Count > 1) results.Sort(HitDistanceComparer.Instance);
+        SortByDistance(results);
         return results.Count;
     }
 
@@ -546,10 +546,19 @@ public sealed class PhysicsWorld : IDisposable
 
     internal static Quaternion Q(JQuaternion q) => new(q.X, q.Y, q.Z, q.W);
 
-    private sealed class HitDistanceComparer : IComparer<RaycastHit>
+    /// <summary>Insertion sort: a ray rarely crosses more than a handful of colliders, and List.Sort with a comparer allocates.</summary>
+    private static void SortByDistance(List<RaycastHit> hits)
     {
-        public static readonly HitDistanceComparer Instance = new();
-
-        public int Compare(RaycastHit x, RaycastHit y) => x.Distance.CompareTo(y.Distance);
+        for (int i = 1; i < hits.Count; i++)
+        {
+            var h = hits[i];
+            int j = i - 1;
+            while (j >= 0 && hits[j].Distance > h.Distance)
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+            hits[j + 1] = h;
+        }
     }
 }
