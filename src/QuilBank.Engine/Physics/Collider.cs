@@ -91,6 +91,14 @@ public abstract class Collider : Component
 
     internal int StaticPoseSerial { get; set; } = -1;
 
+    /// <summary>Pose serial and rigid body seen by the last contact pass; pairs of unmoved colliders keep their state.</summary>
+    internal int DetectedSerial { get; set; } = -1;
+
+    internal Rigidbody? DetectedOwner { get; set; }
+
+    /// <summary>Moved (or changed shape, kind or body) since the previous contact pass.</summary>
+    internal bool MovedSinceDetect { get; set; }
+
     /// <summary>Counts recomputations of the world pose, so the simulation moves a static body only when needed.</summary>
     internal int PoseSerial { get; private set; }
 

@@ -172,6 +172,9 @@ public sealed class PhysicsWorld : IDisposable
         b.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         b.AffectedByGravity = rb.UseGravity;
         b.AllowedMotion = Rigidbody.ToMotionAxes(rb.Constraints);
+        b.EnableCcd = rb.ContinuousCollision;
+        b.Friction = rb.Friction;
+        b.Restitution = rb.Bounciness;
         b.Position = J(rb.Transform.Position);
         b.Orientation = J(rb.Transform.Rotation);
         if (!rb.IsKinematic)
@@ -264,8 +267,14 @@ public sealed class PhysicsWorld : IDisposable
             }
             if (rb.MassDirty)
             {
-                b.SetMassInertia(rb.Mass);
                 rb.MassDirty = false;
+                try { b.SetMassInertia(rb.Mass); }
+                catch (ArgumentException e)
+                {
+                    // Degenerate shapes (a flat box) have no usable inertia: fall back to a unit tensor.
+                    b.SetMassInertia(JSymmetricMatrix.Identity, rb.Mass, setAsInverse: false);
+                    _world.ReportError(rb, e);
+                }
             }
         }
     }
@@ -404,9 +413,11 @@ public sealed class PhysicsWorld : IDisposable
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (c.IsDestroyed) continue;
             c.SyncPose();
-            if (c.IsTrigger || c.AttachedRigidbody is not null) _notifiers.Add(c);
+            c.MovedSinceDetect = c.PoseSerial != c.DetectedSerial || c.AttachedRigidbody != c.DetectedOwner;
+            c.DetectedSerial = c.PoseSerial;
+            c.DetectedOwner = c.AttachedRigidbody;
+            if (!c.IsDestroyed && (c.IsTrigger || c.AttachedRigidbody is not null)) _notifiers.Add(c);
         }
 
         for (int i = 0; i < _notifiers.Count; i++)
@@ -415,6 +426,8 @@ public sealed class PhysicsWorld : IDisposable
             for (int j = 0; j < _colliders.Count; j++)
             {
                 var b = _colliders[j];
+                // Neither moved: whatever the pair was last time, it still is (kept in the stale pass).
+                if (!a.MovedSinceDetect && !b.MovedSinceDetect) continue;
                 if (ReferenceEquals(a, b) || b.IsDestroyed) continue;
                 // A pair of two notifiers is visited from both sides; keep the one from the lower id.
                 if ((b.IsTrigger || b.AttachedRigidbody is not null) && b.Id < a.Id) continue;
@@ -426,13 +439,21 @@ public sealed class PhysicsWorld : IDisposable
         if (_pairs.Count == 0) return;
         _stale.Clear();
         foreach (var entry in _pairs)
-            if (entry.Value.Stamp != _stamp) _stale.Add(entry.Key);
+        {
+            var p = entry.Value;
+            if (p.Stamp != _stamp && !StillTouching(p)) _stale.Add(entry.Key);
+        }
         for (int i = 0; i < _stale.Count; i++)
         {
             _pairs.Remove(_stale[i], out var gone);
             Queue(gone, entering: false);
         }
     }
+
+    /// <summary>A pair not tested this pass lasts while both colliders are still there and neither moved.</summary>
+    private static bool StillTouching(in ContactPair p)
+        => p.A.IsRegistered && p.B.IsRegistered && !p.A.IsDestroyed && !p.B.IsDestroyed
+           && !p.A.MovedSinceDetect && !p.B.MovedSinceDetect;
 
     private void TestPair(Collider first, Collider second)
     {

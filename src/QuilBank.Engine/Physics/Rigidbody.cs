@@ -21,6 +21,9 @@ public sealed class Rigidbody : Component
     private RigidbodyConstraints _constraints;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
+    private bool _continuous;
+    private float _friction = 0.5f;
+    private float _bounciness;
     private Vector3 _pendingForce;
     private Vector3 _pendingTorque;
 
@@ -76,6 +79,27 @@ public sealed class Rigidbody : Component
     {
         get => _constraints;
         set { _constraints = value; if (Body is { } b) b.AllowedMotion = ToMotionAxes(value); }
+    }
+
+    /// <summary>Sweeps the body between steps so a fast one (a flung coin) cannot pass through thin walls; costs more.</summary>
+    public bool ContinuousCollision
+    {
+        get => _continuous;
+        set { _continuous = value; if (Body is { } b) b.EnableCcd = value; }
+    }
+
+    /// <summary>How much the body resists sliding over what it touches: 0 is ice.</summary>
+    public float Friction
+    {
+        get => _friction;
+        set { _friction = MathF.Max(0, value); if (Body is { } b) b.Friction = _friction; }
+    }
+
+    /// <summary>0 stops dead on impact, 1 bounces back at full speed.</summary>
+    public float Bounciness
+    {
+        get => _bounciness;
+        set { _bounciness = Math.Clamp(value, 0, 1); if (Body is { } b) b.Restitution = _bounciness; }
     }
 
     public Vector3 Velocity

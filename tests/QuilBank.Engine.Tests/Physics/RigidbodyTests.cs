@@ -23,6 +23,29 @@ public class RigidbodyTests
         Assert.True(MathF.Abs(Quaternion.Dot(box.Transform.Rotation, Quaternion.Identity)) > 0.999f);
     }
 
+    [Theory]
+    [InlineData("disable collider")]
+    [InlineData("deactivate floor")]
+    [InlineData("destroy floor")]
+    public void A_resting_box_falls_when_the_floor_goes(string how)
+    {
+        using var s = new PhysicsScene();
+        var floor = s.Floor();
+        var box = s.Box("Box", new Vector3(0, 0.5f, 0));
+        box.AddComponent<Rigidbody>();
+        s.Host.RunSeconds(2f); // long enough to fall asleep
+        Assert.Equal(0.5f, box.Transform.Position.Y, 1);
+
+        switch (how)
+        {
+            case "disable collider": floor.GetComponent<BoxCollider>()!.Enabled = false; break;
+            case "deactivate floor": floor.SetActive(false); break;
+            default: floor.Destroy(); break;
+        }
+        s.Host.RunSeconds(0.5f);
+        Assert.True(box.Transform.Position.Y < -0.5f, $"box still at {box.Transform.Position}");
+    }
+
     [Fact]
     public void A_box_dropped_on_its_edge_tips_over_and_lies_flat()
     {
