@@ -29,6 +29,8 @@ public sealed class PhysicsWorld : IDisposable
     private JWorld? _sim;
     private Vector3 _gravity = new(0, -9.81f, 0);
     private int _solverSubsteps = 1;
+    private bool _allowSleeping = true;
+    private bool _awake;
     private int _stamp;
 
     internal PhysicsWorld(World world) => _world = world;
@@ -58,6 +60,17 @@ public sealed class PhysicsWorld : IDisposable
         {
             _solverSubsteps = Math.Max(1, value);
             if (_sim is not null) _sim.SubstepCount = _solverSubsteps;
+        }
+    }
+
+    /// <summary>Whether bodies that have come to rest leave the simulation until something touches them.</summary>
+    public bool AllowSleeping
+    {
+        get => _allowSleeping;
+        set
+        {
+            _allowSleeping = value;
+            if (_sim is not null) _sim.AllowDeactivation = value;
         }
     }
 
@@ -187,6 +200,7 @@ public sealed class PhysicsWorld : IDisposable
         rb.MassDirty = true;
         rb.AppliedDamping = (-1, -1);
         _bodies.Add(rb);
+        _awake = true;
     }
 
     internal void Unregister(Rigidbody rb)
@@ -202,6 +216,7 @@ public sealed class PhysicsWorld : IDisposable
         if (_sim is not null && b.IsValid) _sim.Remove(b);
         rb.Body = null;
         _bodies.Remove(rb);
+        _awake = true;
     }
 
     private JWorld EnsureSimulation()
@@ -211,6 +226,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             Gravity = J(_gravity),
             SubstepCount = _solverSubsteps,
+            AllowDeactivation = _allowSleeping,
         };
         return _sim;
     }
@@ -222,11 +238,26 @@ public sealed class PhysicsWorld : IDisposable
         if (_bodies.Count > 0)
         {
             SyncToSimulation();
-            Simulate(dt);
-            WriteBack();
+            // A step costs tens of microseconds even with nothing to do: skip it while all is at rest.
+            if (_awake || AnyBodyActive())
+            {
+                Simulate(dt);
+                WriteBack();
+            }
+            _awake = false;
         }
         DetectContacts();
         Dispatch();
+    }
+
+    /// <summary>Something changed that the simulation must see, so the next step has to run.</summary>
+    internal void MarkAwake() => _awake = true;
+
+    private bool AnyBodyActive()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+            if (_bodies[i].Body!.IsActive) return true;
+        return false;
     }
 
     private void SyncToSimulation()
@@ -264,6 +295,7 @@ public sealed class PhysicsWorld : IDisposable
                 b.Position = J(rb.Transform.Position);
                 b.Orientation = J(rb.Transform.Rotation);
                 rb.SyncedVersion = version;
+                _awake = true;
             }
             if (rb.MassDirty)
             {
@@ -314,6 +346,7 @@ public sealed class PhysicsWorld : IDisposable
             b.Position = J(c.WorldCenter);
             b.Orientation = J(c.ShapeRotation);
             c.StaticPoseSerial = c.PoseSerial;
+            _awake = true;
         }
     }
 
@@ -322,9 +355,10 @@ public sealed class PhysicsWorld : IDisposable
         if (c.StaticBody is not { } b) return;
         if (_sim is not null && b.IsValid) _sim.Remove(b);
         c.StaticBody = null;
+        _awake = true;
     }
 
-    private static void SyncAttachedShape(Collider c, Rigidbody owner)
+    private void SyncAttachedShape(Collider c, Rigidbody owner)
     {
         var bodyTransform = owner.Transform;
         var inverse = Quaternion.Conjugate(bodyTransform.Rotation);
@@ -347,9 +381,10 @@ public sealed class PhysicsWorld : IDisposable
         c.SimulatedOffset = offset;
         c.SimulatedRotation = rotation;
         owner.MassDirty = true;
+        _awake = true;
     }
 
-    private static void DetachShape(Collider c)
+    private void DetachShape(Collider c)
     {
         if (c.AttachedShape is not { } shape) return;
         var owner = c.ShapeOwner;
@@ -357,6 +392,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             b.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             owner.MassDirty = true;
+            _awake = true;
         }
         c.AttachedShape = null;
         c.ShapeOwner = null;

@@ -36,6 +36,7 @@ public sealed class Rigidbody : Component
             if (!(value > 0)) throw new ArgumentOutOfRangeException(nameof(value), value, "mass must be positive");
             _mass = value;
             MassDirty = true;
+            Touch();
         }
     }
 
@@ -51,6 +52,7 @@ public sealed class Rigidbody : Component
                 if (!value) { _velocity = Vector3.Zero; _angularVelocity = Vector3.Zero; }
                 b.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
                 if (!value) { b.Velocity = JVector.Zero; b.AngularVelocity = JVector.Zero; b.SetActivationState(true); }
+                Touch();
             }
         }
     }
@@ -58,7 +60,7 @@ public sealed class Rigidbody : Component
     public bool UseGravity
     {
         get => _useGravity;
-        set { _useGravity = value; if (Body is { } b) b.AffectedByGravity = value; }
+        set { _useGravity = value; if (Body is { } b) { b.AffectedByGravity = value; b.SetActivationState(true); Touch(); } }
     }
 
     /// <summary>Linear drag: velocity loses about drag × dt of itself each step.</summary>
@@ -78,7 +80,7 @@ public sealed class Rigidbody : Component
     public RigidbodyConstraints Constraints
     {
         get => _constraints;
-        set { _constraints = value; if (Body is { } b) b.AllowedMotion = ToMotionAxes(value); }
+        set { _constraints = value; if (Body is { } b) { b.AllowedMotion = ToMotionAxes(value); Touch(); } }
     }
 
     /// <summary>Sweeps the body between steps so a fast one (a flung coin) cannot pass through thin walls; costs more.</summary>
@@ -108,7 +110,7 @@ public sealed class Rigidbody : Component
         set
         {
             _velocity = value;
-            if (Body is { } b && !_isKinematic) { b.Velocity = PhysicsWorld.J(value); b.SetActivationState(true); }
+            if (Body is { } b && !_isKinematic) { b.Velocity = PhysicsWorld.J(value); b.SetActivationState(true); Touch(); }
         }
     }
 
@@ -119,7 +121,7 @@ public sealed class Rigidbody : Component
         set
         {
             _angularVelocity = value;
-            if (Body is { } b && !_isKinematic) { b.AngularVelocity = PhysicsWorld.J(value); b.SetActivationState(true); }
+            if (Body is { } b && !_isKinematic) { b.AngularVelocity = PhysicsWorld.J(value); b.SetActivationState(true); Touch(); }
         }
     }
 
@@ -144,8 +146,8 @@ public sealed class Rigidbody : Component
         if (_isKinematic) return;
         switch (mode)
         {
-            case ForceMode.Force: _pendingForce += force / _mass; break;
-            case ForceMode.Acceleration: _pendingForce += force; break;
+            case ForceMode.Force: _pendingForce += force / _mass; Touch(); break;
+            case ForceMode.Acceleration: _pendingForce += force; Touch(); break;
             case ForceMode.Impulse: Velocity += force / _mass; break;
             default: Velocity += force; break;
         }
@@ -164,8 +166,8 @@ public sealed class Rigidbody : Component
         if (_isKinematic) return;
         switch (mode)
         {
-            case ForceMode.Force: _pendingTorque += torque; break;
-            case ForceMode.Acceleration: _pendingTorque += torque * _mass; break;
+            case ForceMode.Force: _pendingTorque += torque; Touch(); break;
+            case ForceMode.Acceleration: _pendingTorque += torque * _mass; Touch(); break;
             case ForceMode.Impulse: AngularVelocity += ApplyInverseInertia(torque); break;
             default: AngularVelocity += torque; break;
         }
@@ -187,7 +189,17 @@ public sealed class Rigidbody : Component
         AddForce(dir * force * falloff, mode);
     }
 
-    public void WakeUp() => Body?.SetActivationState(true);
+    public void WakeUp()
+    {
+        Body?.SetActivationState(true);
+        Touch();
+    }
+
+    /// <summary>Tells the physics world that the next step must run to apply a change.</summary>
+    private void Touch()
+    {
+        if (SceneObject is not null) World.Physics.MarkAwake();
+    }
 
     /// <summary>Applies pending forces and torques for a step of <paramref name="h"/> seconds.</summary>
     internal void ApplyPending(float h)

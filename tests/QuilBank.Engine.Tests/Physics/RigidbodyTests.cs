@@ -84,6 +84,23 @@ public class RigidbodyTests
         Assert.True(ball.Transform.Position.X > 0);
     }
 
+    [Theory]
+    [InlineData(ForceMode.Impulse)]
+    [InlineData(ForceMode.Force)]
+    public void A_push_wakes_a_sleeping_body(ForceMode mode)
+    {
+        using var s = new PhysicsScene();
+        s.Floor();
+        var box = s.Box("Box", new Vector3(0, 0.5f, 0));
+        var rb = box.AddComponent<Rigidbody>();
+        s.Host.RunSeconds(2f);
+        Assert.True(rb.IsSleeping);
+
+        rb.AddForce(new Vector3(0, mode == ForceMode.Force ? 600 : 10, 0), mode);
+        s.Host.RunSeconds(0.2f);
+        Assert.True(box.Transform.Position.Y > 1f, $"box at {box.Transform.Position}");
+    }
+
     [Fact]
     public void Torque_turns_the_body_and_frozen_rotation_stops_it()
     {
