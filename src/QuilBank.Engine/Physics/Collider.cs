@@ -177,32 +177,42 @@ public abstract class Collider : Component
     internal void RaiseCollisionEnter(in Collision c)
     {
         CollisionEnter?.Invoke(c);
-        var comps = SceneObject.Components;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is ICollisionListener l && !comps[i].IsDestroyed) l.OnCollisionEnter(c);
+        ForEachListenerObject<ICollisionListener, Collision>(c, static (l, x) => l.OnCollisionEnter(x));
     }
 
     internal void RaiseCollisionExit(in Collision c)
     {
         CollisionExit?.Invoke(c);
-        var comps = SceneObject.Components;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is ICollisionListener l && !comps[i].IsDestroyed) l.OnCollisionExit(c);
+        ForEachListenerObject<ICollisionListener, Collision>(c, static (l, x) => l.OnCollisionExit(x));
     }
 
     internal void RaiseTriggerEnter(Collider other)
     {
         TriggerEnter?.Invoke(other);
-        var comps = SceneObject.Components;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is ITriggerListener l && !comps[i].IsDestroyed) l.OnTriggerEnter(other);
+        ForEachListenerObject<ITriggerListener, Collider>(other, static (l, x) => l.OnTriggerEnter(x));
     }
 
     internal void RaiseTriggerExit(Collider other)
     {
         TriggerExit?.Invoke(other);
-        var comps = SceneObject.Components;
+        ForEachListenerObject<ITriggerListener, Collider>(other, static (l, x) => l.OnTriggerExit(x));
+    }
+
+    /// <summary>
+    /// Calls the listeners on this collider's object and, for a collider on a child of its rigid body,
+    /// on the body's object too: that is where a compound object's behaviour usually sits.
+    /// </summary>
+    private void ForEachListenerObject<TListener, TArg>(TArg arg, Action<TListener, TArg> call) where TListener : class
+    {
+        CallListeners(SceneObject, arg, call);
+        var bodyObject = AttachedRigidbody?.SceneObject;
+        if (bodyObject is not null && bodyObject != SceneObject) CallListeners(bodyObject, arg, call);
+    }
+
+    private static void CallListeners<TListener, TArg>(SceneObject o, TArg arg, Action<TListener, TArg> call) where TListener : class
+    {
+        var comps = o.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is ITriggerListener l && !comps[i].IsDestroyed) l.OnTriggerExit(other);
+            if (comps[i] is TListener l && !comps[i].IsDestroyed) call(l, arg);
     }
 }

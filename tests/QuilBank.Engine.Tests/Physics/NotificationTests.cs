@@ -90,6 +90,21 @@ public class NotificationTests
     }
 
     [Fact]
+    public void A_body_object_hears_the_contacts_of_its_child_colliders()
+    {
+        using var s = new PhysicsScene();
+        s.Floor();
+        var body = new SceneObject("Cart", world: s.World);
+        body.Transform.Position = new Vector3(0, 1, 0);
+        body.AddComponent<Rigidbody>();
+        var heard = body.AddComponent<Recorder>();
+        body.CreateChild("Wheel", new Vector3(0, -0.5f, 0)).AddComponent(new SphereCollider { Radius = 0.25f });
+
+        s.Host.RunSeconds(1.5f);
+        Assert.Equal(["collision enter Floor"], heard.Log);
+    }
+
+    [Fact]
     public void Solid_colliders_without_rigid_bodies_do_not_report_contacts()
     {
         using var s = new PhysicsScene();
