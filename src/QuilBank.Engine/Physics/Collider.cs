@@ -91,6 +91,8 @@ public abstract class Collider : Component
 
     internal int StaticPoseSerial { get; set; } = -1;
 
+    internal int AttachedPoseSerial { get; set; } = -1;
+
     /// <summary>Pose serial and rigid body seen by the last contact pass; pairs of unmoved colliders keep their state.</summary>
     internal int DetectedSerial { get; set; } = -1;
 

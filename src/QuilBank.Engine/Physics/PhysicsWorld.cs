@@ -30,6 +30,7 @@ public sealed class PhysicsWorld : IDisposable
     private Vector3 _gravity = new(0, -9.81f, 0);
     private int _solverSubsteps = 1;
     private bool _allowSleeping = true;
+    private (int Solver, int Relaxation) _iterations = (6, 4);
     private bool _awake;
     private int _stamp;
 
@@ -60,6 +61,17 @@ public sealed class PhysicsWorld : IDisposable
         {
             _solverSubsteps = Math.Max(1, value);
             if (_sim is not null) _sim.SubstepCount = _solverSubsteps;
+        }
+    }
+
+    /// <summary>Solver passes per step (and relaxation passes after them): fewer is cheaper and softer.</summary>
+    public (int Solver, int Relaxation) SolverIterations
+    {
+        get => _iterations;
+        set
+        {
+            _iterations = (Math.Max(1, value.Solver), Math.Max(0, value.Relaxation));
+            if (_sim is not null) _sim.SolverIterations = _iterations;
         }
     }
 
@@ -227,6 +239,7 @@ public sealed class PhysicsWorld : IDisposable
             Gravity = J(_gravity),
             SubstepCount = _solverSubsteps,
             AllowDeactivation = _allowSleeping,
+            SolverIterations = _iterations,
         };
         return _sim;
     }
@@ -360,6 +373,9 @@ public sealed class PhysicsWorld : IDisposable
 
     private void SyncAttachedShape(Collider c, Rigidbody owner)
     {
+        // Unmoved since it was last checked: the offset from the body cannot have changed.
+        if (c.ShapeOwner == owner && c.AttachedShape is not null && c.PoseSerial == c.AttachedPoseSerial) return;
+        c.AttachedPoseSerial = c.PoseSerial;
         var bodyTransform = owner.Transform;
         var inverse = Quaternion.Conjugate(bodyTransform.Rotation);
         var offset = Vector3.Transform(c.WorldCenter - bodyTransform.Position, inverse);
@@ -446,17 +462,19 @@ public sealed class PhysicsWorld : IDisposable
     {
         _stamp++;
         _notifiers.Clear();
+        bool anyMoved = false;
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
             c.SyncPose();
             c.MovedSinceDetect = c.PoseSerial != c.DetectedSerial || c.AttachedRigidbody != c.DetectedOwner;
+            anyMoved |= c.MovedSinceDetect;
             c.DetectedSerial = c.PoseSerial;
             c.DetectedOwner = c.AttachedRigidbody;
             if (!c.IsDestroyed && (c.IsTrigger || c.AttachedRigidbody is not null)) _notifiers.Add(c);
         }
 
-        for (int i = 0; i < _notifiers.Count; i++)
+        for (int i = 0; anyMoved && i < _notifiers.Count; i++)
         {
             var a = _notifiers[i];
             for (int j = 0; j < _colliders.Count; j++)
