@@ -49,9 +49,14 @@ public sealed class Rigidbody : Component
             _isKinematic = value;
             if (Body is { } b)
             {
-                if (!value) { _velocity = Vector3.Zero; _angularVelocity = Vector3.Zero; }
+                // Either way the body starts still: a kinematic one goes only where its transform is put, and
+                // one released from kinematic falls from rest.
+                _velocity = Vector3.Zero;
+                _angularVelocity = Vector3.Zero;
+                b.Velocity = JVector.Zero;
+                b.AngularVelocity = JVector.Zero;
                 b.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
-                if (!value) { b.Velocity = JVector.Zero; b.AngularVelocity = JVector.Zero; b.SetActivationState(true); }
+                b.SetActivationState(true);
                 Touch();
             }
         }

@@ -188,6 +188,22 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_falling_body_made_kinematic_stops_where_it_is()
+    {
+        using var s = new PhysicsScene();
+        var coin = s.Sphere("Coin", new Vector3(0, 5, 0));
+        var rb = coin.AddComponent<Rigidbody>();
+        s.Host.RunSeconds(0.5f);
+        rb.IsKinematic = true;
+        var held = coin.Transform.Position;
+        s.Host.RunSeconds(0.5f);
+        Assert.Equal(held, coin.Transform.Position);
+        Assert.True(s.Physics.Raycast(new Ray(held + new Vector3(0, 5, 0), -Vector3.UnitY), 10, out var hit));
+        Assert.Equal(4.5f, hit.Distance, 3);
+        Assert.Equal(held.Y, rb.Position.Y, 3); // the simulated body stays with the transform too
+    }
+
+    [Fact]
     public void Colliders_on_children_move_with_the_parent_body()
     {
         using var s = new PhysicsScene();
