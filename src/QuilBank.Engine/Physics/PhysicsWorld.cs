@@ -354,7 +354,9 @@ public sealed class PhysicsWorld : IDisposable
             b.Position = J(c.WorldCenter);
             b.Orientation = J(c.ShapeRotation);
             c.StaticPoseSerial = c.PoseSerial;
-            _awake = true;
+            // Moving a static body wakes what rests on it, which takes a step; an animated button
+            // with nothing on it should not keep the simulation running.
+            if (b.Contacts.Count > 0) _awake = true;
         }
     }
 

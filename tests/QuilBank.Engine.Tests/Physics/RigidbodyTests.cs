@@ -47,6 +47,21 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void Lowering_the_floor_under_a_sleeping_box_wakes_it()
+    {
+        using var s = new PhysicsScene();
+        var floor = s.Floor();
+        var box = s.Box("Box", new Vector3(0, 0.5f, 0));
+        var rb = box.AddComponent<Rigidbody>();
+        s.Host.RunSeconds(2f);
+        Assert.True(rb.IsSleeping);
+
+        floor.Transform.Position += new Vector3(0, -1, 0);
+        s.Host.RunSeconds(1.5f);
+        Assert.Equal(-0.5f, box.Transform.Position.Y, 1);
+    }
+
+    [Fact]
     public void A_box_dropped_on_its_edge_tips_over_and_lies_flat()
     {
         // Also checks that orientations reach the simulation and come back the right way round.
