@@ -101,6 +101,7 @@ public sealed class World : IDisposable
     public void Dispose()
     {
         Audio.Dispose();
+        Physics.Dispose();
         if (_current == this) _current = null;
     }
 }

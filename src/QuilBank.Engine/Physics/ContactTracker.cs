@@ -1,0 +1,172 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Jitter2.Collision;
+using static QuilBank.Engine.Physics.PhysicsWorld;
+
+namespace QuilBank.Engine.Physics;
+
+/// <summary>
+/// Finds which colliders touch after a step and reports the changes. Only pairs in which one side is a
+/// trigger or moves with a rigid body are watched (two plain solids never report), and a pair whose
+/// colliders both stayed put keeps its state without a new test. Triggers are tested here rather than
+/// in the simulation, so two colliders that no body carries (a dragged note and a shredder) report too.
+/// </summary>
+internal sealed class ContactTracker
+{
+    private readonly List<Collider> _notifiers = new();
+    private readonly Dictionary<long, ContactPair> _pairs = new();
+    private readonly List<long> _stale = new();
+    private readonly List<PhysicsEvent> _events = new();
+    private int _stamp;
+
+    public int Count => _pairs.Count;
+
+    public void Detect(List<Collider> colliders, float contactOffset)
+    {
+        _stamp++;
+        _notifiers.Clear();
+        bool anyMoved = false;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            c.SyncPose();
+            c.MovedSinceDetect = c.PoseSerial != c.DetectedSerial || c.AttachedRigidbody != c.DetectedOwner;
+            anyMoved |= c.MovedSinceDetect;
+            c.DetectedSerial = c.PoseSerial;
+            c.DetectedOwner = c.AttachedRigidbody;
+            if (!c.IsDestroyed && (c.IsTrigger || c.AttachedRigidbody is not null)) _notifiers.Add(c);
+        }
+
+        for (int i = 0; anyMoved && i < _notifiers.Count; i++)
+        {
+            var a = _notifiers[i];
+            for (int j = 0; j < colliders.Count; j++)
+            {
+                var b = colliders[j];
+                // Neither moved: whatever the pair was last time, it still is (kept in the stale pass).
+                if (!a.MovedSinceDetect && !b.MovedSinceDetect) continue;
+                if (ReferenceEquals(a, b) || b.IsDestroyed) continue;
+                // A pair of two notifiers is visited from both sides; keep the one from the lower id.
+                if ((b.IsTrigger || b.AttachedRigidbody is not null) && b.Id < a.Id) continue;
+                if (a.AttachedRigidbody is not null && a.AttachedRigidbody == b.AttachedRigidbody) continue;
+                TestPair(a, b, contactOffset);
+            }
+        }
+
+        if (_pairs.Count == 0) return;
+        _stale.Clear();
+        foreach (var entry in _pairs)
+        {
+            var p = entry.Value;
+            if (p.Stamp != _stamp && !StillTouching(p)) _stale.Add(entry.Key);
+        }
+        for (int i = 0; i < _stale.Count; i++)
+        {
+            _pairs.Remove(_stale[i], out var gone);
+            Queue(gone, entering: false);
+        }
+    }
+
+    /// <summary>A pair not tested this pass lasts while both colliders are still there and neither moved.</summary>
+    private static bool StillTouching(in ContactPair p)
+        => p.A.IsRegistered && p.B.IsRegistered && !p.A.IsDestroyed && !p.B.IsDestroyed
+           && !p.A.MovedSinceDetect && !p.B.MovedSinceDetect;
+
+    private void TestPair(Collider first, Collider second, float contactOffset)
+    {
+        var (a, b) = first.Id < second.Id ? (first, second) : (second, first);
+        bool trigger = a.IsTrigger || b.IsTrigger;
+        float margin = trigger ? 0f : contactOffset;
+        var gap = Vector3.Abs(a.WorldCenter - b.WorldCenter) - a.AabbHalf - b.AabbHalf;
+        if (gap.X > margin || gap.Y > margin || gap.Z > margin) return;
+
+        var ga = a.Geometry;
+        var gb = b.Geometry;
+        var qa = J(a.ShapeRotation);
+        var qb = J(b.ShapeRotation);
+        var pa = J(a.WorldCenter);
+        var pb = J(b.WorldCenter);
+        Vector3 point, normal;
+        if (trigger)
+        {
+            if (!NarrowPhase.Overlap(in ga, in gb, in qa, in qb, in pa, in pb)) return;
+            point = (a.WorldCenter + b.WorldCenter) * 0.5f;
+            normal = default;
+        }
+        else
+        {
+            if (!NarrowPhase.Collision(in ga, in gb, in qa, in qb, in pa, in pb,
+                    out var pointA, out var pointB, out var n, out float penetration)) return;
+            if (penetration < -margin) return;
+            point = (V(pointA) + V(pointB)) * 0.5f;
+            normal = V(n);
+        }
+
+        long key = ((long)a.Id << 32) | (uint)b.Id;
+        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out bool existed);
+        if (existed && pair.IsTrigger != trigger)
+        {
+            // The pair changed kind (a collider became or stopped being a trigger): end the old contact.
+            Queue(pair, entering: false);
+            existed = false;
+        }
+        pair.A = a;
+        pair.B = b;
+        pair.IsTrigger = trigger;
+        pair.Stamp = _stamp;
+        pair.Point = point;
+        pair.Normal = normal;
+        if (!existed) Queue(pair, entering: true);
+    }
+
+    private void Queue(in ContactPair pair, bool entering)
+    {
+        var kind = pair.IsTrigger
+            ? entering ? PhysicsEventKind.TriggerEnter : PhysicsEventKind.TriggerExit
+            : entering ? PhysicsEventKind.CollisionEnter : PhysicsEventKind.CollisionExit;
+        _events.Add(new PhysicsEvent(kind, pair.A, pair.B, pair.Point, pair.Normal));
+    }
+
+    public void Dispatch(World world)
+    {
+        for (int i = 0; i < _events.Count; i++)
+        {
+            var e = _events[i];
+            bool entering = e.Kind is PhysicsEventKind.CollisionEnter or PhysicsEventKind.TriggerEnter;
+            if (entering && (e.A.IsDestroyed || e.B.IsDestroyed))
+            {
+                // One side went during an earlier notification: forget the pair so no lone exit follows.
+                _pairs.Remove(PairKey(e.A, e.B));
+                continue;
+            }
+            Deliver(world, e.Kind, e.A, e.B, e.Point, -e.Normal);
+            Deliver(world, e.Kind, e.B, e.A, e.Point, e.Normal);
+        }
+        _events.Clear();
+    }
+
+    private static void Deliver(World world, PhysicsEventKind kind, Collider self, Collider other, Vector3 point, Vector3 normal)
+    {
+        if (self.IsDestroyed) return;
+        try
+        {
+            switch (kind)
+            {
+                case PhysicsEventKind.CollisionEnter: self.RaiseCollisionEnter(new Collision(self, other, point, normal)); break;
+                case PhysicsEventKind.CollisionExit: self.RaiseCollisionExit(new Collision(self, other, point, normal)); break;
+                case PhysicsEventKind.TriggerEnter: self.RaiseTriggerEnter(other); break;
+                default: self.RaiseTriggerExit(other); break;
+            }
+        }
+        catch (Exception ex)
+        {
+            world.ReportError(self, ex);
+        }
+    }
+
+    private static long PairKey(Collider x, Collider y)
+    {
+        var (a, b) = x.Id < y.Id ? (x, y) : (y, x);
+        return ((long)a.Id << 32) | (uint)b.Id;
+    }
+}

@@ -1,0 +1,8 @@
+namespace QuilBank.Engine.Physics;
+
+internal enum ShapeKind
+{
+    Box,
+    Sphere,
+    Capsule,
+}
