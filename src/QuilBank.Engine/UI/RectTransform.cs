@@ -126,6 +126,8 @@ public sealed class RectTransform : Component
         get
         {
             var s = Size;
+            // Screen canvas space starts at the bottom-left of the view, like screen points.
+            if (OwnCanvas is { RenderMode: CanvasRenderMode.ScreenSpace }) return new Rect(0, 0, s.X, s.Y);
             return new Rect(-Pivot.X * s.X, -Pivot.Y * s.Y, s.X, s.Y);
         }
     }

@@ -73,7 +73,7 @@ public sealed class RichTextBuffer
             if (text[j] == '>') { end = j; break; }
         }
         if (end < 0) return false;
-        var body = text.AsSpan(open + 1, end - open - 1).Trim();
+        var body = text.AsSpan(open + 1, end - open - 1);
 
         if (Is(body, "br") || Is(body, "br/") || Is(body, "br /"))
         {
