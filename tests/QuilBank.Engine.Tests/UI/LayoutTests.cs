@@ -77,6 +77,21 @@ public class LayoutTests
     }
 
     [Fact]
+    public void Installing_other_metrics_lays_the_text_out_again()
+    {
+        using var ui = new UiFixture();
+        var label = Label(ui, "WIDE TEXT", new(1000, 100));
+        label.SceneObject.AddComponent<ContentSizeFitter>();
+        ui.Host.Tick();
+        float defaultWidth = label.RectTransform.Size.X;
+        ui.World.Ui.FontMetrics = new SquareMetrics();
+        ui.Host.Tick();
+        Assert.Equal(85, label.RectTransform.Size.X, 3);
+        Assert.NotEqual(85, defaultWidth, 1);
+        Assert.Equal(85, label.Layout.Width, 3);
+    }
+
+    [Fact]
     public void Vertical_group_stacks_children_with_spacing_and_stretches_them()
     {
         using var ui = new UiFixture();

@@ -54,6 +54,43 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void A_held_button_darkens_and_shrinks_then_recovers()
+    {
+        using var ui = new UiFixture();
+        var button = ui.AddButton("a", new(300, 500), new(200, 100));
+        var image = button.SceneObject.GetComponent<Image>()!;
+        ui.Host.Input.Press(Inside).Hold(10);
+        ui.Host.RunInput();
+        Assert.True(button.IsPressed);
+        Assert.Equal(button.PressedTint.R, image.DrawColor.R, 3);
+        Assert.Equal(200 * button.PressedScale, RectTransform.Bounds(image.DrawRect, image.DrawMatrix).Width, 2);
+
+        ui.Host.Input.Release().Hold(10);
+        ui.Host.RunInput();
+        Assert.False(button.IsPressed);
+        Assert.Equal(1f, image.DrawColor.R, 3);
+        Assert.Equal(200, RectTransform.Bounds(image.DrawRect, image.DrawMatrix).Width, 2);
+    }
+
+    [Fact]
+    public void A_disabled_canvas_neither_draws_nor_takes_the_pointer()
+    {
+        using var ui = new UiFixture();
+        var log = new List<string>();
+        ui.AddButton("a", new(300, 500), new(200, 100), log: log);
+        ui.Canvas.Enabled = false;
+        ui.Host.Input.Tap(Inside);
+        ui.Host.RunInput();
+        Assert.Empty(log);
+        Assert.Empty(ui.World.Ui.ScreenCanvases);
+
+        ui.Canvas.Enabled = true;
+        ui.Host.Input.Tap(Inside);
+        ui.Host.RunInput();
+        Assert.Equal("a.click", log[^1]);
+    }
+
+    [Fact]
     public void A_button_that_is_not_interactable_fires_nothing_and_still_shields_what_is_behind()
     {
         using var ui = new UiFixture();
