@@ -65,6 +65,9 @@ public sealed class UiSystem
 
     internal int LayoutComponentCount;
 
+    /// <summary>The text field that takes the keyboard, if any.</summary>
+    public InputField? Focused { get; internal set; }
+
     internal void Register(Canvas canvas)
     {
         if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
@@ -178,6 +181,7 @@ public sealed class UiSystem
         if (pressed)
         {
             PressStartedOverUi = hit is not null;
+            if (Focused is { } field && (hit is null || !IsUnder(hit.SceneObject, field.SceneObject))) field.Unfocus();
             _event.PressPosition = pos;
             _event.IsOverPressed = true;
             _pressed = HandlerOf(hit, out _pressedComponent);
@@ -200,6 +204,13 @@ public sealed class UiSystem
             Deliver(handler, owner, 1);
             if (over && owner is { IsActiveAndEnabled: true }) Deliver(handler, owner, 2);
         }
+    }
+
+    private static bool IsUnder(SceneObject o, SceneObject ancestor)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
     }
 
     private void Deliver(IPointerHandler handler, Component? owner, int kind)
