@@ -22,7 +22,8 @@ internal sealed class UiBatch
     private UiClip? _clip;
     private bool _world;
     private float _scale = 1f;
-    private float _height;
+    private float _left;
+    private float _bottom;
     private Matrix4x4 _canvasToWorld;
     private uint _texture;
     private uint _boundTexture;
@@ -30,12 +31,16 @@ internal sealed class UiBatch
     private uint _color;
     private bool _hasColor;
 
-    /// <summary>Places canvas units on the 2D target: pixels per unit, and the target's height for the flip.</summary>
-    public void BeginScreen(float pixelsPerCanvasUnit, float targetHeight)
+    /// <summary>
+    /// Places canvas units on the 2D target: pixels per unit, and where the view's bottom-left corner is
+    /// in the target's top-left pixel coordinates.
+    /// </summary>
+    public void BeginScreen(float pixelsPerCanvasUnit, float left, float bottom)
     {
         _world = false;
         _scale = pixelsPerCanvasUnit;
-        _height = targetHeight;
+        _left = left;
+        _bottom = bottom;
     }
 
     /// <summary>Places canvas units in the 3D world (inside the camera's 3D pass).</summary>
@@ -185,7 +190,7 @@ internal sealed class UiBatch
         }
         else
         {
-            Rlgl.Vertex2f(v.Position.X * _scale, _height - v.Position.Y * _scale);
+            Rlgl.Vertex2f(_left + v.Position.X * _scale, _bottom - v.Position.Y * _scale);
         }
     }
 }

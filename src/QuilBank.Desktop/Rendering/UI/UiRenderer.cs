@@ -12,8 +12,9 @@ namespace QuilBank.Desktop.Rendering.UI;
 /// <summary>
 /// Draws a world's canvases with raylib. Screen-space canvases go on top of the frame, in sort order;
 /// world-space canvases are drawn as real geometry inside the camera's 3D pass (depth-tested against the
-/// scene but not writing depth, so their layers stack in hierarchy order). Masks, fills and radial
-/// sectors are cut on the CPU, which works the same in both passes.
+/// scene but not writing depth, so their layers stack in hierarchy order; panels go back to front).
+/// Masks, fills and radial sectors are cut on the CPU, which works the same in both passes. Pointer
+/// hits on world-space panels do not know about scene objects in front of them.
 /// </summary>
 internal sealed unsafe class UiRenderer
 {
@@ -21,6 +22,7 @@ internal sealed unsafe class UiRenderer
     private readonly TextureCache _textures;
     private readonly UiBatch _batch = new();
     private readonly Vector2[] _sector = new Vector2[8];
+    private readonly List<Canvas> _worldOrder = new();
 
     /// <summary>Triangles drawn by the last pass (screen and world together since <see cref="ResetStatistics"/>).</summary>
     public int TriangleCount => _batch.TriangleCount;
@@ -33,8 +35,12 @@ internal sealed unsafe class UiRenderer
         _textures = textures;
     }
 
-    /// <summary>Draws the screen-space canvases into the current target of <paramref name="width"/>×<paramref name="height"/> pixels.</summary>
-    public void DrawScreenSpace(World world, int width, int height)
+    /// <summary>
+    /// Draws the screen-space canvases into the current target. The game view is
+    /// <paramref name="width"/>×<paramref name="height"/> pixels with its top-left corner at
+    /// (<paramref name="left"/>, <paramref name="top"/>) of the target (non-zero inside letterbox bars).
+    /// </summary>
+    public void DrawScreenSpace(World world, int width, int height, int left = 0, int top = 0)
     {
         var canvases = world.Ui.ScreenCanvases;
         if (canvases.Count == 0) return;
@@ -45,11 +51,10 @@ internal sealed unsafe class UiRenderer
         {
             var canvas = canvases[i];
             float scale = canvas.ScaleFactor * pixelsPerScreenPixel;
-            _batch.BeginScreen(scale, height);
+            _batch.BeginScreen(scale, left, top + height);
             DrawCanvas(canvas, scale);
         }
         _batch.End();
-        Rlgl.DrawRenderBatchActive();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
@@ -67,13 +72,13 @@ internal sealed unsafe class UiRenderer
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         float toTarget = camera.PixelSize.Y > 0 ? height / camera.PixelSize.Y : 1f;
-        for (int i = 0; i < canvases.Count; i++)
+        SortFarToNear(canvases, camera.Transform.Position);
+        for (int i = 0; i < _worldOrder.Count; i++)
         {
-            var canvas = canvases[i];
+            var canvas = _worldOrder[i];
             if (camera.HiddenLayers.Count > 0 && camera.HiddenLayers.Contains(canvas.SceneObject.Layer)) continue;
             var m = canvas.CanvasToWorldMatrix;
-            var centre = m.Translation;
-            var a = camera.WorldToScreenPoint(centre);
+            var a = camera.WorldToScreenPoint(m.Translation);
             var b = camera.WorldToScreenPoint(Vector3.Transform(Vector3.UnitX, m));
             if (a.Z <= camera.NearClip && b.Z <= camera.NearClip) continue;
             float pixelsPerUnit = MathF.Max(0.05f, new Vector2(b.X - a.X, b.Y - a.Y).Length() * toTarget);
@@ -85,6 +90,20 @@ internal sealed unsafe class UiRenderer
         Rlgl.SetTexture(0);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Blended panels must go back to front; a handful, so an insertion sort into a kept list.</summary>
+    private void SortFarToNear(IReadOnlyList<Canvas> canvases, Vector3 eye)
+    {
+        _worldOrder.Clear();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            float d = Vector3.DistanceSquared(c.Transform.Position, eye);
+            int j = _worldOrder.Count;
+            while (j > 0 && Vector3.DistanceSquared(_worldOrder[j - 1].Transform.Position, eye) < d) j--;
+            _worldOrder.Insert(j, c);
+        }
     }
 
     private void DrawCanvas(Canvas canvas, float pixelsPerUnit)
@@ -179,7 +198,7 @@ internal sealed unsafe class UiRenderer
     private void DrawImageShape(Image image, Rect rect, EngineColor color, float pixelsPerLocal)
     {
         float feather = 1f / MathF.Max(pixelsPerLocal, 1e-4f);
-        var outlineColor = image.OutlineColor with { A = image.OutlineColor.A * image.GroupAlpha };
+        var outlineColor = image.OutlineColor with { A = image.OutlineColor.A * color.A };
         if (image.Sprite is not { } sprite)
         {
             _batch.SetTexture(Rlgl.GetTextureIdDefault());
