@@ -19,7 +19,9 @@ public sealed class Text : Graphic
     private MeasureKey _measuredWidth, _measuredHeight;
     private float _preferredWidth, _preferredHeight;
     private TextLayout? _measure;
+    private int _parseVersion;
 
+    /// <summary>Labels let the pointer through unless told otherwise, so a caption never steals a button's tap.</summary>
     public Text() => RaycastTarget = false;
 
     /// <summary>The text; changing it re-parses the tags before the next draw.</summary>
@@ -120,8 +122,6 @@ public sealed class Text : Graphic
         }
         return _preferredHeight;
     }
-
-    private int _parseVersion;
 
     private TextSettings Settings => new(FontSize, LineSpacing, HorizontalAlignment, VerticalAlignment, WordWrap, Bold);
 

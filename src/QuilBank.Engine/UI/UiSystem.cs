@@ -23,6 +23,7 @@ public sealed class UiSystem
     private long _overFrame = -1;
     private bool _over;
     private readonly Vector2[] _maskPolygon = new Vector2[4 * 9];
+    private readonly LayoutRebuilder _layout = new();
 
     internal UiSystem(World world) => _world = world;
 
@@ -269,7 +270,7 @@ public sealed class UiSystem
     private void Rebuild(Canvas canvas)
     {
         var root = canvas.RectTransform;
-        if (LayoutComponentCount > 0) LayoutRebuilder.Rebuild(root);
+        if (LayoutComponentCount > 0) _layout.Rebuild(root);
         canvas.DrawList.Clear();
         canvas.ClipCount = 0;
         root.DrawMatrix = Matrix3x2.Identity;

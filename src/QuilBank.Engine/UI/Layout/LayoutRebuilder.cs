@@ -4,64 +4,107 @@ namespace QuilBank.Engine.UI.Layout;
 
 /// <summary>
 /// Runs fitters and layout groups under a canvas: widths first (measured bottom-up, applied top-down),
-/// then heights, so that wrapped text is measured at the width it will really have.
+/// then heights, so that wrapped text is measured at the width it will really have. The tree is
+/// gathered once per rebuild into flat arrays in hierarchy order; children come after their parent,
+/// so a reverse sweep measures bottom-up and a forward sweep applies top-down.
 /// </summary>
-internal static class LayoutRebuilder
+internal sealed class LayoutRebuilder
 {
-    public static void Rebuild(RectTransform root)
+    private RectTransform[] _nodes = new RectTransform[64];
+    private int[] _parent = new int[64];
+    private int[] _firstChild = new int[64];
+    private int[] _nextSibling = new int[64];
+    private Vector2[] _size = new Vector2[64];
+    private int _count;
+
+    public void Rebuild(RectTransform root)
     {
-        Measure(root, 0);
-        Apply(root, 0);
-        Measure(root, 1);
-        Apply(root, 1);
+        _count = 0;
+        bool any = false;
+        Gather(root, -1, ref any);
+        if (!any) return;
+        _size[0] = root.Size;
+        for (int i = 1; i < _count; i++) _size[i] = SizeIn(_nodes[i], _size[_parent[i]]);
+        for (int axis = 0; axis < 2; axis++)
+        {
+            for (int i = _count - 1; i >= 0; i--) Measure(i, axis);
+            for (int i = 0; i < _count; i++) Apply(i, axis);
+        }
+        // Nothing may keep a reference into a scene that is about to be rebuilt.
+        Array.Clear(_nodes, 0, _count);
     }
 
-    private static RectTransform? ChildRect(RectTransform parent, int index)
+    private static Vector2 SizeIn(RectTransform rt, Vector2 parentSize) => (rt.AnchorMax - rt.AnchorMin) * parentSize + rt.SizeDelta;
+
+    private int Gather(RectTransform rt, int parent, ref bool any)
     {
-        var o = parent.Transform.GetChild(index).SceneObject;
-        if (!o.ActiveInHierarchy) return null;
-        var rt = o.GetComponent<RectTransform>();
-        return rt is null || rt.OwnCanvas is not null ? null : rt;
+        int index = _count++;
+        if (index == _nodes.Length) Grow();
+        _nodes[index] = rt;
+        _parent[index] = parent;
+        _firstChild[index] = -1;
+        _nextSibling[index] = -1;
+        any |= rt.Fitter is { IsActiveAndEnabled: true } || rt.LayoutGroup is { IsActiveAndEnabled: true };
+        var t = rt.Transform;
+        int previous = -1;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var o = t.GetChild(i).SceneObject;
+            if (!o.ActiveInHierarchy) continue;
+            var child = o.GetComponent<RectTransform>();
+            if (child is null || child.OwnCanvas is not null) continue;
+            int c = Gather(child, index, ref any);
+            if (previous < 0) _firstChild[index] = c;
+            else _nextSibling[previous] = c;
+            previous = c;
+        }
+        return index;
+    }
+
+    private void Grow()
+    {
+        int n = _nodes.Length * 2;
+        Array.Resize(ref _nodes, n);
+        Array.Resize(ref _parent, n);
+        Array.Resize(ref _firstChild, n);
+        Array.Resize(ref _nextSibling, n);
+        Array.Resize(ref _size, n);
     }
 
     private static bool Ignored(RectTransform rt) => rt.LayoutElement is { IsActiveAndEnabled: true, IgnoreLayout: true };
 
-    private static void Measure(RectTransform rt, int axis)
+    private void Measure(int i, int axis)
     {
-        int n = rt.Transform.ChildCount;
-        for (int i = 0; i < n; i++)
-            if (ChildRect(rt, i) is { } child) Measure(child, axis);
-        float preferred = Preferred(rt, axis);
+        var rt = _nodes[i];
+        float preferred = Preferred(i, rt, axis);
         if (axis == 0) rt.PreferredWidth = preferred;
         else rt.PreferredHeight = preferred;
     }
 
-    private static float Preferred(RectTransform rt, int axis)
+    private float Preferred(int i, RectTransform rt, int axis)
     {
         if (rt.LayoutElement is { IsActiveAndEnabled: true } le)
         {
             float v = axis == 0 ? le.PreferredWidth : le.PreferredHeight;
             if (v >= 0) return v;
         }
-        if (rt.LayoutGroup is { IsActiveAndEnabled: true } group) return GroupPreferred(rt, group, axis);
+        if (rt.LayoutGroup is { IsActiveAndEnabled: true } group) return GroupPreferred(i, group, axis);
         if (rt.Graphic is Text { IsActiveAndEnabled: true } text)
-            return axis == 0 ? text.PreferredWidth : text.PreferredHeightAt(rt.Size.X);
+            return axis == 0 ? text.PreferredWidth : text.PreferredHeightAt(_size[i].X);
         if (rt.Graphic is Image { IsActiveAndEnabled: true, Sprite: { } sprite })
             return axis == 0 ? sprite.Width : sprite.Height;
-        var size = rt.Size;
-        return axis == 0 ? size.X : size.Y;
+        return axis == 0 ? _size[i].X : _size[i].Y;
     }
 
-    private static float GroupPreferred(RectTransform rt, LayoutGroup group, int axis)
+    private float GroupPreferred(int i, LayoutGroup group, int axis)
     {
         bool along = group.IsHorizontal == (axis == 0);
         float total = 0;
         int count = 0;
-        int n = rt.Transform.ChildCount;
-        for (int i = 0; i < n; i++)
+        for (int c = _firstChild[i]; c >= 0; c = _nextSibling[c])
         {
-            if (ChildRect(rt, i) is not { } child || Ignored(child)) continue;
-            float v = ChildSize(group, child, axis);
+            if (Ignored(_nodes[c])) continue;
+            float v = ChildSize(group, c, axis);
             total = along ? total + v : MathF.Max(total, v);
             count++;
         }
@@ -70,34 +113,38 @@ internal static class LayoutRebuilder
         return total + (axis == 0 ? p.Horizontal : p.Vertical);
     }
 
-    private static float ChildSize(LayoutGroup group, RectTransform child, int axis)
+    private float ChildSize(LayoutGroup group, int c, int axis)
     {
+        var child = _nodes[c];
         bool controls = axis == 0 ? group.ControlChildWidth : group.ControlChildHeight;
         if (controls) return axis == 0 ? child.PreferredWidth : child.PreferredHeight;
-        var s = child.Size;
-        return axis == 0 ? s.X : s.Y;
+        return axis == 0 ? _size[c].X : _size[c].Y;
     }
 
-    private static void Apply(RectTransform rt, int axis)
+    private void Apply(int i, int axis)
     {
-        if (rt.Fitter is { IsActiveAndEnabled: true } fitter && rt.OwnCanvas is null)
+        var rt = _nodes[i];
+        if (i > 0)
         {
-            var mode = axis == 0 ? fitter.HorizontalFit : fitter.VerticalFit;
-            if (mode == FitMode.PreferredSize)
+            var parentSize = _size[_parent[i]];
+            if (rt.Fitter is { IsActiveAndEnabled: true } fitter && rt.OwnCanvas is null)
             {
-                if (axis == 0) rt.SetWidth(rt.PreferredWidth);
-                else rt.SetHeight(rt.PreferredHeight);
+                var mode = axis == 0 ? fitter.HorizontalFit : fitter.VerticalFit;
+                if (mode == FitMode.PreferredSize)
+                {
+                    var sd = rt.SizeDelta;
+                    float span = axis == 0 ? (rt.AnchorMax.X - rt.AnchorMin.X) * parentSize.X : (rt.AnchorMax.Y - rt.AnchorMin.Y) * parentSize.Y;
+                    rt.SizeDelta = axis == 0 ? new Vector2(rt.PreferredWidth - span, sd.Y) : new Vector2(sd.X, rt.PreferredHeight - span);
+                }
             }
+            _size[i] = SizeIn(rt, parentSize);
         }
-        if (rt.LayoutGroup is { IsActiveAndEnabled: true } group) Place(rt, group, axis);
-        int n = rt.Transform.ChildCount;
-        for (int i = 0; i < n; i++)
-            if (ChildRect(rt, i) is { } child) Apply(child, axis);
+        if (rt.LayoutGroup is { IsActiveAndEnabled: true } group) Place(i, group, axis);
     }
 
-    private static void Place(RectTransform rt, LayoutGroup group, int axis)
+    private void Place(int i, LayoutGroup group, int axis)
     {
-        var size = rt.Size;
+        var size = _size[i];
         var p = group.Padding;
         bool along = group.IsHorizontal == (axis == 0);
         float inner = axis == 0 ? size.X - p.Horizontal : size.Y - p.Vertical;
@@ -107,25 +154,25 @@ internal static class LayoutRebuilder
             ? group.ChildHorizontalAlignment switch { HorizontalAlignment.Left => 0f, HorizontalAlignment.Center => 0.5f, _ => 1f }
             : group.ChildVerticalAlignment switch { VerticalAlignment.Top => 0f, VerticalAlignment.Middle => 0.5f, _ => 1f };
 
-        int n = rt.Transform.ChildCount;
         float content = 0;
         int count = 0;
         if (along)
         {
-            for (int i = 0; i < n; i++)
+            for (int c = _firstChild[i]; c >= 0; c = _nextSibling[c])
             {
-                if (ChildRect(rt, i) is not { } child || Ignored(child)) continue;
-                content += ChildSize(group, child, axis);
+                if (Ignored(_nodes[c])) continue;
+                content += ChildSize(group, c, axis);
                 count++;
             }
             if (count > 1) content += group.Spacing * (count - 1);
         }
 
         float cursor = lead + (along ? (inner - content) * align : 0f);
-        for (int i = 0; i < n; i++)
+        for (int c = _firstChild[i]; c >= 0; c = _nextSibling[c])
         {
-            if (ChildRect(rt, i) is not { } child || Ignored(child)) continue;
-            float s = ChildSize(group, child, axis);
+            var child = _nodes[c];
+            if (Ignored(child)) continue;
+            float s = ChildSize(group, c, axis);
             if (!along && group.StretchChildren) s = inner;
             float start = along ? cursor : lead + (inner - s) * align;
             SetAlongAxis(child, axis, start, s);
