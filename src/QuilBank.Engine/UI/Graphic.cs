@@ -11,6 +11,9 @@ public abstract class Graphic : Component, IColorTarget
 {
     private RectTransform _rect = null!;
 
+    // The renderer knows how to draw images and labels only.
+    private protected Graphic() { }
+
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the pointer can hit this graphic (a decorative glow usually turns it off).</summary>
@@ -49,6 +52,8 @@ public abstract class Graphic : Component, IColorTarget
     protected internal override void OnCreate()
     {
         _rect = RectTransform.Of(SceneObject);
+        if (_rect.Graphic is { IsDestroyed: false } other && other != this)
+            throw new InvalidOperationException($"'{SceneObject.Name}' already shows a {other.GetType().Name}; put this {GetType().Name} on a child object");
         _rect.Graphic = this;
     }
 

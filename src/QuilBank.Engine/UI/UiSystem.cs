@@ -27,7 +27,10 @@ public sealed class UiSystem
 
     internal UiSystem(World world) => _world = world;
 
-    /// <summary>Glyph widths used by every text layout; the desktop installs its loaded font's.</summary>
+    /// <summary>
+    /// Glyph widths used by every text layout. Headless worlds keep the built-in ones; the desktop host
+    /// installs those of the font it draws with (<c>world.Ui.FontMetrics = fonts.Metrics</c>).
+    /// </summary>
     public IFontMetrics FontMetrics
     {
         get => _metrics;

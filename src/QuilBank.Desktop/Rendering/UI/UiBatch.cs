@@ -68,6 +68,20 @@ internal sealed class UiBatch
 
     public void SetTexture(uint id) => _texture = id;
 
+    /// <summary>
+    /// How far to move a point of the graphic's own space so that it lands on a whole pixel: glyphs placed
+    /// so sample their atlas texel for texel and stay crisp. Zero for turned graphics and world panels.
+    /// </summary>
+    public Vector2 PixelSnap(Vector2 local)
+    {
+        var m = _toCanvas;
+        if (_world || m.M12 != 0 || m.M21 != 0 || m.M11 == 0 || m.M22 == 0) return Vector2.Zero;
+        var c = Vector2.Transform(local, m);
+        float px = _left + c.X * _scale, py = _bottom - c.Y * _scale;
+        float dx = MathF.Round(px) - px, dy = MathF.Round(py) - py;
+        return new Vector2(dx / (_scale * m.M11), -dy / (_scale * m.M22));
+    }
+
     public void Quad(in UiVertex a, in UiVertex b, in UiVertex c, in UiVertex d)
     {
         Triangle(a, b, c);

@@ -274,6 +274,11 @@ internal sealed unsafe class UiRenderer
             float top = g.Baseline + offset.Y - (info.OffsetY - pad - ascentPx) * k;
             float w = (rec.Width + 2 * pad) * k;
             float h = (rec.Height + 2 * pad) * k;
+            // Baselines on whole pixels keep every line equally sharp; across, only text drawn at about
+            // the atlas's own size gains from it (elsewhere it would make the spacing uneven).
+            var snap = _batch.PixelSnap(new Vector2(x0, top));
+            top += snap.Y;
+            if (k * pixelsPerLocal > 0.95f && k * pixelsPerLocal < 1.05f) x0 += snap.X;
             float tw = atlas.Texture.Width, th = atlas.Texture.Height;
             var uvTopLeft = new Vector2((rec.X - pad) / tw, (rec.Y - pad) / th);
             var uvBottomRight = new Vector2((rec.X + rec.Width + pad) / tw, (rec.Y + rec.Height + pad) / th);
