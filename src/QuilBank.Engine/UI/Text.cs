@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using QuilBank.Engine.UI.Typography;
 
@@ -12,7 +13,9 @@ public sealed class Text : Graphic
 {
     private readonly RichTextBuffer _buffer = new();
     private readonly TextLayout _layout = new();
-    private string _text = "";
+    private char[] _chars = new char[16];
+    private int _length;
+    private string? _text = "";
     private bool _rich = true;
     private bool _parsed;
     private LayoutKey _laidOut;
@@ -27,14 +30,50 @@ public sealed class Text : Graphic
     /// <summary>The text; changing it re-parses the tags before the next draw.</summary>
     public string Value
     {
-        get => _text;
+        get => _text ??= new string(_chars, 0, _length);
         set
         {
             value ??= "";
-            if (ReferenceEquals(value, _text) || value == _text) return;
+            if (ReferenceEquals(value, _text)) return;
+            SetText(value.AsSpan());
             _text = value;
-            _parsed = false;
         }
+    }
+
+    /// <summary>Sets the text from characters without making a string (counters that change every frame).</summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(_chars.AsSpan(0, _length))) return;
+        if (value.Length > _chars.Length) _chars = new char[Math.Max(value.Length, _chars.Length * 2)];
+        value.CopyTo(_chars);
+        _length = value.Length;
+        _text = null;
+        _parsed = false;
+    }
+
+    /// <summary>
+    /// Shows <paramref name="prefix"/>, a formatted value and <paramref name="suffix"/> without allocating,
+    /// e.g. <c>label.SetText("$", money)</c> or <c>label.SetText("", percent, "%", "0")</c>.
+    /// </summary>
+    public void SetText<T>(ReadOnlySpan<char> prefix, T value, ReadOnlySpan<char> suffix = default, ReadOnlySpan<char> format = default)
+        where T : ISpanFormattable
+    {
+        Span<char> buffer = stackalloc char[256];
+        if (prefix.Length + suffix.Length > buffer.Length - 64)
+        {
+            SetText(string.Concat(prefix, value.ToString(format.ToString(), CultureInfo.InvariantCulture), suffix));
+            return;
+        }
+        prefix.CopyTo(buffer);
+        int n = prefix.Length;
+        if (!value.TryFormat(buffer[n..^suffix.Length], out int written, format, CultureInfo.InvariantCulture))
+        {
+            SetText(string.Concat(prefix, value.ToString(format.ToString(), CultureInfo.InvariantCulture), suffix));
+            return;
+        }
+        n += written;
+        suffix.CopyTo(buffer[n..]);
+        SetText(buffer[..(n + suffix.Length)]);
     }
 
     /// <summary>Off: tags are shown as typed (player-made text).</summary>
@@ -128,7 +167,7 @@ public sealed class Text : Graphic
     private void EnsureParsed()
     {
         if (_parsed) return;
-        _buffer.Parse(_text, _rich);
+        _buffer.Parse(_chars.AsSpan(0, _length), _rich);
         _parsed = true;
         _parseVersion++;
     }

@@ -41,4 +41,25 @@ public class UiAllocationTests
         ui.Host.Tick(30);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_counter_label_can_change_every_frame_without_allocating()
+    {
+        using var ui = new UiFixture();
+        var label = new SceneObject("money", ui.CanvasObject).AddComponent<Text>();
+        label.SceneObject.AddComponent<ContentSizeFitter>();
+        for (int i = 0; i < 3; i++) { label.SetText("<color=#49D126>$", 1000 + i, "</color>"); ui.Host.Tick(); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            label.SetText("<color=#49D126>$", 1000 + i * 37, "</color>");
+            ui.Host.Tick();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("$2813", label.Parsed.ToString());
+        Assert.Equal("<color=#49D126>$2813</color>", label.Value);
+
+        label.SetText("", 42.5f, "%", "0");
+        Assert.Equal("43%", label.Value);
+    }
 }

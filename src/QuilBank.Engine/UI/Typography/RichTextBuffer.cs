@@ -40,11 +40,14 @@ public sealed class RichTextBuffer
     /// &lt;/size&gt;, &lt;b&gt;, &lt;/b&gt; and &lt;br&gt;. A tag that is unknown, malformed or closes
     /// nothing is shown as text.
     /// </summary>
-    public void Parse(string? text, bool rich)
+    public void Parse(string? text, bool rich) => Parse(text.AsSpan(), rich);
+
+    /// <inheritdoc cref="Parse(string?, bool)"/>
+    public void Parse(ReadOnlySpan<char> text, bool rich)
     {
         Length = 0;
         RunCount = 0;
-        if (string.IsNullOrEmpty(text)) return;
+        if (text.IsEmpty) return;
         var style = default(TextStyle);
         int colorDepth = 0, sizeDepth = 0, boldDepth = 0;
         for (int i = 0; i < text.Length; i++)
@@ -63,7 +66,7 @@ public sealed class RichTextBuffer
         }
     }
 
-    private bool TryTag(string text, int open, ref TextStyle style, ref int colorDepth, ref int sizeDepth, ref int boldDepth, out int end)
+    private bool TryTag(ReadOnlySpan<char> text, int open, ref TextStyle style, ref int colorDepth, ref int sizeDepth, ref int boldDepth, out int end)
     {
         end = -1;
         int limit = Math.Min(text.Length, open + 40);
@@ -73,7 +76,7 @@ public sealed class RichTextBuffer
             if (text[j] == '>') { end = j; break; }
         }
         if (end < 0) return false;
-        var body = text.AsSpan(open + 1, end - open - 1);
+        var body = text.Slice(open + 1, end - open - 1);
 
         if (Is(body, "br") || Is(body, "br/") || Is(body, "br /"))
         {
