@@ -157,6 +157,22 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>
+    /// Where the pivot is in canvas units. Setting it moves the object there whatever its parents and
+    /// anchors (money flying into the counter, a finger pointing at a button).
+    /// </summary>
+    public Vector2 CanvasPosition
+    {
+        get => Vector2.Transform(Vector2.Zero, LocalToCanvas);
+        set
+        {
+            if (OwnCanvas is not null) return;
+            var local = value;
+            if (ParentRect is { } parent && Matrix3x2.Invert(parent.LocalToCanvas, out var inv)) local = Vector2.Transform(value, inv);
+            AnchoredPosition += local - LocalPivotPosition;
+        }
+    }
+
     /// <summary>Bounding box of the rectangle in canvas units.</summary>
     public Rect CanvasRect => Bounds(Rect, LocalToCanvas);
 

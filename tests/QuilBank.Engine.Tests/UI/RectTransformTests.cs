@@ -89,6 +89,21 @@ public class RectTransformTests
     }
 
     [Fact]
+    public void Canvas_position_lands_on_the_point_whatever_the_parents()
+    {
+        using var ui = new UiFixture();
+        var counter = ui.AddImage("counter", new(900, 1800), new(200, 80));
+        var popup = RectTransform.Of(new SceneObject("popup", ui.CanvasObject)).Place(new(0.5f, 0.5f), new(30, -40), new(600, 600));
+        popup.Transform.LocalScale = new System.Numerics.Vector3(0.5f, 0.5f, 1);
+        popup.Transform.LocalEulerAngles = new System.Numerics.Vector3(0, 0, 30);
+        var note = RectTransform.Of(new SceneObject("note", popup.SceneObject)).Place(new(1, 0), new(-10, 10), new(50, 50), pivot: Vector2.Zero);
+
+        note.CanvasPosition = counter.RectTransform.CanvasPosition;
+        Assert.Equal(900, note.CanvasPosition.X, 2);
+        Assert.Equal(1800, note.CanvasPosition.Y, 2);
+    }
+
+    [Fact]
     public void Screen_center_is_where_a_finger_taps()
     {
         using var ui = new UiFixture();
