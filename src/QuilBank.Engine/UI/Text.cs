@@ -1,0 +1,210 @@
+using System.Globalization;
+using System.Numerics;
+using QuilBank.Engine.UI.Typography;
+
+namespace QuilBank.Engine.UI;
+
+/// <summary>
+/// A text label. Rich-text tags (colour, size, bold, line breaks) are parsed once when the text changes;
+/// the layout is redone only when the text, the rectangle or a setting changed. Turn
+/// <see cref="RichText"/> off for anything a player typed, so that a name is never read as tags.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private readonly RichTextBuffer _buffer = new();
+    private readonly TextLayout _layout = new();
+    private char[] _chars = new char[16];
+    private int _length;
+    private string? _text = "";
+    private bool _rich = true;
+    private bool _parsed;
+    private LayoutKey _laidOut;
+    private MeasureKey _measuredWidth, _measuredHeight;
+    private float _preferredWidth, _preferredHeight;
+    private TextLayout? _measure;
+    private int _parseVersion;
+
+    /// <summary>Labels let the pointer through unless told otherwise, so a caption never steals a button's tap.</summary>
+    public Text() => RaycastTarget = false;
+
+    /// <summary>The text; changing it re-parses the tags before the next draw.</summary>
+    public string Value
+    {
+        get => _text ??= new string(_chars, 0, _length);
+        set
+        {
+            value ??= "";
+            if (ReferenceEquals(value, _text)) return;
+            SetText(value.AsSpan());
+            _text = value;
+        }
+    }
+
+    /// <summary>Sets the text from characters without making a string (counters that change every frame).</summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(_chars.AsSpan(0, _length))) return;
+        if (value.Length > _chars.Length) _chars = new char[Math.Max(value.Length, _chars.Length * 2)];
+        value.CopyTo(_chars);
+        _length = value.Length;
+        _text = null;
+        _parsed = false;
+    }
+
+    /// <summary>
+    /// Shows <paramref name="prefix"/>, a formatted value and <paramref name="suffix"/> without allocating,
+    /// e.g. <c>label.SetText("$", money)</c> or <c>label.SetText("", percent, "%", "0")</c>.
+    /// </summary>
+    public void SetText<T>(ReadOnlySpan<char> prefix, T value, ReadOnlySpan<char> suffix = default, ReadOnlySpan<char> format = default)
+        where T : ISpanFormattable
+    {
+        Span<char> buffer = stackalloc char[256];
+        if (prefix.Length + suffix.Length > buffer.Length - 64)
+        {
+            SetText(string.Concat(prefix, value.ToString(format.ToString(), CultureInfo.InvariantCulture), suffix));
+            return;
+        }
+        prefix.CopyTo(buffer);
+        int n = prefix.Length;
+        if (!value.TryFormat(buffer[n..^suffix.Length], out int written, format, CultureInfo.InvariantCulture))
+        {
+            SetText(string.Concat(prefix, value.ToString(format.ToString(), CultureInfo.InvariantCulture), suffix));
+            return;
+        }
+        n += written;
+        suffix.CopyTo(buffer[n..]);
+        SetText(buffer[..(n + suffix.Length)]);
+    }
+
+    /// <summary>Off: tags are shown as typed (player-made text).</summary>
+    public bool RichText
+    {
+        get => _rich;
+        set { if (_rich != value) { _rich = value; _parsed = false; } }
+    }
+
+    /// <summary>Size of the em in canvas units.</summary>
+    public float FontSize { get; set; } = 48;
+
+    public bool Bold { get; set; }
+
+    /// <summary>Multiplies the height of each line.</summary>
+    public float LineSpacing { get; set; } = 1f;
+
+    public HorizontalAlignment HorizontalAlignment { get; set; } = HorizontalAlignment.Center;
+
+    public VerticalAlignment VerticalAlignment { get; set; } = VerticalAlignment.Middle;
+
+    public bool WordWrap { get; set; } = true;
+
+    /// <summary>Picks the largest size from <see cref="MinSize"/> to <see cref="MaxSize"/> that fits the rectangle.</summary>
+    public bool AutoSize { get; set; }
+
+    public float MinSize { get; set; } = 10;
+
+    /// <summary>Upper end of auto-size; 0 means the font size, so the label only ever shrinks.</summary>
+    public float MaxSize { get; set; }
+
+    /// <summary>Width of an outline around each glyph, in canvas units (0: none).</summary>
+    public float OutlineWidth { get; set; }
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>Offset of a drop shadow in canvas units (zero: none); y up.</summary>
+    public Vector2 ShadowOffset { get; set; }
+
+    public Color ShadowColor { get; set; } = new(0, 0, 0, 0.5f);
+
+    /// <summary>The size the label is drawn at after auto-size, as of the last layout.</summary>
+    public float ResolvedFontSize { get; private set; }
+
+    /// <summary>The laid-out glyphs as of the last layout pass.</summary>
+    public TextLayout Layout => _layout;
+
+    /// <summary>Parsed characters and their runs.</summary>
+    public RichTextBuffer Parsed
+    {
+        get { EnsureParsed(); return _buffer; }
+    }
+
+    /// <summary>Width the text needs on one line per explicit line break, at the font size.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            EnsureParsed();
+            var ui = World.Ui;
+            var key = new MeasureKey(_parseVersion, ui.MetricsVersion, float.PositiveInfinity, Settings);
+            if (key != _measuredWidth)
+            {
+                _measure ??= new TextLayout();
+                _measure.Build(_buffer, Settings, default, ui.FontMetrics, 1f, wrap: false);
+                _preferredWidth = _measure.Width;
+                _measuredWidth = key;
+            }
+            return _preferredWidth;
+        }
+    }
+
+    /// <summary>Height the text needs when wrapped at <paramref name="width"/>, at the font size.</summary>
+    public float PreferredHeightAt(float width)
+    {
+        EnsureParsed();
+        var ui = World.Ui;
+        var key = new MeasureKey(_parseVersion, ui.MetricsVersion, width, Settings);
+        if (key != _measuredHeight)
+        {
+            _measure ??= new TextLayout();
+            _measure.Build(_buffer, Settings, new Rect(0, 0, width, 0), ui.FontMetrics, 1f, wrap: true);
+            _preferredHeight = _measure.Height;
+            _measuredHeight = key;
+        }
+        return _preferredHeight;
+    }
+
+    private TextSettings Settings => new(FontSize, LineSpacing, HorizontalAlignment, VerticalAlignment, WordWrap, Bold);
+
+    private void EnsureParsed()
+    {
+        if (_parsed) return;
+        _buffer.Parse(_chars.AsSpan(0, _length), _rich);
+        _parsed = true;
+        _parseVersion++;
+    }
+
+    internal override void Prepare(UiSystem ui)
+    {
+        EnsureParsed();
+        var rect = DrawRect;
+        var key = new LayoutKey(_parseVersion, ui.MetricsVersion, rect, Settings, AutoSize, MinSize, MaxSize);
+        if (key == _laidOut) return;
+        _laidOut = key;
+        var settings = Settings;
+        float scale = 1f;
+        if (AutoSize && FontSize > 0) scale = FitSize(settings, rect, ui) / FontSize;
+        _layout.Build(_buffer, settings, rect, ui.FontMetrics, scale);
+        ResolvedFontSize = FontSize * scale;
+    }
+
+    /// <summary>Largest whole size that fits, searched by halving; the minimum if nothing fits.</summary>
+    private float FitSize(in TextSettings settings, Rect rect, UiSystem ui)
+    {
+        float max = MaxSize > 0 ? MaxSize : FontSize;
+        int lo = (int)MathF.Ceiling(MathF.Max(1, MinSize)), hi = (int)MathF.Floor(max);
+        if (hi <= lo) return MathF.Max(lo, 1);
+        int best = lo;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) / 2;
+            _layout.Build(_buffer, settings, rect, ui.FontMetrics, mid / settings.FontSize);
+            bool fits = _layout.Height <= rect.Height + 0.01f && _layout.Width <= rect.Width + 0.01f && !_layout.BrokeWord;
+            if (fits) { best = mid; lo = mid + 1; }
+            else hi = mid - 1;
+        }
+        return best;
+    }
+
+    private readonly record struct LayoutKey(int Parse, int Metrics, Rect Rect, TextSettings Settings, bool Auto, float Min, float Max);
+
+    private readonly record struct MeasureKey(int Parse, int Metrics, float Width, TextSettings Settings);
+}
