@@ -65,7 +65,8 @@ public sealed class CameraBrain
             return;
         }
         _elapsed += dt;
-        float t = Math.Clamp(_elapsed / _blend.Time, 0f, 1f);
+        // Frame steps rarely add up exactly: a blend within a hair of its time is done.
+        float t = _elapsed >= _blend.Time - 1e-4f ? 1f : Math.Clamp(_elapsed / _blend.Time, 0f, 1f);
         CameraState.Lerp(_from, Live.State, _blend.Evaluate(t)).ApplyTo(camera);
         if (t >= 1f) IsBlending = false;
     }
