@@ -9,7 +9,11 @@ public sealed class Light : Component, IListed, IColorTarget
 
     public Color Color { get; set; } = Color.Hex("#FFF4E0");
 
-    public float Intensity { get; set; } = 1f;
+    /// <summary>
+    /// Brightness of the direct light. About 0.7 with the default ambient gives a sunny room whose lit
+    /// faces show their material colour and whose far sides fall to a soft half-tone.
+    /// </summary>
+    public float Intensity { get; set; } = 0.7f;
 
     /// <summary>The way the light travels, in world space.</summary>
     public Vector3 Direction => Transform.Forward;
