@@ -37,6 +37,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private DrawItem[] _items = new DrawItem[256];
     private int _itemCount;
     private Camera[] _targets = new Camera[8];
+    private readonly Dictionary<Camera, int> _waits = new(ReferenceEqualityComparer.Instance);
     private Vector3[] _ribbon = new Vector3[64];
     private float[] _ribbonWidth = new float[64];
     private EngineColor[] _ribbonColor = new EngineColor[64];
@@ -108,7 +109,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int CachedMeshCount => _meshes.Count;
 
-    /// <summary>Draws every active camera that has a target texture into it, lower depth first.</summary>
+    /// <summary>
+    /// Draws every active camera that has a target texture into it, lower depth first (those with a
+    /// render interval only on their frames). Call before <see cref="Render"/> of the main view.
+    /// </summary>
     public void RenderTargets(World world)
     {
         var all = world.Cameras.All;
@@ -117,6 +121,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var c = all[i];
             if (c.TargetTexture is null || !c.IsActiveAndEnabled) continue;
+            if (c.RenderInterval > 1)
+            {
+                _waits.TryGetValue(c, out int wait);
+                if (_waits.Count > 64 && wait == 0) _waits.Clear();
+                _waits[c] = wait > 0 ? wait - 1 : c.RenderInterval - 1;
+                if (wait > 0) continue;
+            }
             if (n == _targets.Length) Array.Resize(ref _targets, n * 2);
             // Insertion keeps the order by depth without sorting machinery.
             int j = n++;

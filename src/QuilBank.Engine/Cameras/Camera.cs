@@ -12,6 +12,7 @@ public sealed class Camera : Component, IListed
 {
     private RenderTexture? _targetTexture;
     private bool _isMain;
+    private int _renderInterval = 1;
 
     int IListed.ListSlot { get; set; } = -1;
 
@@ -31,6 +32,16 @@ public sealed class Camera : Component, IListed
 
     /// <summary>Layers this camera leaves out (e.g. "UI" of another canvas, or a mechanic's hidden layer).</summary>
     public HashSet<string> HiddenLayers { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// For a camera with a target texture: redraw it every this many frames (1: every frame). A
+    /// monitor refreshing at half rate looks the same and halves what it costs.
+    /// </summary>
+    public int RenderInterval
+    {
+        get => _renderInterval;
+        set => _renderInterval = Math.Max(1, value);
+    }
 
     public RenderTexture? TargetTexture
     {
