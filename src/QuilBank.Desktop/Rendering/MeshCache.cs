@@ -22,14 +22,18 @@ internal sealed class MeshCache : IDisposable
         public RlMesh Mesh;
         public int Version;
         public long LastUsed;
+        public int Vertices;
+        public int Indices;
+        public bool Colors;
     }
 
     public int Count => _entries.Count;
 
-    /// <summary>Call once per rendered frame; now and then releases meshes nobody drew for a while.</summary>
-    public void BeginFrame()
+    /// <summary>Call with the world's frame number before drawing; now and then releases meshes nobody drew for a while.</summary>
+    public void BeginFrame(long frame)
     {
-        _frame++;
+        if (frame == _frame) return;
+        _frame = frame;
         if (_frame % 300 != 0) return;
         foreach (var kv in _entries)
             if (_frame - kv.Value.LastUsed > ReleaseAfterFrames) _stale.Add(kv.Key);
@@ -47,8 +51,15 @@ internal sealed class MeshCache : IDisposable
         {
             if (e.Version != mesh.Version)
             {
-                Raylib.UnloadMesh(e.Mesh);
-                e.Mesh = Upload(mesh);
+                // A mesh edited every frame (a rope, a chart) keeps its buffers while its layout holds.
+                if (e.Vertices == mesh.VertexCount && e.Indices == mesh.Indices.Length && e.Colors == (mesh.Colors is not null)
+                    && mesh.VertexCount <= ushort.MaxValue)
+                    Update(mesh, e.Mesh);
+                else
+                {
+                    Raylib.UnloadMesh(e.Mesh);
+                    e.Mesh = Upload(mesh);
+                }
                 e.Version = mesh.Version;
             }
         }
@@ -57,6 +68,9 @@ internal sealed class MeshCache : IDisposable
             e = new Entry { Mesh = Upload(mesh), Version = mesh.Version };
             _entries[mesh] = e;
         }
+        e.Vertices = mesh.VertexCount;
+        e.Indices = mesh.Indices.Length;
+        e.Colors = mesh.Colors is not null;
         e.LastUsed = _frame;
         return e.Mesh;
     }
@@ -66,7 +80,7 @@ internal sealed class MeshCache : IDisposable
     /// mirrored on the way to raylib; texture rows run from the top there, so V is flipped too.
     /// Meshes past 16-bit indices are sent unindexed.
     /// </summary>
-    private static unsafe RlMesh Upload(EngineMesh src)
+    private static RlMesh Upload(EngineMesh src)
     {
         bool indexed = src.VertexCount <= ushort.MaxValue;
         int vcount = indexed ? src.VertexCount : src.Indices.Length;
@@ -74,8 +88,30 @@ internal sealed class MeshCache : IDisposable
         m.AllocVertices();
         m.AllocNormals();
         m.AllocTexCoords();
-        bool colors = src.Colors is not null;
-        if (colors) m.AllocColors();
+        if (src.Colors is not null) m.AllocColors();
+        if (indexed) m.AllocIndices();
+        Fill(src, ref m);
+        Raylib.UploadMesh(ref m, false);
+        return m;
+    }
+
+    private static unsafe void Update(EngineMesh src, RlMesh m)
+    {
+        Fill(src, ref m);
+        int v = m.VertexCount;
+        Raylib.UpdateMeshBuffer(m, 0, m.Vertices, v * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(m, 1, m.TexCoords, v * 2 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(m, 2, m.Normals, v * 3 * sizeof(float), 0);
+        if (m.Colors != null) Raylib.UpdateMeshBuffer(m, 3, m.Colors, v * 4, 0);
+        if (m.Indices != null)
+            Rlgl.UpdateVertexBufferElements(m.VboId[RlMesh.VboIdIndexIndices], m.Indices, src.Indices.Length * sizeof(ushort), 0);
+    }
+
+    private static unsafe void Fill(EngineMesh src, ref RlMesh m)
+    {
+        bool indexed = m.Indices != null;
+        int vcount = m.VertexCount;
+        bool colors = m.Colors != null;
 
         for (int i = 0; i < vcount; i++)
         {
@@ -94,7 +130,6 @@ internal sealed class MeshCache : IDisposable
         }
         if (indexed)
         {
-            m.AllocIndices();
             var idx = src.Indices;
             for (int t = 0; t + 2 < idx.Length; t += 3)
             {
@@ -103,8 +138,6 @@ internal sealed class MeshCache : IDisposable
                 m.Indices[t + 2] = (ushort)idx[t + 1];
             }
         }
-        Raylib.UploadMesh(ref m, false);
-        return m;
     }
 
     public void Dispose()

@@ -148,7 +148,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Clears the current target to the camera's colour and draws the scene through the camera.</summary>
     public void Render(World world, Camera camera, int width, int height)
     {
-        _meshes.BeginFrame();
+        _meshes.BeginFrame(world.Clock.FrameCount);
+        _textures.BeginFrame(world.Clock.FrameCount);
         LastDrawCount = 0;
         _camera = camera;
         var ct = camera.Transform;

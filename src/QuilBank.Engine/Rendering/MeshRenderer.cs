@@ -36,8 +36,6 @@ public sealed class MeshRenderer : Renderer
         set { _material = value ?? DefaultMaterial; _ownsMaterial = true; }
     }
 
-    public bool CastShadows { get; set; } = true;
-
     /// <summary>World-space box around the mesh, or a point at the object when there is no mesh.</summary>
     public Bounds WorldBounds => Mesh is { } m
         ? m.Bounds.Transformed(Transform.LocalToWorld)

@@ -4,7 +4,7 @@ namespace QuilBank.Engine.Rendering;
 
 /// <summary>
 /// A picture on a flat rectangle in the world, on its object's XY plane and facing a camera that looks
-/// along +Z (or turned to the camera with <see cref="Billboard"/>). Always blended with its alpha.
+/// along +Z (or turned to the camera with <see cref="Billboard"/>). Unlit, blended with its alpha.
 /// </summary>
 public sealed class SpriteRenderer : Renderer, IColorTarget
 {
@@ -27,9 +27,6 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
 
     /// <summary>Faces the camera whatever the object's rotation (glows, icons above heads).</summary>
     public bool Billboard { get; set; }
-
-    /// <summary>Ignores the light (the default); lit sprites shade like a flat card.</summary>
-    public bool Unlit { get; set; } = true;
 
     /// <summary>The rectangle's size in world units before the object's scale.</summary>
     public Vector2 DrawSize
