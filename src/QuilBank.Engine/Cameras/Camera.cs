@@ -65,6 +65,9 @@ public sealed class Camera : Component, IListed
 
     protected internal override void OnDisable() => World.Cameras.Unregister(this);
 
+    /// <summary>The blender driving this camera from virtual cameras, or null if no view targets it.</summary>
+    public CameraBrain? Brain => World.Cameras.BrainOf(this);
+
     /// <summary>Pixel size of what the camera draws into.</summary>
     public Vector2 PixelSize => TargetTexture is { } t ? new Vector2(t.Width, t.Height) : World.ScreenSize;
 

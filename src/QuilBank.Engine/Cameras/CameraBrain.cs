@@ -19,6 +19,13 @@ public sealed class CameraBrain
         Output = output;
     }
 
+    /// <summary>The blend used when this brain's live view changes and no override applies (shared by all brains).</summary>
+    public CameraBlend DefaultBlend
+    {
+        get => _system.DefaultBlend;
+        set => _system.DefaultBlend = value;
+    }
+
     /// <summary>The camera driven; null for the brain of the main camera.</summary>
     public Camera? Output { get; }
 

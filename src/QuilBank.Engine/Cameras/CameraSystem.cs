@@ -69,13 +69,21 @@ public sealed class CameraSystem
     /// <summary>Uses <paramref name="blend"/> for a change of live view in the coming camera update only.</summary>
     public void BlendNext(CameraBlend blend, Camera? output = null) => BrainFor(output).BlendNext(blend);
 
-    /// <summary>The brain of a camera (null: the main camera), if any view targets it.</summary>
+    /// <summary>The brain of a camera (null or the main camera: the main brain), if any view targets it.</summary>
     public CameraBrain? BrainOf(Camera? output)
     {
         if (output is null) return MainBrain;
+        if (output == Main && !HasOwnBrain(output)) return MainBrain;
         for (int i = 1; i < _brains.Count; i++)
             if (_brains[i].Output == output) return _brains[i];
         return null;
+    }
+
+    private bool HasOwnBrain(Camera output)
+    {
+        for (int i = 1; i < _brains.Count; i++)
+            if (_brains[i].Output == output) return true;
+        return false;
     }
 
     internal CameraBlend BlendBetween(VirtualCamera from, VirtualCamera to)
@@ -125,7 +133,10 @@ public sealed class CameraSystem
 
     private CameraBrain BrainFor(Camera? output)
     {
-        var b = BrainOf(output);
+        if (output is null) return MainBrain;
+        CameraBrain? b = null;
+        for (int i = 1; i < _brains.Count; i++)
+            if (_brains[i].Output == output) b = _brains[i];
         if (b is not null) return b;
         b = new CameraBrain(this, output);
         _brains.Add(b);

@@ -42,8 +42,8 @@ public sealed class VirtualCamera : Component, IListed
     public Transform? LookAt { get; set; }
 
     /// <summary>
-    /// The camera this view drives; null drives the main camera. Give a monitor's camera its own
-    /// virtual cameras to switch or blend what the monitor shows.
+    /// The camera this view drives; null drives the main camera. Give a monitor's camera (one with a
+    /// target texture) its own virtual cameras to switch or blend what the monitor shows.
     /// </summary>
     public Camera? Output
     {

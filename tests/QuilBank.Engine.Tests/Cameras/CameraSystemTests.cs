@@ -167,6 +167,8 @@ public class CameraSystemTests
         Assert.Same(main, f.World.Cameras.Live);
         Assert.Equal(new Vector3(0, 5, 0), f.Camera.Transform.Position);
         Assert.Equal(new Vector3(7, 3, 7), monitor.Transform.Position);
+        Assert.Same(f.World.Cameras.MainBrain, f.Camera.Brain);
+        Assert.Same(feed, monitor.Brain!.Live);
 
         var other = new SceneObject("Other", world: f.World).AddComponent<Camera>();
         other.IsMain = true;
