@@ -314,7 +314,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < sprites.Count; i++)
         {
             var s = sprites[i];
-            if (s.IsDrawn && s.Sprite is not null && !Hidden(s.SceneObject)) Add(Kind.Sprite, i, s.Transform.Position, s.SortingOrder);
+            if (!s.IsDrawn || s.Sprite is null || Hidden(s.SceneObject)) continue;
+            var size = s.DrawSize * MaxAbs(s.Transform.LossyScale);
+            if (InView(s.Transform.Position, size.Length())) Add(Kind.Sprite, i, s.Transform.Position, s.SortingOrder);
         }
         var texts = rendering.Texts;
         for (int i = 0; i < texts.Count; i++)
@@ -365,9 +367,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (item.Kind == Kind.Mesh)
             {
                 if (batchTexture != uint.MaxValue) { QuadBatch.End(); batchTexture = uint.MaxValue; }
+                // Glass and other see-through solids keep their back faces hidden; quads show both sides.
                 Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableBackfaceCulling();
                 var r = rendering.Meshes[item.Index];
                 DrawMesh(r, r.SharedMaterial, opaque: false);
+                Rlgl.DisableBackfaceCulling();
                 continue;
             }
             if (item.Kind == Kind.Particles && rendering.Particles[item.Index].Additive)
@@ -598,6 +603,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             QuadBatch.Quad(pos - r - u, pos + r - u, pos + r + u, pos - r + u, color);
         }
     }
+
+    private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 
