@@ -14,8 +14,8 @@ namespace QuilBank.Desktop.Rendering;
 /// <summary>
 /// Draws a world's scene through a camera with raylib: opaque meshes first with the lit shader, then
 /// everything see-through (transparent meshes, sprites, text, lines, trails, particles) from back to
-/// front. Quads of sprites, text and effects go through raylib's batcher, so a screenful of
-/// particles costs a handful of draws. Nothing is allocated per frame once the caches are warm.
+/// front. Quads of sprites, text, lines and trails go through raylib's batcher and each particle
+/// system is one dynamic mesh, so a screenful of effects costs a handful of draws. Nothing is allocated per frame once the caches are warm.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -24,6 +24,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly bool _ownsTextures;
     private readonly MeshCache _meshes = new();
+    private readonly ParticleMeshes _particles = new();
     private readonly LitShader _lit;
     private readonly LitShader _litInstanced;
     private readonly TextDrawer _text;
@@ -150,6 +151,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _meshes.BeginFrame(world.Clock.FrameCount);
         _textures.BeginFrame(world.Clock.FrameCount);
+        _particles.BeginFrame(world.Clock.FrameCount);
         LastDrawCount = 0;
         _camera = camera;
         var ct = camera.Transform;
@@ -375,15 +377,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Rlgl.DisableBackfaceCulling();
                 continue;
             }
-            if (item.Kind == Kind.Particles && rendering.Particles[item.Index].Additive)
+            if (item.Kind == Kind.Particles)
             {
                 if (batchTexture != uint.MaxValue) { QuadBatch.End(); batchTexture = uint.MaxValue; }
-                Raylib.BeginBlendMode(BlendMode.Additive);
-                Begin(ParticleTexture(rendering.Particles[item.Index]), ref batchTexture);
-                DrawParticles(rendering.Particles[item.Index]);
-                QuadBatch.End();
-                batchTexture = uint.MaxValue;
-                Raylib.EndBlendMode();
+                Rlgl.DrawRenderBatchActive();
+                var ps = rendering.Particles[item.Index];
+                if (ps.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
+                _particles.Draw(ps, ps.Texture is { } t ? _textures.Get(t) : _white, _camRight, _camUp, _lightDir);
+                if (ps.Additive) Raylib.EndBlendMode();
+                LastDrawCount++;
                 continue;
             }
             switch (item.Kind)
@@ -408,13 +410,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     Begin(0, ref batchTexture);
                     DrawTrail(rendering.Trails[item.Index]);
                     break;
-                case Kind.Particles:
-                {
-                    var ps = rendering.Particles[item.Index];
-                    Begin(ParticleTexture(ps), ref batchTexture);
-                    DrawParticles(ps);
-                    break;
-                }
             }
         }
         if (batchTexture != uint.MaxValue) QuadBatch.End();
@@ -422,8 +417,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
-
-    private uint ParticleTexture(ParticleSystem ps) => ps.Texture is { } t ? _textures.Get(t).Id : 0;
 
     private void Begin(uint texture, ref uint current)
     {
@@ -566,44 +559,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Vertex3f(p.X, p.Y, -p.Z);
     }
 
-    private void DrawParticles(ParticleSystem ps)
-    {
-        var list = ps.Particles;
-        bool local = ps.SimulationSpace == SimulationSpace.Local;
-        var toWorld = local ? ps.Transform.LocalToWorld : Matrix4x4.Identity;
-        bool tumbling = ps.RenderMode == ParticleRenderMode.Tumbling;
-        float aspect = ps.Aspect;
-        for (int i = 0; i < list.Length; i++)
-        {
-            ref readonly var p = ref list[i];
-            var pos = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
-            float size = ps.SizeOf(p);
-            if (size <= 0f) continue;
-            var color = ps.ColorOf(p);
-            float angle = p.Angle * Deg;
-            Vector3 r, u;
-            if (tumbling)
-            {
-                var q = Quaternion.CreateFromAxisAngle(p.Axis, angle);
-                r = Vector3.Transform(Vector3.UnitX, q);
-                u = Vector3.Transform(Vector3.UnitY, q);
-                // Pieces flash brighter as they turn to face the light, which is what sells tumbling paper.
-                float facing = MathF.Abs(Vector3.Dot(Vector3.Cross(r, u), _lightDir));
-                float shade = 0.68f + 0.32f * facing;
-                color = new EngineColor(color.R * shade, color.G * shade, color.B * shade, color.A);
-            }
-            else
-            {
-                float cs = MathF.Cos(angle), sn = MathF.Sin(angle);
-                r = _camRight * cs + _camUp * sn;
-                u = _camUp * cs - _camRight * sn;
-            }
-            r *= size * aspect * 0.5f;
-            u *= size * 0.5f;
-            QuadBatch.Quad(pos - r - u, pos + r - u, pos + r + u, pos - r + u, color);
-        }
-    }
-
     private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
@@ -611,6 +566,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _particles.Dispose();
         _lit.Dispose();
         _litInstanced.Dispose();
         if (_ownsTextures) _textures.Dispose();
