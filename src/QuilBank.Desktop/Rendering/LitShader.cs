@@ -80,13 +80,16 @@ internal sealed class LitShader : IDisposable
         uniform float unlit;
         uniform float flipV;
         uniform float opaque;
+        uniform float textured;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
         out vec4 finalColor;
         void main()
         {
-            vec2 uv = vec2(fragTexCoord.x, flipV > 0.5 ? 1.0 - fragTexCoord.y : fragTexCoord.y);
-            vec4 base = texture(texture0, uv) * colDiffuse * fragColor;
+            // Sampling is the dearest step of a software pixel; plain-coloured surfaces skip it.
+            vec4 base = colDiffuse * fragColor;
+            if (textured > 0.5)
+                base *= texture(texture0, vec2(fragTexCoord.x, flipV > 0.5 ? 1.0 - fragTexCoord.y : fragTexCoord.y));
             vec3 color = base.rgb;
             vec3 toEye = viewPos - fragPosition;
             if (unlit < 0.5)
@@ -114,9 +117,9 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int _lightDir, _lightColor, _sky, _ground, _viewPos, _rim, _emission, _unlit, _flipV, _opaque, _fogColor, _fogParams;
+    private readonly int _lightDir, _lightColor, _sky, _ground, _viewPos, _rim, _emission, _unlit, _flipV, _opaque, _textured, _fogColor, _fogParams;
     private Vector4 _lastEmission = new(-1);
-    private float _lastUnlit = -1, _lastFlip = -1, _lastOpaque = -1;
+    private float _lastUnlit = -1, _lastFlip = -1, _lastOpaque = -1, _lastTextured = -1;
 
     public unsafe LitShader(bool instanced = false)
     {
@@ -133,6 +136,7 @@ internal sealed class LitShader : IDisposable
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
         _flipV = Raylib.GetShaderLocation(Shader, "flipV");
         _opaque = Raylib.GetShaderLocation(Shader, "opaque");
+        _textured = Raylib.GetShaderLocation(Shader, "textured");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogParams = Raylib.GetShaderLocation(Shader, "fogParams");
     }
@@ -154,8 +158,9 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>Per-draw material values.</summary>
-    public void SetMaterial(Vector4 emission, bool unlit, bool flipV, bool opaque)
+    public void SetMaterial(Vector4 emission, bool unlit, bool textured, bool flipV, bool opaque)
     {
+        SetFlag(_textured, textured, ref _lastTextured);
         if (emission != _lastEmission)
         {
             Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec4);

@@ -300,7 +300,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (opaque) c = c.WithAlpha(1f);
         target.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.Color(c);
         var e = m.Emission;
-        shader.SetMaterial(new Vector4(e.R * e.A, e.G * e.A, e.B * e.A, 0f), m.Unlit, flipV: tex is RenderTexture, opaque);
+        shader.SetMaterial(new Vector4(e.R * e.A, e.G * e.A, e.B * e.A, 0f), m.Unlit, textured: tex is not null, flipV: tex is RenderTexture, opaque);
     }
 
     private void DrawMesh(MeshRenderer r, EngineMaterial m, bool opaque)
