@@ -2,6 +2,7 @@ using System.Numerics;
 using QuilBank.Engine.Audio;
 using QuilBank.Engine.Cameras;
 using QuilBank.Engine.Physics;
+using QuilBank.Engine.Rendering;
 using QuilBank.Engine.Tweens;
 using QuilBank.Engine.UI;
 
@@ -30,6 +31,7 @@ public sealed class World : IDisposable
         Tweens = new TweenRunner(this);
         Physics = new PhysicsWorld(this);
         Cameras = new CameraSystem(this);
+        Rendering = new RenderSystem();
         Ui = new UiSystem(this);
         Audio = new AudioSystem(this);
         _current = this;
@@ -48,6 +50,9 @@ public sealed class World : IDisposable
     public TweenRunner Tweens { get; }
     public PhysicsWorld Physics { get; }
     public CameraSystem Cameras { get; }
+
+    /// <summary>What there is to draw: active renderers, lights and the scene's render settings.</summary>
+    public RenderSystem Rendering { get; }
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
 

@@ -10,7 +10,11 @@ namespace QuilBank.Desktop.Rendering;
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
+    private const int ReleaseAfterFrames = 600;
+
     private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineTexture> _stale = new();
+    private long _frame;
 
     private sealed class Entry
     {
@@ -18,6 +22,26 @@ internal sealed class TextureCache : IDisposable
         public RenderTexture2D Target;
         public bool IsTarget;
         public int Version = -1;
+        public long LastUsed;
+    }
+
+    /// <summary>
+    /// Call with the world's frame number before drawing; now and then releases textures nobody drew
+    /// for a while (those of a scene that was reloaded away). A released one is uploaded again if used.
+    /// </summary>
+    public void BeginFrame(long frame)
+    {
+        if (frame == _frame) return;
+        _frame = frame;
+        if (_frame % 300 != 150) return;
+        foreach (var kv in _entries)
+            if (_frame - kv.Value.LastUsed > ReleaseAfterFrames) _stale.Add(kv.Key);
+        for (int i = 0; i < _stale.Count; i++)
+        {
+            Unload(_entries[_stale[i]]);
+            _entries.Remove(_stale[i]);
+        }
+        _stale.Clear();
     }
 
     /// <summary>The GPU texture to sample for a game texture, brought up to date.</summary>
@@ -50,6 +74,7 @@ internal sealed class TextureCache : IDisposable
             }
             _entries[texture] = e;
         }
+        e.LastUsed = _frame;
         if (!e.IsTarget && e.Version != texture.Version && texture is PixelTexture pt)
         {
             Raylib.UpdateTexture(e.Texture, pt.Pixels);
@@ -60,11 +85,13 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var e in _entries.Values)
-        {
-            if (e.IsTarget) Raylib.UnloadRenderTexture(e.Target);
-            else Raylib.UnloadTexture(e.Texture);
-        }
+        foreach (var e in _entries.Values) Unload(e);
         _entries.Clear();
+    }
+
+    private static void Unload(Entry e)
+    {
+        if (e.IsTarget) Raylib.UnloadRenderTexture(e.Target);
+        else Raylib.UnloadTexture(e.Texture);
     }
 }

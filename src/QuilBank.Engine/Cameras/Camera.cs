@@ -8,8 +8,16 @@ namespace QuilBank.Engine.Cameras;
 /// <see cref="TargetTexture"/> draws into that texture instead (monitors, the ATM screen).
 /// Screen points are pixels from the bottom-left corner of what the camera draws into.
 /// </summary>
-public sealed class Camera : Component
+public sealed class Camera : Component, IListed
 {
+    private RenderTexture? _targetTexture;
+    private bool _isMain;
+    private int _renderInterval = 1;
+
+    int IListed.ListSlot { get; set; } = -1;
+
+    internal long EnableStamp { get; set; }
+
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
@@ -25,10 +33,40 @@ public sealed class Camera : Component
     /// <summary>Layers this camera leaves out (e.g. "UI" of another canvas, or a mechanic's hidden layer).</summary>
     public HashSet<string> HiddenLayers { get; } = new(StringComparer.Ordinal);
 
-    public RenderTexture? TargetTexture { get; set; }
+    /// <summary>
+    /// For a camera with a target texture: redraw it every this many frames (1: every frame). A
+    /// monitor refreshing at half rate looks the same and halves what it costs.
+    /// </summary>
+    public int RenderInterval
+    {
+        get => _renderInterval;
+        set => _renderInterval = Math.Max(1, value);
+    }
 
-    /// <summary>The camera that renders the game view; the scene's first such camera if none is set.</summary>
-    public bool IsMain { get; set; }
+    public RenderTexture? TargetTexture
+    {
+        get => _targetTexture;
+        set { _targetTexture = value; NotifyMainChanged(); }
+    }
+
+    /// <summary>The camera that renders the game view; the earliest enabled camera without a target if none is set.</summary>
+    public bool IsMain
+    {
+        get => _isMain;
+        set { _isMain = value; NotifyMainChanged(); }
+    }
+
+    private void NotifyMainChanged()
+    {
+        if (SceneObject is not null) World.Cameras.MainChanged();
+    }
+
+    protected internal override void OnEnable() => World.Cameras.Register(this);
+
+    protected internal override void OnDisable() => World.Cameras.Unregister(this);
+
+    /// <summary>The blender driving this camera from virtual cameras, or null if no view targets it.</summary>
+    public CameraBrain? Brain => World.Cameras.BrainOf(this);
 
     /// <summary>Pixel size of what the camera draws into.</summary>
     public Vector2 PixelSize => TargetTexture is { } t ? new Vector2(t.Width, t.Height) : World.ScreenSize;
@@ -57,8 +95,9 @@ public sealed class Camera : Component
         float ny = size.Y <= 0 ? 0 : screenPoint.Y / size.Y * 2f - 1f;
         float tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
         var local = new Vector3(nx * tan * Aspect, ny * tan, 1f);
-        var dir = Vector3.Normalize(Vector3.Transform(local, Transform.Rotation));
-        return new Ray(Transform.Position + dir * NearClip, dir);
+        var onNear = Vector3.Transform(local, Transform.Rotation);
+        // The ray starts on the near plane, where the view begins, not at a sphere of that radius.
+        return new Ray(Transform.Position + onNear * NearClip, Vector3.Normalize(onNear));
     }
 
     /// <summary>
