@@ -9,7 +9,7 @@ namespace QuilBank.Engine.Physics;
 /// </summary>
 public sealed class BoundsCollider : Collider
 {
-    private Bounds _bounds = new(Vector3.Zero, Vector3.One);
+    private Bounds _bounds = Bounds.FromCenterSize(Vector3.Zero, Vector3.One);
 
     public Bounds LocalBounds
     {
@@ -19,6 +19,13 @@ public sealed class BoundsCollider : Collider
             _bounds = value;
             Center = value.Center;
         }
+    }
+
+    /// <summary>Fits the box to the mesh drawn on this object, if there is one.</summary>
+    public BoundsCollider FitToMesh()
+    {
+        if (SceneObject.GetComponent<Rendering.MeshRenderer>()?.Mesh is { } mesh) LocalBounds = mesh.Bounds;
+        return this;
     }
 
     internal override ShapeGeometry ComputeGeometry(Vector3 scale, out Quaternion axisRotation)

@@ -58,7 +58,7 @@ public abstract class Collider : Component
         get
         {
             SyncPose();
-            return new Bounds(WorldCenter, AabbHalf * 2);
+            return Bounds.FromCenterSize(WorldCenter, AabbHalf * 2);
         }
     }
 

@@ -139,7 +139,7 @@ public class RaycastTests
         using var s = new PhysicsScene();
         var o = new SceneObject("Model", world: s.World);
         o.Transform.Position = new Vector3(0, 0, 5);
-        o.AddComponent(new BoundsCollider { LocalBounds = Bounds.FromMinMax(new Vector3(-1, -1, 1), new Vector3(1, 1, 2)) });
+        o.AddComponent(new BoundsCollider { LocalBounds = new Bounds(new Vector3(-1, -1, 1), new Vector3(1, 1, 2)) });
         Assert.True(s.Physics.Raycast(Forward, 100, out var h));
         Assert.Equal(6f, h.Distance, 4);
     }
