@@ -35,7 +35,7 @@ internal sealed class WindowHost : IDisposable
         using var world = new World(services, new Vector2(DefaultWidth, DefaultHeight));
         world.Input.Source = _input;
         world.Audio.Output = RaylibAudioOutput.Open(services.Log);
-        _renderer = new GameViewRenderer();
+        _renderer = new GameViewRenderer(world, services.Log);
         var session = new GameSession(world, _options);
         session.Start();
 
@@ -73,8 +73,9 @@ internal sealed class WindowHost : IDisposable
     private void DrawFrame(World world, Letterbox box)
     {
         EnsureViewTarget((int)box.Width, (int)box.Height);
+        _renderer!.DrawTargets(world);
         Raylib.BeginTextureMode(_view);
-        _renderer!.Draw(world, (int)box.Width, (int)box.Height);
+        _renderer.Draw(world, (int)box.Width, (int)box.Height);
         Raylib.EndTextureMode();
 
         Raylib.BeginDrawing();

@@ -1,3 +1,5 @@
+using QuilBank.Desktop.Rendering.Fonts;
+using QuilBank.Desktop.Rendering.UI;
 using QuilBank.Engine;
 using Raylib_cs;
 
@@ -5,17 +7,40 @@ namespace QuilBank.Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame of the game view into the current render target: cameras that feed textures
-/// first, then the scene through the live camera, world-space UI, and the screen-space UI on top.
+/// first, then the scene through the live camera with its world-space panels, and the screen-space
+/// UI on top.
 /// </summary>
 internal sealed class GameViewRenderer : IDisposable
 {
-    public TextureCache Textures { get; } = new();
+    private readonly FontLibrary _fonts;
+    private readonly TextureCache _textures = new();
+    private readonly SceneRenderer _scene;
+    private readonly UiRenderer _ui;
+
+    /// <summary>Needs the window to be open: it uploads fonts and shaders.</summary>
+    public GameViewRenderer(World world, ILogSink log)
+    {
+        _fonts = FontLibrary.Load(log);
+        world.Ui.FontMetrics = _fonts.Metrics;
+        _scene = new SceneRenderer(_fonts.Regular.Pick(96), _textures);
+        _ui = new UiRenderer(_fonts, _textures);
+        _scene.DrawInWorld = _ui.DrawWorldSpace;
+    }
+
+    /// <summary>Textures that camera targets draw into must be filled before the view that shows them.</summary>
+    public void DrawTargets(World world) => _scene.RenderTargets(world);
 
     public void Draw(World world, int width, int height)
     {
-        var camera = world.Cameras.Main;
-        Raylib.ClearBackground(camera is null ? Raylib_cs.Color.Black : RaylibConvert.Color(camera.ClearColor));
+        if (world.Cameras.Main is { } camera) _scene.Render(world, camera, width, height);
+        else Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _ui.DrawScreenSpace(world, width, height);
     }
 
-    public void Dispose() => Textures.Dispose();
+    public void Dispose()
+    {
+        _scene.Dispose();
+        _textures.Dispose();
+        _fonts.Dispose();
+    }
 }

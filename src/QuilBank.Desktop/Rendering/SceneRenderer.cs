@@ -108,6 +108,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Meshes and immediate batches submitted in the last <see cref="Render"/>.</summary>
     public int LastDrawCount { get; private set; }
 
+    /// <summary>
+    /// Drawn inside the 3D pass after the scene, with the same camera: world-space UI panels, which
+    /// test depth against the scene but must come after everything solid.
+    /// </summary>
+    public Action<World, Camera, int, int>? DrawInWorld { get; set; }
+
     public int CachedMeshCount => _meshes.Count;
 
     /// <summary>
@@ -187,6 +193,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawOpaqueMeshes(world.Rendering);
         CollectSeeThrough(world.Rendering);
         DrawSeeThrough(world.Rendering);
+        DrawInWorld?.Invoke(world, camera, width, height);
         Raylib.EndMode3D();
         _camera = null!;
     }
