@@ -8,7 +8,11 @@ internal static class Program
 {
     public const int NoDisplayExitCode = 2;
 
-    private static int Main(string[] args) => OptionsParser.Build(Run).Parse(args).Invoke();
+    private static int Main(string[] args)
+    {
+        WindowHost.StartedAt = Environment.TickCount64 - (long)(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        return OptionsParser.Build(Run).Parse(args).Invoke();
+    }
 
     private static int Run(GameOptions options)
     {

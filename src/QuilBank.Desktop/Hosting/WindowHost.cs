@@ -28,17 +28,24 @@ internal sealed class WindowHost : IDisposable
 
     public WindowHost(GameOptions options) => _options = options;
 
+    /// <summary>When the process started, for the time-to-first-frame figure.</summary>
+    public static long StartedAt { get; set; } = Environment.TickCount64;
+
     /// <summary>Opens the window, runs the game until it is closed or the run is over, and returns the exit code.</summary>
     public int Run(EngineServices services)
     {
         OpenWindow();
+        services.Log.Write(LogLevel.Debug, $"window open after {Environment.TickCount64 - StartedAt} ms");
         using var world = new World(services, new Vector2(DefaultWidth, DefaultHeight));
         world.Input.Source = _input;
         world.Audio.Output = RaylibAudioOutput.Open(services.Log);
         _renderer = new GameViewRenderer(world, services.Log);
+        services.Log.Write(LogLevel.Debug, $"renderer ready after {Environment.TickCount64 - StartedAt} ms");
         var session = new GameSession(world, _options);
         session.Start();
 
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        long firstFrame = -1;
         while (!Raylib.WindowShouldClose())
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
@@ -46,17 +53,27 @@ internal sealed class WindowHost : IDisposable
             _input.View = box;
             world.ScreenSize = box.Size;
             world.Tick(Raylib.GetFrameTime(), () => DrawFrame(world, box));
+            if (firstFrame < 0)
+            {
+                firstFrame = world.Clock.FrameCount;
+                services.Log.Write(LogLevel.Info, $"first frame on screen after {Environment.TickCount64 - StartedAt} ms");
+                clock.Restart();
+            }
             if (_options.Frames > 0 && world.Clock.FrameCount >= _options.Frames) break;
             if (session.IsFinished) break;
         }
 
+        long frames = world.Clock.FrameCount - firstFrame;
+        if (frames > 0)
+            services.Log.Write(LogLevel.Info, $"{frames} frames in {clock.Elapsed.TotalSeconds:0.00} s: {frames / clock.Elapsed.TotalSeconds:0} fps");
         if (_options.Screenshot is { } path) SaveScreenshot(path);
         return 0;
     }
 
     private void OpenWindow()
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow;
+        // No multisampling: the game view is drawn off-screen and only blitted to the window.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (_options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
