@@ -32,7 +32,7 @@ internal sealed class DesktopServices : IDisposable
         {
             Log = log,
             Store = new FileKeyValueStore(folder, log),
-            Haptics = new LoggedHaptics(log),
+            Haptics = new CountingHaptics(log),
             Browser = new SystemBrowser(GameLinks.All, log),
         };
         return new DesktopServices(folder, fileLog, services);
