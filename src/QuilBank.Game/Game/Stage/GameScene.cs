@@ -20,6 +20,13 @@ public static class GameScene
     /// <summary>The regular mechanics in day order; later mechanics join as they are built.</summary>
     public static readonly List<MechanicType> Rotation = new();
 
+    /// <summary>The HUD's day badge on the 1080×1920 canvas, from the top-left corner: the first thing to look for on screen.</summary>
+    public static readonly System.Drawing.RectangleF DayBadgeRect = new(360, 90, 360, 120);
+
+    public static Color DayBadgeColor => UiBuild.Paper;
+
+    public static Color DayTextColor => UiBuild.Ink;
+
     public static void Build(World world)
     {
         var main = new SceneObject("Main Camera", null, world).AddComponent<Camera>();

@@ -17,7 +17,8 @@ internal static class HudBuilder
         var view = root.AddComponent<GameView>();
         view._canvas = canvas;
 
-        var day = Panel(root, "Day Badge", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(360, 120), Paper, 60);
+        var r = GameScene.DayBadgeRect;
+        var day = Panel(root, "Day Badge", Vector2.Zero, new Vector2(r.X + r.Width / 2, 1920 - r.Y - r.Height / 2), new Vector2(r.Width, r.Height), Paper, 60);
         view._dayCountText = Label(day.SceneObject, "Day", "DAY 1", 64, Ink);
 
         view._metaButton = Button(root, "Decorate Button", "DECORATE", new Vector2(0, 1), new Vector2(170, -300), new Vector2(260, 110), Secondary, 40).Button;
