@@ -45,7 +45,6 @@ internal static class PopupBuilder
         popup._getButtonText = get.Label;
         var lose = Node(panel.SceneObject, "Lose It", new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(420, 90));
         var loseLabel = lose.AddComponent<Text>();
-        loseLabel.RectTransform.Stretch();
         loseLabel.Value = "NO THANKS";
         loseLabel.FontSize = 48;
         loseLabel.Bold = true;
@@ -169,7 +168,6 @@ internal static class PopupBuilder
         popup._startButton = Button(panel.SceneObject, "Start Button", "START", new Vector2(0.5f, 0), new Vector2(0, 240), new Vector2(600, 160), Ad, 76, adBadge: true).Button;
         var skip = Node(panel.SceneObject, "Skip Link", new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(420, 90));
         var skipLabel = skip.AddComponent<Text>();
-        skipLabel.RectTransform.Stretch();
         skipLabel.Value = "SKIP";
         skipLabel.FontSize = 48;
         skipLabel.Bold = true;
