@@ -51,6 +51,13 @@ public sealed class GameSession : IDisposable
         Analytics.Configure(_dataFolder is null ? null : Path.Combine(_dataFolder, AnalyticsFileName), _world.Services.Store);
         LevelManager.LevelEnded += OnLevelEnded;
         new SceneObject("Ad Clock", null, _world).AddComponent<RewardedAdClock>().SceneObject.MarkPersistent();
+        if (Options.Autoplay)
+        {
+            var player = new SceneObject("Autoplay", null, _world).AddComponent<Autoplay.LoopPlayer>();
+            player.Ads = Options.Ads;
+            // The autoplay's finger replaces the mouse, so a stray click cannot fight it.
+            _world.Input.Source = player.Input;
+        }
 
         var mechanic = Options.Mechanic;
         if (mechanic is not null)

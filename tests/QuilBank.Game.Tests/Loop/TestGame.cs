@@ -31,17 +31,32 @@ public sealed class ScriptedMechanic : MechanicBase
 
 public sealed class ScriptedVipMechanic : VipMechanic { }
 
+/// <summary>A mechanic that wins itself a second after it starts, for runs of whole levels.</summary>
+public sealed class SelfWinningMechanic : MechanicBase
+{
+    private float _played;
+
+    protected override void OnUpdate()
+    {
+        if (!IsMechanicActive) return;
+        _played += Time.DeltaTime;
+        if (_played >= 1f) CompleteMechanic();
+    }
+}
+
 /// <summary>The whole game on the headless host with an in-memory store and test templates.</summary>
 public sealed class TestGame : IDisposable
 {
     public static readonly MechanicType[] Rotation = { MechanicType.MoneyCount, MechanicType.Atm, MechanicType.FakeMoney };
 
-    private TestGame(AdMode ads, IKeyValueStore store, Action<IKeyValueStore>? seed)
+    private TestGame(AdMode ads, IKeyValueStore store, Action<IKeyValueStore>? seed, bool autoplay)
     {
         Host = new HeadlessHost(new EngineServices { Store = store }, new Vector2(540, 960));
         seed?.Invoke(store);
         foreach (var type in Rotation.Append(MechanicType.Cable))
-            Host.World.Assets.RegisterTemplate(LevelManager.TemplateFolder + type, w => ScriptedMechanic.Template(w, type).SceneObject);
+            Host.World.Assets.RegisterTemplate(LevelManager.TemplateFolder + type, w => autoplay
+                ? SelfWinning(w, type)
+                : ScriptedMechanic.Template(w, type).SceneObject);
         foreach (var type in new[] { MechanicType.VIPBankVault, MechanicType.VIPHomeLoan, MechanicType.VIPCutMoney })
             Host.World.Assets.RegisterTemplate(LevelManager.TemplateFolder + type, w =>
             {
@@ -52,7 +67,7 @@ public sealed class TestGame : IDisposable
             });
         GameScene.Rotation.Clear();
         GameScene.Rotation.AddRange(Rotation);
-        Session = new GameSession(Host.World, new GameOptions { Headless = true, Ads = ads, Seed = 1 });
+        Session = new GameSession(Host.World, new GameOptions { Headless = true, Ads = ads, Seed = 1, Autoplay = autoplay });
         Session.Start();
         // Headless runs have nobody at the window; tests press the ad's buttons as a person would.
         AdManager.Instance.PlayerDecides = false;
@@ -60,8 +75,16 @@ public sealed class TestGame : IDisposable
         Host.Tick();
     }
 
-    public static TestGame FreshInstall(AdMode ads = AdMode.Watch, Action<IKeyValueStore>? seed = null) =>
-        new(ads, new MemoryKeyValueStore(), seed);
+    public static TestGame FreshInstall(AdMode ads = AdMode.Watch, Action<IKeyValueStore>? seed = null, bool autoplay = false) =>
+        new(ads, new MemoryKeyValueStore(), seed, autoplay);
+
+    private static SceneObject SelfWinning(World w, MechanicType type)
+    {
+        var root = new SceneObject(type.ToString(), null, w);
+        root.AddComponent<SelfWinningMechanic>().MechanicType = type;
+        root.SetActive(false);
+        return root;
+    }
 
     public HeadlessHost Host { get; }
     public GameSession Session { get; }
