@@ -66,11 +66,14 @@ public sealed class LoopPlayer : Component
     private static bool IsMechanicReady(Container c) =>
         c.TryResolve<Managers.LevelManager>(out var level) && level.GetActiveMechanic() is { SceneObject.ActiveSelf: true, IsMechanicActive: false };
 
-    private static Button? Usable(Button b)
+    /// <summary>The button if a person could press it now: shown, grown in, usable and not covered.</summary>
+    private Button? Usable(Button b)
     {
         if (!b.SceneObject.ActiveInHierarchy || !b.IsInteractable) return null;
         for (var t = b.Transform; t is not null; t = t.Parent)
             if (t.LocalScale.X < 0.99f) return null;
-        return b;
+        for (var o = World.Ui.Raycast(ScreenPoint(b))?.SceneObject; o is not null; o = o.Parent)
+            if (o == b.SceneObject) return b;
+        return null;
     }
 }

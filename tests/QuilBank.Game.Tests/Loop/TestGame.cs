@@ -108,10 +108,20 @@ public sealed class TestGame : IDisposable
     public void Tap(Button button, float maxSeconds = 10)
     {
         // A player waits until the button has grown in before pressing it.
-        RunUntil(() => !World.Scene.IsReloadPending && button.SceneObject.ActiveInHierarchy && button.IsInteractable && FullyShown(button.Transform), maxSeconds);
+        RunUntil(() => !World.Scene.IsReloadPending && button.SceneObject.ActiveInHierarchy && button.IsInteractable
+            && FullyShown(button.Transform) && IsOnTop(button), maxSeconds);
         Host.Input.Tap(button.SceneObject.GetComponent<RectTransform>()!.ScreenCenter);
         Host.RunInput();
         Host.Tick();
+    }
+
+    /// <summary>Nothing covers the button's centre (a fading dimmer, another popup).</summary>
+    private bool IsOnTop(Button button)
+    {
+        var hit = World.Ui.Raycast(button.SceneObject.GetComponent<RectTransform>()!.ScreenCenter);
+        for (var o = hit?.SceneObject; o is not null; o = o.Parent)
+            if (o == button.SceneObject) return true;
+        return false;
     }
 
     private static bool FullyShown(Transform t)

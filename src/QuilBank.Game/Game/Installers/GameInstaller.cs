@@ -54,6 +54,10 @@ public sealed class GameInstaller : Component
         RegisterFound<LevelCompletePopup>(container, scene);
         RegisterFound<LevelFailedPopup>(container, scene);
         RegisterFound<VipCustomerPopup>(container, scene);
+        RegisterFound<SettingsPopup>(container, scene);
+        RegisterFound<TypeBankNamePopup>(container, scene);
+        RegisterFound<TutorialManager>(container, scene);
+        RegisterFound<TutorialFinger>(container, scene);
 
         foreach (var root in scene.Roots) InjectInto(root, container);
         // Every level fades in from black.

@@ -52,6 +52,9 @@ public static class GameScene
         PopupBuilder.BuildLevelComplete(world, hud._userMoneyBehavior.SceneObject.GetComponent<RectTransform>()!, box);
         PopupBuilder.BuildLevelFailed(world);
         PopupBuilder.BuildVipCustomer(world);
+        PopupBuilder.BuildSettings(world);
+        PopupBuilder.BuildBankName(world);
+        TutorialBuilder.Build(world);
         BuildDimmer(world);
         _ = notice;
 

@@ -177,4 +177,67 @@ internal static class PopupBuilder
         root.SetActive(false);
         return popup;
     }
+
+    public static SettingsPopup BuildSettings(World world)
+    {
+        var root = Backdrop(world, "Settings Popup", 23);
+        var popup = root.AddComponent<SettingsPopup>();
+        var panel = Panel(root, "Settings Panel", Center, new Vector2(0, 40), new Vector2(880, 1300), Paper, 64);
+        var title = Panel(panel.SceneObject, "Title", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(560, 140), Secondary, 70);
+        Label(title.SceneObject, "Title Label", "SETTINGS", 70, Color.White);
+        popup._title = title.Transform;
+        popup._soundOn = ToggleSprites.Build(true);
+        popup._soundOff = ToggleSprites.Build(false);
+        popup._hapticOn = popup._soundOn;
+        popup._hapticOff = popup._soundOff;
+        popup._soundButton = Switch(panel.SceneObject, "Sound", "SOUND", -200);
+        popup._hapticButton = Switch(panel.SceneObject, "Haptic", "VIBRATION", -340);
+        popup._bankNameButton = Button(panel.SceneObject, "Bank Name Button", "RENAME BANK", new Vector2(0.5f, 1f), new Vector2(0, -500), new Vector2(560, 120), Primary, 52).Button;
+        popup._privacyButton = Button(panel.SceneObject, "Privacy Button", "PRIVACY", new Vector2(0.5f, 1f), new Vector2(0, -650), new Vector2(560, 120), Muted, 52).Button;
+        popup._connectWithUs = Label(panel.SceneObject, "Connect", "CONNECT WITH US", 46, Ink, anchor: new Vector2(0.5f, 1f), position: new Vector2(0, -790), box: new Vector2(800, 70)).Transform;
+        string[] names = { "f", "ig", "▶", "tw" };
+        var colors = new[] { Color.Hex("#3B5998"), Color.Hex("#C13584"), Color.Hex("#E2504C"), Color.Hex("#1DA1F2") };
+        var buttons = new Button[4];
+        for (int i = 0; i < 4; i++)
+            buttons[i] = Button(panel.SceneObject, "Link " + names[i], names[i], new Vector2(0.5f, 1f), new Vector2(-270 + i * 180, -920), new Vector2(140, 140), colors[i], 56).Button;
+        (popup._facebookButton, popup._instagramButton, popup._youtubeButton, popup._twitterButton) = (buttons[0], buttons[1], buttons[2], buttons[3]);
+        popup._ibexLogo = Button(panel.SceneObject, "Publisher", "QUILLFEN", new Vector2(0.5f, 1f), new Vector2(0, -1080), new Vector2(360, 100), Ink, 44).Button;
+        popup._backButton = Button(panel.SceneObject, "Back Button", "✕", new Vector2(1, 1), new Vector2(-40, 20), new Vector2(120, 120), Color.Hex("#E2504C"), 60).Button;
+        root.SetActive(false);
+        return popup;
+    }
+
+    private static Button Switch(SceneObject panel, string name, string caption, float y)
+    {
+        Label(panel, name + " Caption", caption, 56, Ink, anchor: new Vector2(0.5f, 1f), position: new Vector2(-150, y), box: new Vector2(420, 100))
+            .HorizontalAlignment = HorizontalAlignment.Left;
+        var face = Node(panel, name + " Switch", new Vector2(0.5f, 1f), new Vector2(230, y), new Vector2(200, 100)).AddComponent<Image>();
+        var button = face.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        return button;
+    }
+
+    public static TypeBankNamePopup BuildBankName(World world)
+    {
+        var root = Backdrop(world, "Bank Name Popup", 24);
+        var popup = root.AddComponent<TypeBankNamePopup>();
+        var panel = Panel(root, "Name Panel", Center, new Vector2(0, 200), new Vector2(880, 700), Paper, 64);
+        var title = Panel(panel.SceneObject, "Title", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(600, 140), Primary, 70);
+        Label(title.SceneObject, "Title Label", "NAME YOUR BANK", 60, Color.White);
+        var field = Panel(panel.SceneObject, "Name Field", new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(720, 140), Color.Hex("#EEF2F8"), 30, shadow: false);
+        field.OutlineWidth = 5;
+        field.OutlineColor = Secondary;
+        var text = Label(field.SceneObject, "Text", "", 60, Ink);
+        text.RichText = false;
+        var input = field.SceneObject.AddComponent<InputField>();
+        input.TextComponent = text;
+        var caret = Node(field.SceneObject, "Caret", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(6, 80)).AddComponent<Image>();
+        caret.Color = Ink;
+        caret.RaycastTarget = false;
+        input.Caret = caret.RectTransform;
+        popup._inputField = input;
+        popup._continueButton = Button(panel.SceneObject, "Continue Button", "SAVE", new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(520, 150), Primary, 66).Button;
+        root.SetActive(false);
+        return popup;
+    }
 }

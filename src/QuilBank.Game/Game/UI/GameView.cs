@@ -24,8 +24,7 @@ public sealed class GameView : Component, IInjectable
     /// <summary>Whether the decoration mode has nothing left to buy.</summary>
     public Func<bool>? AllUpgradesCompleted;
 
-    /// <summary>Opens the settings popup; absent until it exists.</summary>
-    public Action? OpenSettings;
+    private Popups.SettingsPopup _settingsPopup = null!;
 
     public Canvas _canvas = null!;
     public UserMoneyBehavior _userMoneyBehavior = null!;
@@ -41,6 +40,7 @@ public sealed class GameView : Component, IInjectable
         _levelManager = container.Resolve<LevelManager>();
         _userDataManager = container.Resolve<UserDataManager>();
         _gameManager = container.Resolve<GameManager>();
+        _settingsPopup = container.Resolve<Popups.SettingsPopup>();
         Initialize();
     }
 
@@ -81,7 +81,7 @@ public sealed class GameView : Component, IInjectable
         }, null);
     }
 
-    public void SettingsButtonCallback() => OpenSettings?.Invoke();
+    public void SettingsButtonCallback() => _settingsPopup.Open();
 
     public void MetaButtonCallback()
     {
