@@ -74,7 +74,7 @@ public class ScreensTests
         game.Host.Input.Type("<color=red>BOB's 1234567890123456</color>");
         game.Host.RunInput();
         game.Tap(popup._continueButton);
-X
+        Assert.Equal("<color=red>BOB's 123", game.Player.UserData.BankName);   // twenty characters
         Assert.False(popup._inputField.TextComponent!.RichText);
     }
 
