@@ -75,8 +75,13 @@ public sealed class RewardedAdOverlay : Component
         var ads = AdManager.Instance;
         ads.AdOpened -= _onOpened;
         ads.AdOpened += _onOpened;
-        // An ad opened while the scene was being rebuilt still needs its overlay.
-        if (ads.Current is { IsClosed: false } current && current != _session) Open(current);
+        if (_popup is not null) PickUpCurrent();
+    }
+
+    /// <summary>An ad opened while the scene was being rebuilt still needs its overlay.</summary>
+    private void PickUpCurrent()
+    {
+        if (AdManager.Instance.Current is { IsClosed: false } current && current != _session) Open(current);
     }
 
     protected override void OnDisable() => AdManager.Instance.AdOpened -= _onOpened;
@@ -248,6 +253,7 @@ public sealed class RewardedAdOverlay : Component
         _popup = root.AddComponent<PopupAnimator>();
         _popup.Panel = RectTransform.Of(content);
         _popup.HideImmediately();
+        if (IsActiveAndEnabled) PickUpCurrent();
     }
 
     /// <summary>The "ad" itself: a sky card with a turning sunburst, a bouncing coin and twinkles.</summary>
