@@ -145,6 +145,8 @@ public static class UiKit
 
         var button = root.AddComponent<Button>();
         button.TargetGraphic = face;
+        // An opaque grey-out: a see-through face would let the lip show through it.
+        button.DisabledTint = new Color(0.74f, 0.74f, 0.78f);
         return new KitButton(button, lip, face, label, badge);
     }
 
