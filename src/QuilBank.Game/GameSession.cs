@@ -50,7 +50,6 @@ public sealed class GameSession : IDisposable
         ads.PlayerDecides = !Options.Headless && !Options.Autoplay;
         Analytics.Configure(_dataFolder is null ? null : Path.Combine(_dataFolder, AnalyticsFileName), _world.Services.Store);
         LevelManager.LevelEnded += OnLevelEnded;
-        new SceneObject("Ad Clock", null, _world).AddComponent<RewardedAdClock>().SceneObject.MarkPersistent();
         if (Options.Autoplay)
         {
             var player = new SceneObject("Autoplay", null, _world).AddComponent<Autoplay.LoopPlayer>();
@@ -112,10 +111,4 @@ public sealed class GameSession : IDisposable
     }
 
     public void Dispose() => LevelManager.LevelEnded -= OnLevelEnded;
-}
-
-/// <summary>Runs the rewarded ad's countdown on game time, across reloads.</summary>
-internal sealed class RewardedAdClock : Component
-{
-    protected override void OnUpdate() => AdManager.Instance.Update(Time.DeltaTime);
 }

@@ -56,6 +56,8 @@ public static class GameScene
         PopupBuilder.BuildBankName(world);
         TutorialBuilder.Build(world);
         BuildDimmer(world);
+        // The ad overlay covers everything and runs the ad's countdown.
+        Quillfen.RewardedAdOverlay.Create(world);
         _ = notice;
 
         var installer = managers.AddComponent<GameInstaller>();

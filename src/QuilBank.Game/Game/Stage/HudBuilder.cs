@@ -38,7 +38,7 @@ internal static class HudBuilder
     private static UserMoneyBehavior BuildMoneyCounter(World world)
     {
         var canvas = Canvas(world, "Money Counter", 25);
-        var pill = Panel(canvas.SceneObject, "Money", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(420, 120), Paper, 60, shadow: false);
+        var pill = Panel(canvas.SceneObject, "Money", new Vector2(0.5f, 1f), new Vector2(0, -95), new Vector2(400, 104), Paper, 52, shadow: false);
         pill.OutlineWidth = 6;
         pill.OutlineColor = Money;
         var counter = pill.SceneObject.AddComponent<UserMoneyBehavior>();

@@ -79,7 +79,7 @@ internal static class PopupBuilder
         {
             float rad = angle * MathF.PI / 180f;
             var at = new Vector2(MathF.Sin(rad) * r, MathF.Cos(rad) * r - 310f);
-            Label(gauge, "Zone " + label, label, angle == 0 ? 52 : 40, Color.White, anchor: new Vector2(0.5f, 1f), position: at, box: new Vector2(110, 60))
+            Label(gauge, "Zone " + label, label, angle == 0 ? 46 : 32, Color.White, anchor: new Vector2(0.5f, 1f), position: at, box: new Vector2(110, 60))
                 .OutlineWidth = 3;
         }
         var pivot = Node(gauge, "Needle Pivot", new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(10, 10));
@@ -164,7 +164,7 @@ internal static class PopupBuilder
         Label(ribbon.SceneObject, "Title", "VIP CUSTOMER", 66, Color.White);
         var star = Panel(panel.SceneObject, "Star Badge", new Vector2(0.5f, 1f), new Vector2(0, -330), new Vector2(240, 240), Color.Hex("#FFE066"), 120);
         Label(star.SceneObject, "Star", "★", 150, Color.Hex("#F29F38"));
-        Label(panel.SceneObject, "Pitch", "A VERY IMPORTANT CUSTOMER\nIS WAITING FOR YOU!", 50, Ink, anchor: new Vector2(0.5f, 1f), position: new Vector2(0, -560), box: new Vector2(840, 150));
+        Label(panel.SceneObject, "Pitch", "A VERY IMPORTANT CUSTOMER\nIS WAITING FOR YOU!", 44, Ink, anchor: new Vector2(0.5f, 1f), position: new Vector2(0, -560), box: new Vector2(840, 150));
         popup._startButton = Button(panel.SceneObject, "Start Button", "START", new Vector2(0.5f, 0), new Vector2(0, 240), new Vector2(600, 160), Ad, 76, adBadge: true).Button;
         var skip = Node(panel.SceneObject, "Skip Link", new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(420, 90));
         var skipLabel = skip.AddComponent<Text>();
