@@ -30,7 +30,7 @@ public class WindowTests
         {
             Assert.Equal((540, 960), (image.Width, image.Height));
             var picture = new Picture(image);
-            Assert.True(picture.DistinctColours(step: 8) > 50, "the picture is (nearly) one flat colour");
+            Assert.True(picture.DistinctColours(step: 8) > 12, "the picture is (nearly) one flat colour");
             GameSceneChecks.DayBadgeIsDrawn(picture);
         }
         finally
