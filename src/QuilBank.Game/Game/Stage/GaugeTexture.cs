@@ -21,7 +21,12 @@ internal static class GaugeTexture
         Color.Hex("#49D126"), // ×5
     };
 
-    public static PixelTexture Build()
+    private static readonly Lazy<PixelTexture> Shared = new(Draw);
+
+    /// <summary>The scale never changes, so every scene shares one copy.</summary>
+    public static PixelTexture Build() => Shared.Value;
+
+    private static PixelTexture Draw()
     {
         var tex = new PixelTexture(Width, Height) { Smooth = true };
         float cx = Width / 2f, cy = Height - 16f;

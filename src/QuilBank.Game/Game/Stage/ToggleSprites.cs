@@ -8,7 +8,13 @@ internal static class ToggleSprites
 {
     private const int W = 240, H = 120;
 
-    public static Sprite Build(bool on)
+    private static readonly Lazy<Sprite> On = new(() => Draw(true));
+    private static readonly Lazy<Sprite> Off = new(() => Draw(false));
+
+    /// <summary>Drawn once per process and shared by every scene.</summary>
+    public static Sprite Build(bool on) => on ? On.Value : Off.Value;
+
+    private static Sprite Draw(bool on)
     {
         var tex = new PixelTexture(W, H) { Smooth = true };
         var track = on ? Color.Hex("#49D126") : Color.Hex("#C9D0DC");
