@@ -75,6 +75,17 @@ internal static class UiBuild
         shine.Color = new Color(1, 1, 1, 0.28f);
         shine.CornerRadius = size.Y * 0.09f;
         shine.RaycastTarget = false;
+        if (adBadge)
+        {
+            // A gleam sweeping across the face draws the eye to the offers worth an ad.
+            var area = Node(face.SceneObject, "Gleam Area", new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+            area.AddComponent<Mask>().CornerRadius = size.Y * 0.42f;
+            var gleam = Node(area, "Gleam", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size.Y * 0.45f, size.Y * 1.6f)).AddComponent<Image>();
+            gleam.Color = new Color(1, 1, 1, 0.3f);
+            gleam.RaycastTarget = false;
+            gleam.Transform.LocalEulerAngles = new Vector3(0, 0, -20);
+            gleam.SceneObject.AddComponent<Animations.SlideAnimation>()._maskRect = RectTransform.Of(area);
+        }
         var label = Label(face.SceneObject, "Label", text, textSize, Color.White);
         label.ShadowOffset = new Vector2(0, -4);
         label.ShadowColor = new Color(0, 0, 0, 0.25f);
