@@ -14,7 +14,16 @@ public sealed class SlideAnimation : Component
     private RectTransform? _rect;
     private Action<Vector2>? _setter;
 
-    protected override void OnEnable() => Slide();
+    // Built in code, the component is enabled before its mask is set; the first start catches up.
+    protected override void OnEnable()
+    {
+        if (_maskRect is not null) Slide();
+    }
+
+    protected override void OnStart()
+    {
+        if (!_tween.IsPlaying) Slide();
+    }
 
     protected override void OnDisable() => _tween.Kill();
 
