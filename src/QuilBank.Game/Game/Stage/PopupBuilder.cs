@@ -43,14 +43,7 @@ internal static class PopupBuilder
         var get = Button(panel.SceneObject, "Get Button", "$0", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(620, 160), Ad, 76, adBadge: true);
         popup._getButton = get.Button;
         popup._getButtonText = get.Label;
-        var lose = Node(panel.SceneObject, "Lose It", new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(420, 90));
-        var loseLabel = lose.AddComponent<Text>();
-        loseLabel.Value = "NO THANKS";
-        loseLabel.FontSize = 48;
-        loseLabel.Bold = true;
-        loseLabel.Color = Muted;
-        loseLabel.RaycastTarget = true;
-        popup._loseItAB2 = lose.AddComponent<Button>();
+        popup._loseItAB2 = LinkButton(panel.SceneObject, "Lose It", "NO THANKS", new Vector2(0, 90));
 
         var money = Node(root, "Money Bundle", Center, new Vector2(0, 300), new Vector2(260, 160));
         BuildBundle(money);
@@ -166,14 +159,7 @@ internal static class PopupBuilder
         Label(star.SceneObject, "Star", "★", 150, Color.Hex("#F29F38"));
         Label(panel.SceneObject, "Pitch", "A VERY IMPORTANT CUSTOMER\nIS WAITING FOR YOU!", 44, Ink, anchor: new Vector2(0.5f, 1f), position: new Vector2(0, -560), box: new Vector2(840, 150));
         popup._startButton = Button(panel.SceneObject, "Start Button", "START", new Vector2(0.5f, 0), new Vector2(0, 240), new Vector2(600, 160), Ad, 76, adBadge: true).Button;
-        var skip = Node(panel.SceneObject, "Skip Link", new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(420, 90));
-        var skipLabel = skip.AddComponent<Text>();
-        skipLabel.Value = "SKIP";
-        skipLabel.FontSize = 48;
-        skipLabel.Bold = true;
-        skipLabel.Color = Muted;
-        skipLabel.RaycastTarget = true;
-        popup._skipButton = skip.AddComponent<Button>();
+        popup._skipButton = LinkButton(panel.SceneObject, "Skip Link", "SKIP", new Vector2(0, 80));
         root.SetActive(false);
         return popup;
     }

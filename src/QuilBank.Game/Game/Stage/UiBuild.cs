@@ -99,4 +99,17 @@ internal static class UiBuild
         button.TargetGraphic = face;
         return (button, label);
     }
+
+    /// <summary>A quiet text-only choice near the bottom of a panel (no thanks, skip): its label is its face.</summary>
+    public static Button LinkButton(SceneObject panel, string name, string text, Vector2 position)
+    {
+        var node = Node(panel, name, new Vector2(0.5f, 0), position, new Vector2(420, 90));
+        var label = node.AddComponent<Text>();
+        label.Value = text;
+        label.FontSize = 48;
+        label.Bold = true;
+        label.Color = Muted;
+        label.RaycastTarget = true;
+        return node.AddComponent<Button>();
+    }
 }
