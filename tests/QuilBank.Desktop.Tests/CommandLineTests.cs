@@ -39,6 +39,8 @@ public class CommandLineTests
     [InlineData("--levels", "-1")]
     [InlineData("--frames", "many")]
     [InlineData("--unknown")]
+    [InlineData("--mechanic", "Vending")]
+    [InlineData("--mechanic", "6")]
     public void Bad_arguments_are_refused_without_running(params string[] args)
     {
         bool ran = false;

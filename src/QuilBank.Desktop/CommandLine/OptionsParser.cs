@@ -38,6 +38,7 @@ internal static class OptionsParser
         {
             DataDir, Headless, Autoplay, Ads, Levels, Mechanic, Seed, Frames, Screenshot, Report, NoVSync,
         };
+        Mechanic.Validators.Add(KnownMechanic);
         Levels.Validators.Add(NotNegative);
         Frames.Validators.Add(NotNegative);
         root.SetAction(result => run(Read(result)));
@@ -49,6 +50,15 @@ internal static class OptionsParser
     {
         if (r.Tokens.Count > 0 && long.TryParse(r.Tokens[0].Value, out var v) && v < 0)
             r.AddError($"{r.Option.Name} must not be negative");
+    }
+
+    private static void KnownMechanic(System.CommandLine.Parsing.OptionResult r)
+    {
+        if (r.Tokens.Count == 0) return;
+        var name = r.Tokens[0].Value;
+        if (!Enum.TryParse<QuilBank.Game.Mechanics.Base.MechanicType>(name, ignoreCase: true, out var type)
+            || type == QuilBank.Game.Mechanics.Base.MechanicType.None || int.TryParse(name, out _))
+            r.AddError($"unknown mechanic '{name}'; known: {string.Join(", ", Enum.GetNames<QuilBank.Game.Mechanics.Base.MechanicType>()[1..])}");
     }
 
     public static GameOptions Read(ParseResult r) => new()
