@@ -37,6 +37,7 @@ public static class GameScene
 
         var bank = BankStage.Build(world);
         var box = SurpriseBox.Build(world);
+        BankVisitors.Build(world);
 
         var managers = new SceneObject("Managers", null, world);
         var audio = managers.CreateChild("Audio").AddComponent<AudioManager>();
