@@ -1,5 +1,6 @@
 using System.Numerics;
 using QuilBank.Engine;
+using QuilBank.Engine.Rendering;
 using static QuilBank.Game.Bank.BankLayout;
 using P = QuilBank.Game.Bank.BankPalette;
 
@@ -27,6 +28,65 @@ internal static class BankFurniture
         Sconce(kit, new Vector3(MinX, 3.4f, VaultZ + 2.1f), 90f);
         FloorLamp(kit, new Vector3(10.55f, 0, 0.55f));
         FloorLamp(kit, new Vector3(13.95f, 0, 0.55f));
+        SlipDesk(kit.Solid, new Vector3(-7.0f, 0, 7.4f), 60f);
+        VaultRope(kit.Solid);
+        Bench(kit.Solid, new Vector3(13.6f, 0, 7.6f), 180f);
+        BrochureStand(kit.Solid, new Vector3(15.2f, 0, 9.4f), -70f);
+        Plant(kit.Solid, new Vector3(-3.6f, 0, 8.8f), 0.9f, 6);
+    }
+
+    /// <summary>A standing desk where customers fill in their slips: pens on chains and trays of forms.</summary>
+    private static void SlipDesk(BankBatch s, Vector3 at, float yaw)
+    {
+        var q = BankBatch.Turn(yaw);
+        Vector3 At(float x, float y, float z) => at + Vector3.Transform(new Vector3(x, y, z), q);
+        s.Box(At(0, 0.5f, 0), new Vector3(1.7f, 1.0f, 0.5f), P.Wood, yaw, 0.05f);
+        s.Box(At(0, 0.08f, 0), new Vector3(1.76f, 0.16f, 0.56f), P.WoodDark, yaw);
+        s.Box(At(0, 1.06f, 0), new Vector3(1.9f, 0.08f, 0.8f), P.Marble, yaw, 0.03f);
+        s.Box(At(0, 0.55f, 0.26f), new Vector3(1.3f, 0.5f, 0.03f), P.WoodLight, yaw, 0.02f);
+        for (int i = -1; i <= 1; i++)
+        {
+            s.Box(At(i * 0.55f, 1.13f, 0.1f), new Vector3(0.36f, 0.04f, 0.26f), i == 0 ? P.Cushion : P.Paper, yaw + i * 6f);
+            s.Box(At(i * 0.55f + 0.2f, 1.12f, -0.2f), new Vector3(0.2f, 0.03f, 0.04f), P.Charcoal, yaw + 30f);
+        }
+        s.Box(At(0, 1.2f, -0.28f), new Vector3(1.5f, 0.22f, 0.08f), P.BankGreen, yaw, 0.03f);
+    }
+
+    /// <summary>Two brass posts and a rope keeping customers off the vault's floor plate.</summary>
+    private static void VaultRope(BankBatch s)
+    {
+        var a = new Vector3(MinX + 2.0f, 0, VaultZ - 1.7f);
+        var b = new Vector3(MinX + 2.0f, 0, VaultZ + 1.7f);
+        Span<Vector3> ends = stackalloc Vector3[] { a, b };
+        foreach (var p in ends)
+        {
+            s.Cylinder(p + new Vector3(0, 0.03f, 0), 0.2f, 0.06f, P.BrassDark, 12);
+            s.Cylinder(p + new Vector3(0, 0.5f, 0), 0.045f, 0.95f, P.Brass, 8);
+            s.Blob(p + new Vector3(0, 1.0f, 0), new Vector3(0.14f), P.Brass);
+        }
+        Span<Vector3> path = stackalloc Vector3[7];
+        for (int k = 0; k < path.Length; k++)
+        {
+            float t = k / (path.Length - 1f);
+            path[k] = Vector3.Lerp(a, b, t) + new Vector3(0, 0.88f - 0.35f * 4f * t * (1 - t), 0);
+        }
+        s.Tube(path, 0.035f, P.Rope);
+    }
+
+    /// <summary>A rack of leaflets about savings and loans.</summary>
+    private static void BrochureStand(BankBatch s, Vector3 at, float yaw)
+    {
+        var q = BankBatch.Turn(yaw);
+        Vector3 At(float x, float y, float z) => at + Vector3.Transform(new Vector3(x, y, z), q);
+        s.Box(At(0, 0.03f, 0), new Vector3(0.7f, 0.06f, 0.45f), P.SteelDark, yaw, 0.02f);
+        s.Box(At(0, 0.8f, -0.12f), new Vector3(0.66f, 1.5f, 0.06f), P.Steel, yaw, 0.02f);
+        Span<Color> colors = stackalloc Color[] { P.Cushion, P.Fabric, P.Brass, P.Leaf, P.Rope, P.Screen };
+        for (int r = 0; r < 3; r++)
+            for (int c = 0; c < 2; c++)
+            {
+                s.Box(At(-0.16f + c * 0.32f, 0.42f + r * 0.45f, -0.05f), new Vector3(0.26f, 0.34f, 0.05f), colors[r * 2 + c], yaw);
+                s.Box(At(-0.16f + c * 0.32f, 0.28f + r * 0.45f, 0.0f), new Vector3(0.3f, 0.1f, 0.08f), P.Trim, yaw);
+            }
     }
 
     private static void Counter(BankKit kit)
@@ -59,6 +119,7 @@ internal static class BankFurniture
             kit.SeeThrough.WallQuad(new Vector3(x, y0 + 0.74f, gz), w, 0.92f, -Vector3.UnitZ, P.Glass, P.Glass.WithAlpha(0.45f));
             // A number plate over each window.
             s.Disc(new Vector3(x, y0 + 1.52f, gz), 0.2f, 0.05f, P.BankGreen);
+            Label(kit, ((char)('3' - i)).ToString(), new Vector3(x, y0 + 1.53f, gz + 0.04f), 0.26f, P.Paper);
             s.Box(new Vector3(x, y0 + 1.3f, gz), new Vector3(0.03f, 0.16f, 0.03f), P.Brass);
             // The teller's side: a monitor, a cash drawer and a stool.
             s.Box(new Vector3(x - 0.35f, y0 + 0.25f, cz - 0.32f), new Vector3(0.6f, 0.42f, 0.06f), P.Charcoal, radius: 0.02f);
@@ -86,6 +147,18 @@ internal static class BankFurniture
         // Stacks of papers and a pen pot on the tellers' cabinets.
         s.Box(new Vector3(cx, 1.1f, BackZ + 0.3f), new Vector3(0.5f, 0.1f, 0.36f), P.Paper);
         s.Box(new Vector3(cx + 1.9f, 1.08f, BackZ + 0.3f), new Vector3(0.36f, 0.06f, 0.3f), P.FabricDark);
+    }
+
+    /// <summary>A word facing the room (text reads toward −Z, so it is turned round).</summary>
+    private static void Label(BankKit kit, string text, Vector3 at, float size, Color color)
+    {
+        var o = kit.Root.CreateChild("Label " + text);
+        o.Transform.Position = at;
+        o.Transform.EulerAngles = new Vector3(0, 180f, 0);
+        var t = o.AddComponent<TextMesh>();
+        t.Text = text;
+        t.FontSize = size;
+        t.Color = color;
     }
 
     private static void Stool(BankBatch s, Vector3 at)
@@ -172,7 +245,8 @@ internal static class BankFurniture
         var s = kit.Solid;
         s.Box(at + new Vector3(0, 1.1f, 0), new Vector3(1.2f, 2.2f, 0.84f), P.Steel, radius: 0.08f);
         s.Box(at + new Vector3(0, 1.95f, 0.03f), new Vector3(1.24f, 0.44f, 0.84f), P.BankGreen, radius: 0.08f);
-        s.Box(at + new Vector3(0, 1.98f, 0.44f), new Vector3(0.72f, 0.18f, 0.03f), P.Paper, radius: 0.02f);
+        s.Box(at + new Vector3(0, 1.98f, 0.44f), new Vector3(0.72f, 0.2f, 0.03f), P.Paper, radius: 0.02f);
+        Label(kit, "ATM", at + new Vector3(0, 1.985f, 0.47f), 0.17f, P.BankGreen);
         s.Box(at + new Vector3(0, 1.42f, 0.43f), new Vector3(0.9f, 0.66f, 0.06f), P.Charcoal, radius: 0.03f);
         kit.Glow.Box(at + new Vector3(0, 1.44f, 0.465f), new Vector3(0.74f, 0.5f, 0.02f), P.Screen);
         // The shelf with its keypad and the card slot.
@@ -222,8 +296,9 @@ internal static class BankFurniture
         Vector3 At(float x, float y, float z) => at + Vector3.Transform(new Vector3(x, y, z), q);
         kit.Solid.Box(At(0, 0, 0.03f), new Vector3(0.22f, 0.36f, 0.06f), P.Brass, yaw, 0.02f);
         kit.Solid.Box(At(0, -0.05f, 0.16f), new Vector3(0.05f, 0.05f, 0.24f), P.BrassDark, yaw);
-        kit.Glow.Cone(At(0, 0.12f, 0.28f), 0.2f, 0.3f, P.LampGlow, 10);
-        kit.Glow.Blob(At(0, -0.02f, 0.28f), new Vector3(0.16f), P.Paper, 8, 5);
+        kit.Solid.Cylinder(At(0, -0.1f, 0.28f), 0.08f, 0.05f, P.BrassDark, 8);
+        kit.Glow.Cylinder(At(0, 0.06f, 0.28f), 0.15f, 0.28f, P.LampGlow, 10);
+        kit.Solid.Cylinder(At(0, 0.21f, 0.28f), 0.16f, 0.03f, P.Brass, 10);
     }
 
     private static void FloorLamp(BankKit kit, Vector3 at)

@@ -33,7 +33,7 @@ public static class BankInterior
         (new(-3.95f, 0, BackZ), 0f),                            // fish tank, beside the counter
         (new(CounterCenterX, CounterHeight + CounterTopThickness, CounterCenterZ), 0f), // counter top
         (new(CounterCenterX, 3.95f, BackZ), 0f),                // the bank's name, over the counter
-        (new(-8.4f, 0, 6.4f), 60f),                             // statue, in the vault end of the hall
+        (new(-7.4f, 0, 2.9f), 30f),                             // statue, between the ATM and the vault
         (new(13.5f, 0, DoorZ), -90f),                           // carpet runner, from the door toward the counter
         (new(MinX, VaultCenterY, VaultZ), 90f),                 // golden vault door, on the vault wall
     };
@@ -64,15 +64,15 @@ public static class BankInterior
     {
         var s = world.Rendering.Settings;
         s.Reset();
-        s.AmbientSkyColor = Color.Hex("#FFF4E6");
-        s.AmbientGroundColor = Color.Hex("#F1DCC8");
-        s.AmbientIntensity = 0.62f;
+        s.AmbientSkyColor = Color.Hex("#F6F9FF");
+        s.AmbientGroundColor = Color.Hex("#F7E8D8");
+        s.AmbientIntensity = 0.8f;
         s.RimStrength = 0.12f;
         s.Fog = false;
         var sun = root.CreateChild("Sun").AddComponent<Light>();
         sun.Transform.EulerAngles = new Vector3(52f, 168f, 0f);
         sun.Color = Color.Hex("#FFF0D9");
-        sun.Intensity = 0.6f;
+        sun.Intensity = 0.45f;
         return new VertexLighting(s, sun);
     }
 

@@ -12,7 +12,7 @@ public static class BankLayout
     /// <summary>Inner faces of the walls and the floor's near edge.</summary>
     public const float MinX = -11.5f, MaxX = 18f, BackZ = 0f, FrontZ = 14f;
 
-    public const float WallHeight = 5.2f;
+    public const float WallHeight = 5.6f;
     public const float WallThickness = 0.4f;
 
     /// <summary>Top of the wood panelling along the walls.</summary>

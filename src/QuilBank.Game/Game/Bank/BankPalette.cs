@@ -11,13 +11,13 @@ public static class BankPalette
     /// <summary>What the main camera should clear to: shows past the tops of the walls.</summary>
     public static readonly Color Backdrop = Color.Hex("#F6E3CF");
 
-    public static readonly Color FloorTileA = Color.Hex("#F7EBDD");
-    public static readonly Color FloorTileB = Color.Hex("#EED9C6");
+    public static readonly Color FloorTileA = Color.Hex("#F7E9D7");
+    public static readonly Color FloorTileB = Color.Hex("#EDCFB4");
     public static readonly Color FloorBorder = Color.Hex("#D9B99B");
     public static readonly Color FloorInlay = Color.Hex("#9CCBC0");
 
-    public static readonly Color WallUpper = Color.Hex("#BFE3DA");
-    public static readonly Color WallSide = Color.Hex("#CBE7DF");
+    public static readonly Color WallUpper = Color.Hex("#A9E4D4");
+    public static readonly Color WallSide = Color.Hex("#B9F0E0");
     public static readonly Color Wainscot = Color.Hex("#F2C9B1");
     public static readonly Color Trim = Color.Hex("#FFF8EE");
     public static readonly Color WallCap = Color.Hex("#FFFFFF");
@@ -27,7 +27,7 @@ public static class BankPalette
     public static readonly Color Wood = Color.Hex("#D39A6A");
     public static readonly Color WoodDark = Color.Hex("#B27A4F");
     public static readonly Color WoodLight = Color.Hex("#E8B88A");
-    public static readonly Color Marble = Color.Hex("#FBF7F1");
+    public static readonly Color Marble = Color.Hex("#EFE4D6");
     public static readonly Color Brass = Color.Hex("#F2C35B");
     public static readonly Color BrassDark = Color.Hex("#D9A23E");
     public static readonly Color Steel = Color.Hex("#B9C4CE");
@@ -54,6 +54,6 @@ public static class BankPalette
     public static readonly Color LampGlow = Color.Hex("#FFF1C4");
     public static readonly Color Screen = Color.Hex("#8EE0D0");
 
-    public static readonly Color Glass = Color.Hex("#D8F3FF").WithAlpha(0.32f);
+    public static readonly Color Glass = Color.Hex("#B9E6FF").WithAlpha(0.4f);
     public static readonly Color SunPatch = Color.Hex("#FFF6D8").WithAlpha(0.34f);
 }
