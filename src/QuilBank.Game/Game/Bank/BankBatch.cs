@@ -54,7 +54,7 @@ internal sealed class BankBatch
     }
 
     /// <summary>An upright cylinder centred on <paramref name="center"/>.</summary>
-    public void Cylinder(Vector3 center, float radius, float height, Color color, int segments = 12) =>
+    public void Cylinder(Vector3 center, float radius, float height, Color color, int segments = 10) =>
         Add(Primitives.Cylinder(radius, height, segments), center, Quaternion.Identity, Vector3.One, color);
 
     /// <summary>A cylinder lying along the turned X axis (rails, rolls, handles).</summary>
@@ -66,7 +66,7 @@ internal sealed class BankBatch
         Add(Primitives.Cylinder(radius, thickness, segments), center, Turn(yaw) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 90f * Deg), Vector3.One, color);
 
     /// <summary>A low-poly sphere, squashed or stretched by <paramref name="scale"/> (bushes, lamp globes).</summary>
-    public void Blob(Vector3 center, Vector3 scale, Color color, int segments = 8, int rings = 5) =>
+    public void Blob(Vector3 center, Vector3 scale, Color color, int segments = 7, int rings = 4) =>
         Add(Primitives.Sphere(0.5f, segments, rings), center, Quaternion.Identity, scale, color);
 
     public void Cone(Vector3 center, float radius, float height, Color color, int segments = 10) =>

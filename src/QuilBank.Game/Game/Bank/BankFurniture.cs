@@ -16,7 +16,7 @@ internal static class BankFurniture
         Lounge(kit);
         Bench(kit.Solid, new Vector3(-7.0f, 0, 0.55f), 0f);
         Atm(kit, new Vector3(-9.9f, 0, 0.42f));
-        VaultSurround(kit.Solid);
+        VaultSurround(kit);
         Plant(kit.Solid, new Vector3(-2.3f, 0, 3.4f), 1.0f, 0);
         Plant(kit.Solid, new Vector3(7.4f, 0, 3.1f), 1.1f, 1);
         Plant(kit.Solid, new Vector3(MaxX - 0.55f, 0, DoorZ - DoorWidth / 2 - 0.7f), 0.9f, 2);
@@ -43,13 +43,13 @@ internal static class BankFurniture
         s.Box(At(0, 0.5f, 0), new Vector3(1.7f, 1.0f, 0.5f), P.Wood, yaw, 0.05f);
         s.Box(At(0, 0.08f, 0), new Vector3(1.76f, 0.16f, 0.56f), P.WoodDark, yaw);
         s.Box(At(0, 1.06f, 0), new Vector3(1.9f, 0.08f, 0.8f), P.Marble, yaw, 0.03f);
-        s.Box(At(0, 0.55f, 0.26f), new Vector3(1.3f, 0.5f, 0.03f), P.WoodLight, yaw, 0.02f);
+        s.Box(At(0, 0.55f, 0.26f), new Vector3(1.3f, 0.5f, 0.03f), P.WoodLight, yaw);
         for (int i = -1; i <= 1; i++)
         {
             s.Box(At(i * 0.55f, 1.13f, 0.1f), new Vector3(0.36f, 0.04f, 0.26f), i == 0 ? P.Cushion : P.Paper, yaw + i * 6f);
             s.Box(At(i * 0.55f + 0.2f, 1.12f, -0.2f), new Vector3(0.2f, 0.03f, 0.04f), P.Charcoal, yaw + 30f);
         }
-        s.Box(At(0, 1.2f, -0.28f), new Vector3(1.5f, 0.22f, 0.08f), P.BankGreen, yaw, 0.03f);
+        s.Box(At(0, 1.2f, -0.28f), new Vector3(1.5f, 0.22f, 0.08f), P.BankGreen, yaw);
     }
 
     /// <summary>Two brass posts and a rope keeping customers off the vault's floor plate.</summary>
@@ -62,7 +62,7 @@ internal static class BankFurniture
         {
             s.Cylinder(p + new Vector3(0, 0.03f, 0), 0.2f, 0.06f, P.BrassDark, 12);
             s.Cylinder(p + new Vector3(0, 0.5f, 0), 0.045f, 0.95f, P.Brass, 8);
-            s.Blob(p + new Vector3(0, 1.0f, 0), new Vector3(0.14f), P.Brass);
+            s.Blob(p + new Vector3(0, 1.0f, 0), new Vector3(0.14f), P.Brass, 6, 4);
         }
         Span<Vector3> path = stackalloc Vector3[7];
         for (int k = 0; k < path.Length; k++)
@@ -78,8 +78,8 @@ internal static class BankFurniture
     {
         var q = BankBatch.Turn(yaw);
         Vector3 At(float x, float y, float z) => at + Vector3.Transform(new Vector3(x, y, z), q);
-        s.Box(At(0, 0.03f, 0), new Vector3(0.7f, 0.06f, 0.45f), P.SteelDark, yaw, 0.02f);
-        s.Box(At(0, 0.8f, -0.12f), new Vector3(0.66f, 1.5f, 0.06f), P.Steel, yaw, 0.02f);
+        s.Box(At(0, 0.03f, 0), new Vector3(0.7f, 0.06f, 0.45f), P.SteelDark, yaw);
+        s.Box(At(0, 0.8f, -0.12f), new Vector3(0.66f, 1.5f, 0.06f), P.Steel, yaw);
         Span<Color> colors = stackalloc Color[] { P.Cushion, P.Fabric, P.Brass, P.Leaf, P.Rope, P.Screen };
         for (int r = 0; r < 3; r++)
             for (int c = 0; c < 2; c++)
@@ -99,7 +99,7 @@ internal static class BankFurniture
         for (int i = 0; i < 3; i++)
         {
             float x = CounterMinX + len * (i + 0.5f) / 3f;
-            s.Box(new Vector3(x, 0.62f, CounterFrontZ + 0.01f), new Vector3(len / 3f - 0.4f, 0.72f, 0.06f), P.WoodLight, radius: 0.03f);
+            s.Box(new Vector3(x, 0.62f, CounterFrontZ + 0.01f), new Vector3(len / 3f - 0.4f, 0.72f, 0.06f), P.WoodLight);
             s.Box(new Vector3(x, 0.62f, CounterFrontZ + 0.04f), new Vector3(0.5f, 0.1f, 0.04f), P.Brass);
         }
         // The glass screens with brass posts; a slot at the bottom of each window passes the money.
@@ -108,7 +108,7 @@ internal static class BankFurniture
         {
             float x = CounterMinX + 0.12f + (len - 0.24f) * i / 3f;
             s.Cylinder(new Vector3(x, y0 + 0.62f, gz), 0.05f, 1.24f, P.Brass, 10);
-            s.Blob(new Vector3(x, y0 + 1.28f, gz), new Vector3(0.13f), P.BrassDark);
+            s.Blob(new Vector3(x, y0 + 1.28f, gz), new Vector3(0.13f), P.BrassDark, 6, 4);
         }
         s.Rod(new Vector3(cx, y0 + 1.22f, gz), 0.03f, len - 0.24f, P.Brass);
         for (int i = 0; i < 3; i++)
@@ -122,7 +122,7 @@ internal static class BankFurniture
             Label(kit, ((char)('3' - i)).ToString(), new Vector3(x, y0 + 1.53f, gz + 0.04f), 0.26f, P.Paper);
             s.Box(new Vector3(x, y0 + 1.3f, gz), new Vector3(0.03f, 0.16f, 0.03f), P.Brass);
             // The teller's side: a monitor, a cash drawer and a stool.
-            s.Box(new Vector3(x - 0.35f, y0 + 0.25f, cz - 0.32f), new Vector3(0.6f, 0.42f, 0.06f), P.Charcoal, radius: 0.02f);
+            s.Box(new Vector3(x - 0.35f, y0 + 0.25f, cz - 0.32f), new Vector3(0.6f, 0.42f, 0.06f), P.Charcoal);
             s.Box(new Vector3(x - 0.35f, y0 + 0.05f, cz - 0.28f), new Vector3(0.1f, 0.12f, 0.1f), P.Charcoal);
             s.Box(new Vector3(x + 0.45f, y0 + 0.03f, cz - 0.25f), new Vector3(0.4f, 0.05f, 0.3f), P.Paper);
             Stool(s, new Vector3(x, 0, CounterBackZ - 0.55f));
@@ -133,7 +133,7 @@ internal static class BankFurniture
         for (int i = 0; i < 6; i++)
         {
             float x = CounterMinX + len * (i + 0.5f) / 6f;
-            s.Box(new Vector3(x, 0.55f, BackZ + 0.71f), new Vector3(len / 6f - 0.16f, 0.75f, 0.03f), P.Wood, radius: 0.01f);
+            s.Box(new Vector3(x, 0.55f, BackZ + 0.71f), new Vector3(len / 6f - 0.16f, 0.75f, 0.03f), P.Wood);
             s.Box(new Vector3(x, 0.78f, BackZ + 0.74f), new Vector3(0.3f, 0.04f, 0.03f), P.Brass);
         }
         for (int i = 0; i < 2; i++)
@@ -141,7 +141,7 @@ internal static class BankFurniture
             var p = new Vector3(CounterMinX + len * (0.25f + 0.5f * i), 1.05f, BackZ + 0.35f);
             s.Cylinder(p + new Vector3(0, 0.03f, 0), 0.14f, 0.05f, P.BrassDark);
             s.Cylinder(p + new Vector3(0, 0.2f, 0), 0.025f, 0.3f, P.Brass, 6);
-            s.Box(p + new Vector3(0, 0.38f, 0), new Vector3(0.5f, 0.1f, 0.2f), P.BankGreen, radius: 0.04f);
+            s.Box(p + new Vector3(0, 0.38f, 0), new Vector3(0.5f, 0.1f, 0.2f), P.BankGreen);
             kit.Glow.Box(p + new Vector3(0, 0.32f, 0), new Vector3(0.42f, 0.03f, 0.14f), P.LampGlow);
         }
         // Stacks of papers and a pen pot on the tellers' cabinets.
@@ -149,12 +149,12 @@ internal static class BankFurniture
         s.Box(new Vector3(cx + 1.9f, 1.08f, BackZ + 0.3f), new Vector3(0.36f, 0.06f, 0.3f), P.FabricDark);
     }
 
-    /// <summary>A word facing the room (text reads toward −Z, so it is turned round).</summary>
-    private static void Label(BankKit kit, string text, Vector3 at, float size, Color color)
+    /// <summary>A word on a plate; text reads toward its −Z, so one on the back wall is turned round (yaw 180).</summary>
+    private static void Label(BankKit kit, string text, Vector3 at, float size, Color color, float yaw = 180f)
     {
         var o = kit.Root.CreateChild("Label " + text);
         o.Transform.Position = at;
-        o.Transform.EulerAngles = new Vector3(0, 180f, 0);
+        o.Transform.EulerAngles = new Vector3(0, yaw, 0);
         var t = o.AddComponent<TextMesh>();
         t.Text = text;
         t.FontSize = size;
@@ -182,7 +182,7 @@ internal static class BankFurniture
         {
             s.Cylinder(p + new Vector3(0, 0.03f, 0), 0.2f, 0.06f, P.BrassDark, 12);
             s.Cylinder(p + new Vector3(0, 0.5f, 0), 0.045f, 0.95f, P.Brass, 8);
-            s.Blob(p + new Vector3(0, 1.0f, 0), new Vector3(0.14f), P.Brass);
+            s.Blob(p + new Vector3(0, 1.0f, 0), new Vector3(0.14f), P.Brass, 6, 4);
         }
         Span<Vector3> path = stackalloc Vector3[5];
         for (int side = 0; side < 2; side++)
@@ -220,8 +220,8 @@ internal static class BankFurniture
         s.Box(At(0, 0.28f, 0), new Vector3(0.95f, 0.36f, 0.85f), P.Fabric, yaw, 0.1f);
         s.Box(At(0, 0.5f, 0.05f), new Vector3(0.7f, 0.14f, 0.7f), P.Cushion, yaw, 0.06f);
         s.Box(At(0, 0.72f, -0.36f), new Vector3(0.95f, 0.78f, 0.22f), P.Fabric, yaw, 0.1f);
-        s.Box(At(-0.44f, 0.58f, 0), new Vector3(0.16f, 0.32f, 0.82f), P.FabricDark, yaw, 0.07f);
-        s.Box(At(0.44f, 0.58f, 0), new Vector3(0.16f, 0.32f, 0.82f), P.FabricDark, yaw, 0.07f);
+        s.Box(At(-0.44f, 0.58f, 0), new Vector3(0.16f, 0.32f, 0.82f), P.FabricDark, yaw);
+        s.Box(At(0.44f, 0.58f, 0), new Vector3(0.16f, 0.32f, 0.82f), P.FabricDark, yaw);
         for (int i = 0; i < 4; i++)
             s.Cylinder(At(i % 2 == 0 ? -0.36f : 0.36f, 0.05f, i < 2 ? -0.3f : 0.3f), 0.04f, 0.1f, P.WoodDark, 6);
     }
@@ -231,8 +231,8 @@ internal static class BankFurniture
         var q = BankBatch.Turn(yaw);
         Vector3 At(float x, float y, float z) => at + Vector3.Transform(new Vector3(x, y, z), q);
         s.Box(At(0, 0.46f, 0.05f), new Vector3(2.1f, 0.1f, 0.55f), P.WoodLight, yaw, 0.03f);
-        s.Box(At(0, 0.86f, -0.2f), new Vector3(2.1f, 0.34f, 0.08f), P.WoodLight, yaw, 0.03f);
-        s.Box(At(0, 0.53f, 0.06f), new Vector3(1.9f, 0.06f, 0.46f), P.Cushion, yaw, 0.025f);
+        s.Box(At(0, 0.86f, -0.2f), new Vector3(2.1f, 0.34f, 0.08f), P.WoodLight, yaw);
+        s.Box(At(0, 0.53f, 0.06f), new Vector3(1.9f, 0.06f, 0.46f), P.Cushion, yaw);
         for (int side = -1; side <= 1; side += 2)
         {
             s.Box(At(side * 0.9f, 0.22f, 0.05f), new Vector3(0.08f, 0.44f, 0.5f), P.Charcoal, yaw);
@@ -245,12 +245,12 @@ internal static class BankFurniture
         var s = kit.Solid;
         s.Box(at + new Vector3(0, 1.1f, 0), new Vector3(1.2f, 2.2f, 0.84f), P.Steel, radius: 0.08f);
         s.Box(at + new Vector3(0, 1.95f, 0.03f), new Vector3(1.24f, 0.44f, 0.84f), P.BankGreen, radius: 0.08f);
-        s.Box(at + new Vector3(0, 1.98f, 0.44f), new Vector3(0.72f, 0.2f, 0.03f), P.Paper, radius: 0.02f);
+        s.Box(at + new Vector3(0, 1.98f, 0.44f), new Vector3(0.72f, 0.2f, 0.03f), P.Paper);
         Label(kit, "ATM", at + new Vector3(0, 1.985f, 0.47f), 0.17f, P.BankGreen);
-        s.Box(at + new Vector3(0, 1.42f, 0.43f), new Vector3(0.9f, 0.66f, 0.06f), P.Charcoal, radius: 0.03f);
+        s.Box(at + new Vector3(0, 1.42f, 0.43f), new Vector3(0.9f, 0.66f, 0.06f), P.Charcoal);
         kit.Glow.Box(at + new Vector3(0, 1.44f, 0.465f), new Vector3(0.74f, 0.5f, 0.02f), P.Screen);
         // The shelf with its keypad and the card slot.
-        s.Box(at + new Vector3(0, 0.98f, 0.55f), new Vector3(1.0f, 0.08f, 0.36f), P.SteelDark, radius: 0.02f);
+        s.Box(at + new Vector3(0, 0.98f, 0.55f), new Vector3(1.0f, 0.08f, 0.36f), P.SteelDark);
         for (int r = 0; r < 3; r++)
             for (int c = 0; c < 3; c++)
                 s.Box(at + new Vector3(-0.12f + c * 0.12f, 1.03f, 0.48f + r * 0.09f), new Vector3(0.09f, 0.03f, 0.07f), P.Trim);
@@ -259,8 +259,9 @@ internal static class BankFurniture
     }
 
     /// <summary>The steel surround of the vault on the low-X wall; the door in it is a part of its own.</summary>
-    private static void VaultSurround(BankBatch s)
+    private static void VaultSurround(BankKit kit)
     {
+        var s = kit.Solid;
         var w = BankRoom.LowWall;
         float u = VaultZ;
         s.Box(w.Point(u, VaultCenterY, 0.09f), w.Size(3.1f, 3.1f, 0.18f), P.SteelDark, radius: 0.1f);
@@ -270,10 +271,14 @@ internal static class BankFurniture
             float du = i % 2 == 0 ? -1.2f : 1.2f, dv = i < 2 ? -1.2f : 1.2f;
             s.Disc(w.Point(u + du, VaultCenterY + dv, 0.21f), 0.07f, 0.06f, P.Brass, w.FacingYaw, 8);
         }
+        // A name plate over the door.
+        s.Box(w.Point(u, VaultCenterY + 1.95f, 0.04f), w.Size(1.5f, 0.42f, 0.08f), P.BrassDark, radius: 0.04f);
+        s.Box(w.Point(u, VaultCenterY + 1.95f, 0.07f), w.Size(1.36f, 0.3f, 0.04f), P.Charcoal);
         // The floor plate in front of the vault.
-        s.Box(w.Point(u, 0.012f, 0.9f), w.Size(3.0f, 0.025f, 1.6f), P.Steel, radius: 0.01f);
+        s.Box(w.Point(u, 0.012f, 0.9f), w.Size(3.0f, 0.025f, 1.6f), P.Steel);
         for (int i = 0; i < 7; i++)
             s.Box(w.Point(u - 1.25f + i * 0.42f, 0.027f, 1.55f), w.Size(0.2f, 0.01f, 0.18f), P.Brass);
+        Label(kit, "VAULT", w.Point(u, VaultCenterY + 1.95f, 0.1f), 0.22f, P.Brass, w.FacingYaw + 180f);
     }
 
     private static void Plant(BankBatch s, Vector3 at, float size, int look)
@@ -284,17 +289,17 @@ internal static class BankFurniture
         s.Cylinder(at + new Vector3(0, 0.6f * k, 0), 0.28f * k, 0.04f * k, P.WoodDark, 10);
         var leaf = look % 2 == 0 ? P.Leaf : P.LeafDark;
         var light = look % 2 == 0 ? P.LeafLight : P.Leaf;
-        s.Blob(at + new Vector3(0, 1.05f * k, 0), new Vector3(0.8f, 0.85f, 0.8f) * k, leaf, 9, 6);
-        s.Blob(at + new Vector3(0.18f * k, 1.45f * k, 0.1f * k), new Vector3(0.6f, 0.62f, 0.6f) * k, light, 8, 5);
-        s.Blob(at + new Vector3(-0.22f * k, 1.3f * k, -0.12f * k), new Vector3(0.5f, 0.5f, 0.5f) * k, leaf, 8, 5);
-        s.Blob(at + new Vector3(-0.05f * k, 1.75f * k, -0.02f * k), new Vector3(0.36f, 0.4f, 0.36f) * k, light, 7, 5);
+        s.Blob(at + new Vector3(0, 1.05f * k, 0), new Vector3(0.8f, 0.85f, 0.8f) * k, leaf, 8, 5);
+        s.Blob(at + new Vector3(0.18f * k, 1.45f * k, 0.1f * k), new Vector3(0.6f, 0.62f, 0.6f) * k, light, 7, 4);
+        s.Blob(at + new Vector3(-0.22f * k, 1.3f * k, -0.12f * k), new Vector3(0.5f, 0.5f, 0.5f) * k, leaf, 6, 4);
+        s.Blob(at + new Vector3(-0.05f * k, 1.75f * k, -0.02f * k), new Vector3(0.36f, 0.4f, 0.36f) * k, light, 6, 4);
     }
 
     private static void Sconce(BankKit kit, Vector3 at, float yaw)
     {
         var q = BankBatch.Turn(yaw);
         Vector3 At(float x, float y, float z) => at + Vector3.Transform(new Vector3(x, y, z), q);
-        kit.Solid.Box(At(0, 0, 0.03f), new Vector3(0.22f, 0.36f, 0.06f), P.Brass, yaw, 0.02f);
+        kit.Solid.Box(At(0, 0, 0.03f), new Vector3(0.22f, 0.36f, 0.06f), P.Brass, yaw);
         kit.Solid.Box(At(0, -0.05f, 0.16f), new Vector3(0.05f, 0.05f, 0.24f), P.BrassDark, yaw);
         kit.Solid.Cylinder(At(0, -0.1f, 0.28f), 0.08f, 0.05f, P.BrassDark, 8);
         kit.Glow.Cylinder(At(0, 0.06f, 0.28f), 0.15f, 0.28f, P.LampGlow, 10);

@@ -44,8 +44,9 @@ public static class BankInterior
         var lighting = ApplyLook(world, root);
 
         var kit = new BankKit(root, lighting);
-        BankRoom.Build(kit);
+        // Furniture goes in before the floor and walls behind it, so their hidden pixels are skipped early.
         BankFurniture.Build(kit);
+        BankRoom.Build(kit);
         kit.Flush();
 
         var parts = new Material(Color.White) { Name = "Bank Parts", Unlit = true };

@@ -12,7 +12,6 @@ internal sealed class BankKit
     public BankKit(SceneObject root, VertexLighting lighting)
     {
         Root = root;
-        Lighting = lighting;
         Solid = new BankBatch(root, "Bank Solids", new Material(Color.White) { Name = "Bank Solids", Unlit = true }, lighting);
         Glow = new BankBatch(root, "Bank Glow", new Material(Color.White) { Name = "Bank Glow", Unlit = true });
         SeeThrough = new BankBatch(root, "Bank Glass", new Material(Color.White) { Name = "Bank Glass", Unlit = true, Transparent = true });
@@ -20,8 +19,6 @@ internal sealed class BankKit
 
     public SceneObject Root { get; }
 
-    /// <summary>The room's light, baked into the solids.</summary>
-    public VertexLighting Lighting { get; }
 
     public BankBatch Solid { get; }
 

@@ -12,7 +12,7 @@ public static class BankPalette
     public static readonly Color Backdrop = Color.Hex("#F6E3CF");
 
     public static readonly Color FloorTileA = Color.Hex("#F7E9D7");
-    public static readonly Color FloorTileB = Color.Hex("#EDCFB4");
+    public static readonly Color FloorTileB = Color.Hex("#F0D5BC");
     public static readonly Color FloorBorder = Color.Hex("#D9B99B");
     public static readonly Color FloorInlay = Color.Hex("#9CCBC0");
 

@@ -20,7 +20,6 @@ internal static class BankRoom
 
     public static void Build(BankKit kit)
     {
-        Floor(kit);
 
         var back = BackWall;
         Span<Opening> backOpenings = stackalloc Opening[BackWindows.Length];
@@ -44,6 +43,7 @@ internal static class BankRoom
         Window(kit, high, SideWindowZ, curtains: false, 7);
         Entrance(kit, high);
         Pilasters(kit, back);
+        Floor(kit);
     }
 
     private static Opening WindowOpening(float u) => new(u - WindowWidth / 2, u + WindowWidth / 2, WindowSill, WindowTop);
@@ -51,7 +51,7 @@ internal static class BankRoom
     private static void Floor(BankKit kit)
     {
         var s = kit.Solid;
-        const float border = 0.7f, tile = 1.1f, line = 0.08f;
+        const float border = 0.7f, tile = 0.95f, line = 0.08f;
         float x0 = MinX + border, x1 = MaxX - border, z0 = BackZ + border;
         int row = 0;
         for (float z = z0; z < FrontZ; z += tile, row++)
@@ -160,11 +160,11 @@ internal static class BankRoom
         SunPatch(t, w, u - half + 0.1f, u + half - 0.1f);
 
         if (!curtains) return;
-        s.Rod(w.Point(u, WindowTop + 0.32f, 0.16f), 0.035f, WindowWidth + 1.3f, P.Brass, w.FacingYaw + 90f);
+        s.Rod(w.Point(u, WindowTop + 0.32f, 0.16f), 0.035f, WindowWidth + 1.1f, P.Brass, w.FacingYaw);
         for (int side = -1; side <= 1; side += 2)
         {
-            var drape = w.Point(u + side * (half + 0.38f), (WindowSill + WindowTop + 0.3f) / 2 - 0.1f, 0.14f);
-            s.Box(drape, w.Size(0.42f, h + 0.85f, 0.12f), P.Cushion, radius: 0.05f);
+            var drape = w.Point(u + side * (half + 0.3f), (WindowSill + WindowTop + 0.3f) / 2 - 0.1f, 0.14f);
+            s.Box(drape, w.Size(0.42f, h + 0.85f, 0.12f), P.Cushion);
             s.Box(drape + new Vector3(0, -0.35f, 0) + w.Inward * 0.07f, w.Size(0.46f, 0.08f, 0.04f), P.Brass);
         }
     }
@@ -191,7 +191,7 @@ internal static class BankRoom
         s.Box(w.Point(DoorZ + half + 0.1f, DoorHeight / 2, 0.03f), w.Size(0.22f, DoorHeight + 0.1f, 0.12f), P.Trim);
         s.Box(w.Point(DoorZ, DoorHeight + 0.12f, 0.03f), w.Size(DoorWidth + 0.64f, 0.26f, 0.12f), P.Trim);
         // A little brass canopy plate over the door.
-        s.Box(w.Point(DoorZ, DoorHeight + 0.52f, 0.06f), w.Size(1.6f, 0.42f, 0.1f), P.BankGreen, radius: 0.05f);
+        s.Box(w.Point(DoorZ, DoorHeight + 0.52f, 0.06f), w.Size(1.6f, 0.42f, 0.1f), P.BankGreen);
         s.Box(w.Point(DoorZ, DoorHeight + 0.52f, 0.1f), w.Size(1.2f, 0.08f, 0.04f), P.Brass);
 
         var t = kit.SeeThrough;
@@ -213,15 +213,15 @@ internal static class BankRoom
         g.WallQuad(w.Point(DoorZ, 0.75f, -T - 0.06f), DoorWidth + 0.3f, 0.9f, w.Inward, P.Hedge, P.Hedge);
         g.WallQuad(w.Point(DoorZ, 0.15f, -T - 0.04f), DoorWidth + 0.3f, 0.4f, w.Inward, P.Steel, P.Marble);
         // The welcome mat.
-        s.Box(w.Point(DoorZ, 0.015f, 0.55f), w.Size(DoorWidth - 0.3f, 0.03f, 0.9f), P.BankGreen, radius: 0.012f);
-        s.Box(w.Point(DoorZ, 0.02f, 0.55f), w.Size(DoorWidth - 0.7f, 0.03f, 0.5f), P.Leaf, radius: 0.01f);
+        s.Box(w.Point(DoorZ, 0.015f, 0.55f), w.Size(DoorWidth - 0.3f, 0.03f, 0.9f), P.BankGreen);
+        s.Box(w.Point(DoorZ, 0.02f, 0.55f), w.Size(DoorWidth - 0.7f, 0.03f, 0.5f), P.Leaf);
     }
 
     /// <summary>Columns in the back wall that frame the counter between the two ends of the hall.</summary>
     private static void Pilasters(BankKit kit, WallFrame w)
     {
         var s = kit.Solid;
-        Span<float> xs = stackalloc float[] { -2.5f, 7.5f };
+        Span<float> xs = stackalloc float[] { -2.5f, 7.0f };
         foreach (var x in xs)
         {
             float u = x - w.Start.X;
