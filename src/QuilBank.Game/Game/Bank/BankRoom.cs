@@ -110,6 +110,9 @@ internal static class BankRoom
             if (open && lo > WainscotHeight) Band(s, w, a, b, WainscotHeight, lo, upper);
             Band(s, w, a, b, open ? MathF.Max(hi, WainscotHeight) : WainscotHeight, WallHeight, upper);
             if (!open || lo > WainscotHeight) Trims(s, w, a, b);
+            // A crown moulding under the top of the wall.
+            s.Box(w.Point((a + b) / 2, WallHeight - 0.3f, 0.04f), w.Size(b - a, 0.14f, 0.08f), P.Trim);
+            s.Box(w.Point((a + b) / 2, WallHeight - 0.42f, 0.02f), w.Size(b - a, 0.05f, 0.04f), P.Wainscot);
             s.Box(w.Point((a + b) / 2, WallHeight + 0.05f, -T / 2), w.Size(b - a + 0.02f, 0.1f, T + 0.12f), P.WallCap);
         }
     }
