@@ -2,54 +2,180 @@ using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Engine.Cameras;
 using QuilBank.Engine.Rendering;
+using static QuilBank.Game.Bank.BankLayout;
+using P = QuilBank.Game.Bank.BankPalette;
 
 namespace QuilBank.Game.Bank;
 
-/// <summary>The bank's room, its bank view camera, the confetti and the spots left for decorations.</summary>
-public sealed record BankInteriorRefs(SceneObject Root, VirtualCamera GameCamera, ParticleSystem Confetti, IReadOnlyList<Transform> DecorationSpots);
-
+/// <summary>
+/// Builds the bank hall the whole game happens in: a sunny, pastel banking hall with a teller counter
+/// behind glass, a queue lane, an ATM, a vault, a lounge by the entrance and room left for the
+/// decorations the player buys. Static parts are merged by material into a few meshes with vertex
+/// colours, so the room costs a handful of draws.
+/// </summary>
 public static class BankInterior
 {
+    public const string RootName = "Bank";
+
+    public const int GameCameraPriority = 20;
+
+    /// <summary>Where each decoration spot is and which way it faces (yaw in degrees), by item id.</summary>
+    private static readonly (Vector3 Position, float Yaw)[] Spots =
+    {
+        (new(4.4f, 0, 5.4f), 0f),                               // rug, in front of the teller windows
+        (new(MinX + 0.8f, 0, BackZ + 0.8f), 45f),               // plant, in the vault-end corner
+        (new(12.25f, 0, BackZ), 0f),                            // sofa, against the back wall of the lounge
+        (new(MaxX, 0, 2.0f), -90f),                             // water cooler, against the entrance wall
+        (new(12.25f, 2.95f, BackZ), 0f),                        // painting, over the sofa
+        (new(-3.95f, 3.6f, BackZ), 0f),                         // wall clock, over the fish tank
+        (new(4.4f, WallHeight, 5.4f), 0f),                      // chandelier, over the rug
+        (new(17.55f, 0, BackZ), 0f),                            // vending machine, in the lounge corner
+        (new(-3.95f, 0, BackZ), 0f),                            // fish tank, beside the counter
+        (new(CounterCenterX, CounterHeight + CounterTopThickness, CounterCenterZ), 0f), // counter top
+        (new(CounterCenterX, 3.95f, BackZ), 0f),                // the bank's name, over the counter
+        (new(-7.4f, 0, 2.9f), 30f),                             // statue, between the ATM and the vault
+        (new(13.5f, 0, DoorZ), -90f),                           // carpet runner, from the door toward the counter
+        (new(MinX, VaultCenterY, VaultZ), 90f),                 // golden vault door, on the vault wall
+    };
+
     public static BankInteriorRefs Build(World world)
+    {
+        var root = new SceneObject(RootName, null, world);
+        var lighting = ApplyLook(world, root);
+
+        var kit = new BankKit(root, lighting);
+        // Furniture goes in before the floor and walls behind it, so their hidden pixels are skipped early.
+        BankFurniture.Build(kit);
+        BankRoom.Build(kit);
+        kit.Flush();
+
+        var parts = new Material(Color.White) { Name = "Bank Parts", Unlit = true };
+        var counterTop = PlainCounterTop(root, parts, lighting);
+        var sign = PlainSignBoard(root, parts, lighting);
+        var vault = PlainVaultDoor(root, parts, lighting);
+
+        var camera = GameCamera(root);
+        var confetti = BuildConfetti(root);
+        var spots = BuildSpots(root);
+        return new BankInteriorRefs(root, camera, confetti, spots, counterTop, sign, vault);
+    }
+
+    /// <summary>Warm sun from over the camera's shoulder and a soft sky-and-floor ambient; set on every load.</summary>
+    private static VertexLighting ApplyLook(World world, SceneObject root)
     {
         var s = world.Rendering.Settings;
         s.Reset();
-        s.AmbientSkyColor = Color.Hex("#DDEBFF");
-        s.AmbientGroundColor = Color.Hex("#E9D9C0");
-        s.AmbientIntensity = 0.55f;
-        var root = new SceneObject("Bank", null, world);
+        s.AmbientSkyColor = Color.Hex("#F6F9FF");
+        s.AmbientGroundColor = Color.Hex("#F7E8D8");
+        s.AmbientIntensity = 0.8f;
+        s.RimStrength = 0.12f;
+        s.Fog = false;
         var sun = root.CreateChild("Sun").AddComponent<Light>();
-        sun.Transform.EulerAngles = new Vector3(50, -30, 0);
-        Solid(root, "Floor", Primitives.Box(30, 0.2f, 30), Color.Hex("#F2E3C6"), new Vector3(2.5f, -0.1f, 0));
-        Solid(root, "Counter", Primitives.RoundedBox(new Vector3(6f, 1.1f, 1.2f), 0.12f), Color.Hex("#B9855A"), new Vector3(2.5f, 0.55f, 0));
-
-        var view = new SceneObject("Bank View", null, world);
-        view.Transform.Position = new Vector3(-5, 9, 8);
-        view.Transform.EulerAngles = new Vector3(45, 220, 0);
-        var cam = view.AddComponent<VirtualCamera>();
-        cam.Priority = 20;
-
-        var confettiObject = root.CreateChild("Confetti", new Vector3(2.5f, 3f, 0));
-        var confetti = confettiObject.AddComponent<ParticleSystem>();
-        confetti.Bursts.Add(new ParticleBurst(0f, 150));
-        confetti.EmissionRate = 0;
-        confetti.Duration = 0.1f;
-        confetti.StartLifetime = new FloatRange(1.8f, 2.6f);
-        confetti.StartSpeed = new FloatRange(3f, 6f);
-        confetti.StartSize = new FloatRange(0.1f, 0.16f);
-        confetti.GravityModifier = 0.5f;
-        confetti.RenderMode = ParticleRenderMode.Tumbling;
-        confettiObject.Transform.EulerAngles = new Vector3(-90, 0, 0);
-
-        var spots = new List<Transform>();
-        for (int i = 0; i < 14; i++) spots.Add(root.CreateChild("Spot " + i, new Vector3(i - 4, 0, 3)).Transform);
-        return new BankInteriorRefs(root, cam, confetti, spots);
+        sun.Transform.EulerAngles = new Vector3(52f, 168f, 0f);
+        sun.Color = Color.Hex("#FFF0D9");
+        sun.Intensity = 0.45f;
+        return new VertexLighting(s, sun);
     }
 
-    private static void Solid(SceneObject parent, string name, Mesh mesh, Color color, Vector3 at)
+    private static VirtualCamera GameCamera(SceneObject root)
     {
-        var r = parent.CreateChild(name, at).AddComponent<MeshRenderer>();
+        var o = root.CreateChild("Bank Camera");
+        o.Transform.Position = SwayStartPosition;
+        o.Transform.EulerAngles = SwayStartEuler;
+        var cam = o.AddComponent<VirtualCamera>();
+        cam.FieldOfView = CameraFieldOfView;
+        cam.Priority = GameCameraPriority;
+        return cam;
+    }
+
+    private static ParticleSystem BuildConfetti(SceneObject root)
+    {
+        var o = root.CreateChild("Confetti");
+        o.AddComponent<FrontOfView>();
+        var p = o.AddComponent<ParticleSystem>();
+        p.PlayOnEnable = false;
+        p.Loop = false;
+        p.Duration = 0.1f;
+        p.EmissionRate = 0;
+        p.Bursts.Add(new ParticleBurst(0f, 160));
+        p.MaxParticles = 256;
+        p.SimulationSpace = SimulationSpace.Local;
+        p.Shape = ParticleShape.Sphere;
+        p.ShapeRadius = 0.25f;
+        p.StartLifetime = new FloatRange(2.2f, 3.2f);
+        p.StartSpeed = new FloatRange(3.5f, 7f);
+        p.StartSize = new FloatRange(0.09f, 0.15f);
+        p.GravityModifier = 0.35f;
+        p.Drag = 1.6f;
+        p.AngularSpeed = new FloatRange(180f, 600f);
+        p.RenderMode = ParticleRenderMode.Tumbling;
+        p.Aspect = 0.55f;
+        p.SizeOverLifeEnd = 0.7f;
+        p.StartColors = new[]
+        {
+            Color.Hex("#F25F5C"), Color.Hex("#FFE066"), Color.Hex("#70C1B3"), Color.Hex("#4EA5E0"),
+            Color.Hex("#B388EB"), Color.Hex("#FF9F6B"), Color.Hex("#7BD389"),
+        };
+        return p;
+    }
+
+    private static IReadOnlyList<Transform> BuildSpots(SceneObject root)
+    {
+        var parent = root.CreateChild("Decoration Spots");
+        var list = new Transform[Spots.Length];
+        for (int i = 0; i < Spots.Length; i++)
+        {
+            var spot = parent.CreateChild("Spot " + i);
+            spot.Transform.Position = Spots[i].Position;
+            spot.Transform.EulerAngles = new Vector3(0, Spots[i].Yaw, 0);
+            list[i] = spot.Transform;
+        }
+        return list;
+    }
+
+    private static SceneObject Part(SceneObject root, string name, MeshBuilder b, Material material, VertexLighting lighting)
+    {
+        var o = root.CreateChild(name);
+        var r = o.AddComponent<MeshRenderer>();
+        var mesh = b.ToMesh(name);
+        lighting.Bake(mesh);
         r.Mesh = mesh;
-        r.SharedMaterial = new Material(color);
+        r.SharedMaterial = material;
+        return o;
+    }
+
+    private static SceneObject PlainCounterTop(SceneObject root, Material material, VertexLighting lighting)
+    {
+        var b = new MeshBuilder();
+        float len = CounterMaxX - CounterMinX;
+        var top = Primitives.RoundedBox(new Vector3(len + 0.3f, CounterTopThickness, CounterFrontZ - CounterBackZ + 0.24f), 0.04f, 1);
+        b.Add(top, new Vector3(CounterCenterX, CounterHeight + CounterTopThickness / 2, CounterCenterZ + 0.04f), Quaternion.Identity, Vector3.One, P.Marble);
+        return Part(root, "Plain Counter Top", b, material, lighting);
+    }
+
+    private static SceneObject PlainSignBoard(SceneObject root, Material material, VertexLighting lighting)
+    {
+        var b = new MeshBuilder();
+        var at = new Vector3(CounterCenterX, 3.95f, BackZ);
+        b.Add(Primitives.RoundedBox(new Vector3(5.2f, 1.3f, 0.1f), 0.05f, 1), at + new Vector3(0, 0, 0.05f), Quaternion.Identity, Vector3.One, P.Brass);
+        b.Add(Primitives.RoundedBox(new Vector3(4.96f, 1.06f, 0.06f), 0.03f, 1), at + new Vector3(0, 0, 0.1f), Quaternion.Identity, Vector3.One, P.Trim);
+        return Part(root, "Plain Sign Board", b, material, lighting);
+    }
+
+    private static SceneObject PlainVaultDoor(SceneObject root, Material material, VertexLighting lighting)
+    {
+        var b = new MeshBuilder();
+        var w = BankRoom.LowWall;
+        var face = Quaternion.CreateFromAxisAngle(Vector3.UnitY, w.FacingYaw * MathF.PI / 180f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        b.Add(Primitives.Cylinder(1.12f, 0.2f, 24), w.Point(VaultZ, VaultCenterY, 0.3f), face, Vector3.One, P.SteelDark);
+        b.Add(Primitives.Cylinder(0.98f, 0.22f, 24), w.Point(VaultZ, VaultCenterY, 0.32f), face, Vector3.One, P.Steel);
+        b.Add(Primitives.Cylinder(0.2f, 0.2f, 12), w.Point(VaultZ, VaultCenterY, 0.48f), face, Vector3.One, P.SteelDark);
+        b.Add(Primitives.Torus(0.5f, 0.05f, 20, 6), w.Point(VaultZ, VaultCenterY, 0.56f), face, Vector3.One, P.SteelDark);
+        for (int i = 0; i < 3; i++)
+        {
+            var spoke = face * Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * MathF.PI / 3);
+            b.Add(Primitives.Box(1.0f, 0.06f, 0.07f), w.Point(VaultZ, VaultCenterY, 0.56f), spoke, Vector3.One, P.SteelDark);
+        }
+        return Part(root, "Plain Vault Door", b, material, lighting);
     }
 }
