@@ -31,9 +31,9 @@ public static class GameScene
     {
         var main = new SceneObject("Main Camera", null, world).AddComponent<Camera>();
         main.IsMain = true;
-        main.FieldOfView = 55;
+        main.FieldOfView = Bank.BankLayout.CameraFieldOfView;
         main.FarClip = 300;
-        main.ClearColor = Color.Hex("#BFE3F2");
+        main.ClearColor = Bank.BankPalette.Backdrop;
 
         var bank = BankStage.Build(world);
         var box = SurpriseBox.Build(world);
