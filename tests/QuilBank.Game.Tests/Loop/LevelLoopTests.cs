@@ -191,4 +191,32 @@ public class LevelLoopTests
         Assert.Equal((5, 2), (QFUtils.GetLevelId(), game.Player.UserData.DayCount));
         Assert.Equal((MechanicType.SafeBoxOpening, LevelResult.Skipped), (game.Session.Levels[0].End.Mechanic, game.Session.Levels[0].End.Result));
     }
+
+    [Fact]
+    public void A_vip_level_pays_ten_thousand_and_skipping_its_failure_keeps_the_day()
+    {
+        using var game = TestGame.FreshInstall(AdMode.Watch, seed: s => s.SetInt(QFUtils.LevelIdKey, 5));
+        var vip = game.Get<VipCustomerPopup>();
+        game.RunUntil(() => vip.IsOpen);
+        game.Tap(vip._startButton);
+        game.RunUntil(() => game.Mechanic!.IsMechanicActive, 5);
+        game.Mechanic!.CompleteMechanic();
+        var popup = game.CompletePopup;
+        game.RunUntil(() => popup.IsOpen);
+        game.Tap(popup._loseItAB2);
+        game.RunUntil(() => popup.IsBoxScreen);
+        Assert.Equal(10000, game.Player.UserData.Money);
+
+        // The same VIP level again, failed this time, and skipped with an ad.
+        game.Store.SetInt(QFUtils.LevelIdKey, 5);
+        game.Level.RestartLevel();
+        game.RunUntil(() => !game.World.Scene.IsReloadPending && game.Get<VipCustomerPopup>().IsOpen);
+        game.Tap(game.Get<VipCustomerPopup>()._startButton);
+        game.RunUntil(() => game.Mechanic!.IsMechanicActive, 5);
+        game.Mechanic!.FailMechanic();
+        var failed = game.Get<LevelFailedPopup>();
+        game.Tap(failed._skipItButton);
+        game.RunUntil(() => QFUtils.GetLevelId() == 6, 6);
+        Assert.Equal(1, game.Player.UserData.DayCount);
+    }
 }
