@@ -3,9 +3,15 @@ using BenchmarkDotNet.Running;
 namespace QuilBank.Bench;
 
 /// <summary>
-/// Runs the benchmarks: `dotnet run -c Release --project bench/QuilBank.Bench -- --filter '*'`.
+/// Runs the benchmarks: `dotnet run -c Release --project bench/QuilBank.Bench -- --filter '*'`, or the
+/// frame profile of whole autoplayed levels: `... -- level MoneyCount`.
 /// </summary>
 internal static class Program
 {
-    private static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    private static int Main(string[] args)
+    {
+        if (args.Length >= 2 && args[0] == "level") return LevelProfile.Run(args[1]);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

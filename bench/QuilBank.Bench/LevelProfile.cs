@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using System.Numerics;
+using QuilBank.Engine;
+using QuilBank.Engine.Hosting;
+using QuilBank.Game;
+using QuilBank.Game.Installers;
+using QuilBank.Game.Managers;
+
+namespace QuilBank.Bench;
+
+/// <summary>
+/// Frame costs over whole autoplayed levels of one mechanic: median and 99th percentile of the frame
+/// time, and the bytes allocated per frame, measured after a warm-up level. Not a BenchmarkDotNet
+/// case because a level is a story, not a loop: `dotnet run -c Release --project bench/QuilBank.Bench -- level MoneyCount`.
+/// </summary>
+internal static class LevelProfile
+{
+    public static int Run(string mechanic, int levels = 5)
+    {
+        using var host = new HeadlessHost(new EngineServices(), new Vector2(540, 960));
+        using var session = new GameSession(host.World, new GameOptions
+        {
+            Headless = true, Autoplay = true, Ads = AdMode.None, Mechanic = mechanic, Seed = 7,
+        });
+        session.Start();
+
+        // One level to warm up the JIT, the pools and the GPU-free caches.
+        if (!RunLevels(host, session, 1, null, null)) return Fail(mechanic);
+        var times = new List<double>();
+        var bytes = new List<long>();
+        if (!RunLevels(host, session, levels, times, bytes)) return Fail(mechanic);
+
+        times.Sort();
+        bytes.Sort();
+        double Median(List<double> l) => l[l.Count / 2];
+        Console.WriteLine($"{mechanic}: {levels} levels, {times.Count} frames");
+        Console.WriteLine($"  frame time  median {Median(times) * 1000:0.0} µs   p99 {times[(int)(times.Count * 0.99)] * 1000:0.0} µs   max {times[^1] * 1000:0.0} µs");
+        Console.WriteLine($"  allocated   median {bytes[bytes.Count / 2]} B   p99 {bytes[(int)(bytes.Count * 0.99)]} B   total {bytes.Sum() / 1024.0:0.0} KB");
+        return 0;
+    }
+
+    private static bool RunLevels(HeadlessHost host, GameSession session, int count, List<double>? times, List<long>? bytes)
+    {
+        int target = session.Levels.Count + count;
+        var sw = new Stopwatch();
+        for (int frame = 0; frame < 60 * 120 * count && session.Levels.Count < target; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            sw.Restart();
+            host.Tick();
+            sw.Stop();
+            times?.Add(sw.Elapsed.TotalMilliseconds);
+            bytes?.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return session.Levels.Count >= target && session.Levels[^1].End.Result == LevelResult.Completed;
+    }
+
+    private static int Fail(string mechanic)
+    {
+        Console.Error.WriteLine($"{mechanic}: the autoplay did not complete its levels");
+        return 1;
+    }
+}
