@@ -50,12 +50,8 @@ public class MoneyCountTests
         game.Start();
         var input = game.Host.Input;
         input.Drag(game.SeenPile(0), game.SeenSpot, 60, release: false).Hold(10).Release();
-        game.Play();
-        // A quick second touch while the pile glides onto the mat.
-        input.Tap(game.SeenSpot);
-        game.Play();
-        game.Host.RunSeconds(0.5f);
-        input.Press(game.SeenSpot);
+        // A quick second touch while the pile glides onto the mat, then the hold that counts.
+        input.Hold(14).Tap(game.SeenSpot).Press(game.SeenSpot);
         game.Host.RunSeconds(6f);
         Assert.Equal(game.Pile(0).Value, game.TotalShown);
         input.Release();
