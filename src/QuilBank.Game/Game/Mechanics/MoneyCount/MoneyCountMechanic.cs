@@ -60,7 +60,16 @@ public sealed class MoneyCountMechanic : MechanicBase
     private Action _onPaid = null!;
     private Action _pulse = null!;
 
-    private static readonly Dictionary<int, string> AmountTexts = new();
+    // Every total a count can show (multiples of five up to the largest pile), made once per process
+    // so that counting a note never builds a string.
+    private static readonly Lazy<string[]> AmountTexts = new(() =>
+    {
+        var texts = new string[5500 / 5 + 1];
+        for (int i = 0; i < texts.Length; i++) texts[i] = "$" + (i * 5).ToString(CultureInfo.InvariantCulture);
+        return texts;
+    });
+
+    private readonly List<Transform> _ordered = new(32);
 
     protected override void OnCreate()
     {
@@ -216,12 +225,12 @@ public sealed class MoneyCountMechanic : MechanicBase
         var pile = deck.Transform;
         var holder = pile.Parent;
         // Children in their own order, so sibling indices come back as they were.
-        var ordered = new Transform[pile.ChildCount];
-        for (int i = 0; i < ordered.Length; i++) ordered[i] = pile.GetChild(i);
-        foreach (var n in ordered) n.SetParent(holder, keepWorldPose: true);
+        _ordered.Clear();
+        for (int i = 0; i < pile.ChildCount; i++) _ordered.Add(pile.GetChild(i));
+        foreach (var n in _ordered) n.SetParent(holder, keepWorldPose: true);
         pile.Position = _deckCountCompleteTransform.Position;
         pile.EulerAngles = _deckCountCompleteTransform.EulerAngles;
-        foreach (var n in ordered) n.SetParent(pile, keepWorldPose: true);
+        foreach (var n in _ordered) n.SetParent(pile, keepWorldPose: true);
         _holdToCount = false;
         _deckToBill = true;
         var size = CanvasSize();
@@ -296,15 +305,13 @@ public sealed class MoneyCountMechanic : MechanicBase
         return sum;
     }
 
-    // Totals repeat from pile to pile, so each text is made once.
+    /// <summary>The label's text for a total: "$" and the sum in plain digits.</summary>
     public static string AmountText(int sum)
     {
-        lock (AmountTexts)
-        {
-            if (!AmountTexts.TryGetValue(sum, out var text))
-                AmountTexts[sum] = text = "$" + sum.ToString(CultureInfo.InvariantCulture);
-            return text;
-        }
+        var texts = AmountTexts.Value;
+        return sum >= 0 && sum % 5 == 0 && sum / 5 < texts.Length
+            ? texts[sum / 5]
+            : "$" + sum.ToString(CultureInfo.InvariantCulture);
     }
 
     private void ShowMessage(string message)
