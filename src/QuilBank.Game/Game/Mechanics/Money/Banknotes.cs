@@ -63,7 +63,7 @@ public static class Banknotes
     /// The print reads upright for a viewer in front of a note turned half round (the way piles lie
     /// on the counter, facing the teller).
     /// </summary>
-    internal static Mesh SlabMesh(Vector3 size)
+    internal static Mesh SlabMesh(Vector3 size, bool topOnly = false)
     {
         var b = new MeshBuilder();
         float hx = size.X / 2, hy = size.Y / 2, hz = size.Z / 2;
@@ -76,6 +76,8 @@ public static class Banknotes
         int t2 = b.AddVertex(new Vector3(hx, hy, hz), Vector3.UnitY, Uv(hx, hz));
         int t3 = b.AddVertex(new Vector3(-hx, hy, hz), Vector3.UnitY, Uv(-hx, hz));
         b.AddQuad(t0, t3, t2, t1);
+        // A see-through print (a stamp) is only its top: an underside seen through it would show mirrored.
+        if (topOnly) return b.ToMesh("Print");
         // Bottom, facing down.
         int b0 = b.AddVertex(new Vector3(-hx, -hy, -hz), -Vector3.UnitY, Uv(-hx, -hz));
         int b1 = b.AddVertex(new Vector3(hx, -hy, -hz), -Vector3.UnitY, Uv(hx, -hz));

@@ -14,6 +14,27 @@ internal static class CounterPrints
 
     public static PixelTexture Mat => MatFace.Value;
 
+    private static readonly Lazy<PixelTexture> StampFace = new(DrawStamp);
+
+    public static PixelTexture Stamp => StampFace.Value;
+
+    private static PixelTexture DrawStamp()
+    {
+        const int w = 160, h = 64;
+        var tex = new PixelTexture(w, h) { Smooth = true, Name = "Paid Stamp" };
+        tex.Fill(Color.Clear);
+        var green = Color.Hex("#2E9E5B");
+        // The ink pad's wash under the letters hides what the bill said before.
+        PixelFont.FillRect(tex, 4, 4, w - 8, h - 8, new Color(0.93f, 0.98f, 0.94f, 0.92f));
+        PixelFont.FillRect(tex, 4, 4, w - 8, 6, green);
+        PixelFont.FillRect(tex, 4, h - 10, w - 8, 6, green);
+        PixelFont.FillRect(tex, 4, 4, 6, h - 8, green);
+        PixelFont.FillRect(tex, w - 10, 4, 6, h - 8, green);
+        PixelFont.DrawCentered(tex, "PAID", w / 2f, h / 2f, 5.4f, green);
+        tex.MarkChanged();
+        return tex;
+    }
+
     private static PixelTexture DrawBill()
     {
         const int w = 200, h = 140;

@@ -264,6 +264,7 @@ public sealed class MoneyCountMechanic : MechanicBase
         var bill = _payingBill!;
         _payingBill = null;
         bill.IsActive = false;
+        bill.ShowPaid();
         if (_selectedDeck?.SceneObject.GetComponent<Collider>() is { } collider) collider.Enabled = false;
         _selectedDeck = null;
         _tutorialManager.HideMessage();

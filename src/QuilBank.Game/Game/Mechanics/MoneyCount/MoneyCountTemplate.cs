@@ -68,13 +68,19 @@ public static class MoneyCountTemplate
             m._decks.Add(deck);
             pile.SetActive(false);
 
-            var bill = Solid(root, "Bill " + (k + 1), Banknotes.SlabMesh(new Vector3(0.84f, 0.004f, 0.6f)), Textured(CounterPrints.Bill),
+            var bill = Solid(root, "Bill " + (k + 1), Banknotes.SlabMesh(new Vector3(0.84f, 0.004f, 0.8f)), Textured(CounterPrints.Bill),
                 new Vector3(-1.0f + 1.0f * k, TopY + 0.002f, -1.25f));
             bill.Transform.EulerAngles = new Vector3(0, 180 + (k - 1) * 4f, 0);
             var behaviour = bill.AddComponent<BillBehaviour>();
             var amount = bill.CreateChild("Amount", new Vector3(0, 0.01f, 0)).AddComponent<TextMesh>();
             amount.Text = "$0";
             behaviour._moneyAmountText = amount;
+            // On the near edge of the bill, where the pile lying on it leaves the paper showing.
+            var stamp = Solid(bill, "Paid Stamp", Banknotes.SlabMesh(new Vector3(0.56f, 0.002f, 0.22f), topOnly: true),
+                new Material(Color.White) { MainTexture = CounterPrints.Stamp, Transparent = true, Name = "Paid Stamp" },
+                new Vector3(0.12f, 0.004f, 0.27f));
+            stamp.Transform.LocalEulerAngles = new Vector3(0, -8, 0);
+            behaviour._paidStamp = stamp;
             m._bills.Add(behaviour);
             bill.SetActive(false);
         }
@@ -103,6 +109,11 @@ public static class MoneyCountTemplate
         surface.Size = new Vector3(12f, 0.14f, 12f);
         Solid(root, "Counter Inlay", Primitives.Box(4.2f, 0.01f, 4.0f), new Material(Color.Hex("#D8AD7F")), new Vector3(0, TopY - 0.004f, 0));
         Solid(root, "Counter Body", Primitives.Box(4.4f, TopY - 0.14f, 4.2f), new Material(Color.Hex("#8E6240")), new Vector3(0, (TopY - 0.14f) / 2, 0));
+        // The back of the teller's booth: a panelled wall with a brass rail, filling the view's top.
+        Solid(root, "Back Wall", Primitives.Box(6f, 2.6f, 0.2f), new Material(Color.Hex("#8FBFD6")), new Vector3(0, TopY + 1.3f, 2.35f));
+        Solid(root, "Back Panel", Primitives.RoundedBox(new Vector3(4.0f, 1.6f, 0.06f), 0.08f), new Material(Color.Hex("#A9D1E3")), new Vector3(0, TopY + 1.15f, 2.24f));
+        Solid(root, "Brass Rail", Primitives.Cylinder(0.04f, 5.6f, 12), new Material(Color.Hex("#E3B75A")), new Vector3(0, TopY + 0.28f, 2.2f))
+            .Transform.EulerAngles = new Vector3(0, 0, 90);
         Solid(root, "Front Rail", Primitives.RoundedBox(new Vector3(4.7f, 0.1f, 0.16f), 0.04f), new Material(Color.Hex("#7A5235")), new Vector3(0, TopY + 0.0f, -2.2f));
     }
 
