@@ -46,12 +46,12 @@ public static class MoneyCountTemplate
         m.MechanicType = MechanicType.MoneyCount;
 
         BuildCounter(root);
-        var mat = Solid(root, "Counting Mat", Banknotes.SlabMesh(new Vector3(1.0f, 0.012f, 0.6f)), Textured(CounterPrints.Mat), new Vector3(-0.5f, TopY + 0.006f, 0.1f));
+        var mat = Solid(root, "Counting Mat", Banknotes.SlabMesh(new Vector3(1.0f, 0.012f, 0.6f)), Textured(CounterPrints.Mat), new Vector3(-0.3f, TopY + 0.006f, 0.1f));
         mat.Transform.EulerAngles = new Vector3(0, 180, 0);
-        var spot = root.CreateChild("Counting Spot", new Vector3(-0.5f, TopY + 0.016f, 0.1f));
+        var spot = root.CreateChild("Counting Spot", new Vector3(-0.3f, TopY + 0.016f, 0.1f));
         spot.Transform.EulerAngles = new Vector3(0, 180, 0);
         m._targetDeckTransform = spot.Transform;
-        var stack = root.CreateChild("Counted Stack", new Vector3(0.62f, TopY + 0.004f, 0.1f));
+        var stack = root.CreateChild("Counted Stack", new Vector3(0.75f, TopY + 0.004f, 0.1f));
         stack.Transform.EulerAngles = new Vector3(0, 184, 0);
         m._deckCountCompleteTransform = stack.Transform;
         m._moneyAmountText = BuildDisplay(root);
@@ -120,7 +120,7 @@ public static class MoneyCountTemplate
     /// <summary>The counting machine's display: the running total in bright digits on a dark screen.</summary>
     private static TextMesh BuildDisplay(SceneObject root)
     {
-        var stand = root.CreateChild("Total Display", new Vector3(0.05f, TopY, 0.62f));
+        var stand = root.CreateChild("Total Display", new Vector3(-0.05f, TopY, 0.62f));
         stand.Transform.EulerAngles = new Vector3(38, 0, 0);
         Solid(stand, "Casing", Primitives.RoundedBox(new Vector3(1.3f, 0.44f, 0.1f), 0.05f), new Material(Color.Hex("#39445A")), new Vector3(0, 0.24f, 0.02f));
         var screen = Solid(stand, "Screen", Primitives.Box(1.16f, 0.32f, 0.01f), new Material(Color.Hex("#10261F")) { Unlit = true }, new Vector3(0, 0.24f, -0.035f));
