@@ -91,6 +91,8 @@ public class MoneyCountTests
         game.Play();
         game.Host.RunSeconds(0.5f);
 
+        var haptics = (QuilBank.Engine.CountingHaptics)game.World.Services.Haptics;
+        int pulsesBefore = haptics.PulseCount;
         input.Press(game.SeenSpot);
         game.Host.RunSeconds(0.5f);
         Assert.True(audio.IsAudioPlaying(AudioType.ParaSaymaLoop));
@@ -107,6 +109,8 @@ public class MoneyCountTests
         Assert.False(audio.IsAudioPlaying(AudioType.ParaSaymaLoop));
         game.Host.RunSeconds(4f);
         Assert.Equal(game.Pile(1).Value, game.TotalShown);
+        // One pulse for every note that left the pile, pause or not.
+        Assert.Equal(game.Pile(1).GetMoneyCount(), haptics.PulseCount - pulsesBefore);
     }
 
     [Fact]
