@@ -143,4 +143,34 @@ public class MoneyCountTests
         }
         Assert.Equal(0, game.World.ErrorCount);
     }
+
+    [Fact]
+    public void A_second_touch_while_a_pile_glides_onto_its_bill_leaves_the_next_pile_free_to_handle()
+    {
+        using var game = new MoneyCountGame(11, autoplay: false);
+        game.Start();
+        var input = game.Host.Input;
+        var m = game.Mechanic;
+        input.Drag(game.SeenPile(0), game.SeenSpot, 50, release: false).Hold(20).Release();
+        game.Play();
+        game.Host.RunSeconds(0.5f);
+        input.Press(game.SeenSpot);
+        game.RunUntil(() => game.TotalShown == game.Pile(0).Value, 10);
+        game.Host.RunSeconds(0.6f);
+        input.Release();
+        game.Host.Tick();
+
+        var bill = game.Seen(m._bills[1].Transform.Position);
+        input.Drag(game.Seen(game.Pile(0).Transform.Position), bill, 20);
+        // A quick tap during the glide, then at once the next pile, picked and held.
+        input.Hold(5).Tap(bill).Hold(10).Press(game.SeenPile(1)).Hold(20);
+        game.Play();
+        input.Drag(game.SeenPile(1), game.SeenSpot, 50, release: false).Hold(30).Release();
+        game.Play();
+        game.Host.RunSeconds(0.5f);
+
+        Assert.False(m._bills[1].IsActive);
+        Assert.Equal(m._targetDeckTransform.Position, game.Pile(1).Transform.Position);
+        Assert.Equal(0, game.World.ErrorCount);
+    }
 }
