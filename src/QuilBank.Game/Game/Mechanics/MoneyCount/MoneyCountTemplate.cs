@@ -107,7 +107,6 @@ public static class MoneyCountTemplate
         // A wide, thin slab: the drag ray lands on the top whatever lies on it.
         var surface = counter.AddComponent<BoxCollider>();
         surface.Size = new Vector3(12f, 0.14f, 12f);
-        Solid(root, "Counter Inlay", Primitives.Box(4.2f, 0.01f, 4.0f), new Material(Color.Hex("#D8AD7F")), new Vector3(0, TopY - 0.004f, 0));
         Solid(root, "Counter Body", Primitives.Box(4.4f, TopY - 0.14f, 4.2f), new Material(Color.Hex("#8E6240")), new Vector3(0, (TopY - 0.14f) / 2, 0));
         // The back of the teller's booth: a panelled wall with a brass rail, filling the view's top.
         Solid(root, "Back Wall", Primitives.Box(6f, 2.6f, 0.2f), new Material(Color.Hex("#8FBFD6")), new Vector3(0, TopY + 1.3f, 2.35f));
