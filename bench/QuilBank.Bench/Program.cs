@@ -11,6 +11,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         if (args.Length >= 2 && args[0] == "level") return LevelProfile.Run(args[1]);
+        if (args is ["moneycount-frames"]) { MoneyCountProfile.Run(); return 0; }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
