@@ -13,6 +13,7 @@ public sealed class SlideAnimation : Component
     private TweenHandle _tween;
     private RectTransform? _rect;
     private Action<Vector2>? _setter;
+    private Action? _again;
 
     // Built in code, the component is enabled before its mask is set; the first start catches up.
     protected override void OnEnable()
@@ -35,6 +36,7 @@ public sealed class SlideAnimation : Component
         float w = _maskRect.Rect.Width;
         var from = new Vector2(-0.6f * w, 0);
         rect.AnchoredPosition = from;
-        _tween = Tween.To(from, new Vector2(0.6f * w, 0), 1.5f, _setter).SetDelay(0.5f).SetOwner(this).OnComplete(Slide);
+        _again ??= Slide;
+        _tween = Tween.To(from, new Vector2(0.6f * w, 0), 1.5f, _setter).SetDelay(0.5f).SetOwner(this).OnComplete(_again);
     }
 }

@@ -27,7 +27,19 @@ internal static class TutorialBuilder
         tip.OutlineWidth = 10;
         tip.OutlineColor = Secondary;
         tip.RaycastTarget = false;
-        Label(finger, "Hand", "☝", 110, Ink).RaycastTarget = false;
+        // A fingertip pointing up out of a round palm: drawn with shapes, needing no glyph.
+        var tipBar = Node(finger, "Fingertip", new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(44, 110)).AddComponent<Image>();
+        tipBar.Color = Color.Hex("#F2C6A0");
+        tipBar.CornerRadius = 22;
+        tipBar.OutlineWidth = 5;
+        tipBar.OutlineColor = Ink;
+        tipBar.RaycastTarget = false;
+        var palm = Node(finger, "Palm", new Vector2(0.5f, 0.5f), new Vector2(10, -30), new Vector2(90, 80)).AddComponent<Image>();
+        palm.Color = Color.Hex("#F2C6A0");
+        palm.CornerRadius = 34;
+        palm.OutlineWidth = 5;
+        palm.OutlineColor = Ink;
+        palm.RaycastTarget = false;
         finger.AddComponent<TutorialFinger>();
         finger.SetActive(false);
     }
