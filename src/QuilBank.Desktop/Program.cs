@@ -23,8 +23,8 @@ internal static class Program
             return NoDisplayExitCode;
         }
         using var desktop = DesktopServices.Create(options);
-        if (options.Headless) return HeadlessRunner.Run(options, desktop.Services);
+        if (options.Headless) return HeadlessRunner.Run(options, desktop);
         using var window = new WindowHost(options);
-        return window.Run(desktop.Services);
+        return window.Run(desktop);
     }
 }

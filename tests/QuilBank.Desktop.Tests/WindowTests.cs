@@ -16,7 +16,7 @@ public class WindowTests
     }
 
     [WindowFact]
-    public void The_window_draws_the_sample_scene_and_saves_it()
+    public void The_window_draws_the_bank_and_its_hud_and_saves_it()
     {
         var dir = Directory.CreateTempSubdirectory("quilbank-window-");
         var shot = Path.Combine(dir.FullName, "shot.png");
@@ -30,8 +30,8 @@ public class WindowTests
         {
             Assert.Equal((540, 960), (image.Width, image.Height));
             var picture = new Picture(image);
-            Assert.True(picture.DistinctColours(step: 8) > 50, "the picture is (nearly) one flat colour");
-            SampleSceneChecks.LabelIsDrawn(picture);
+            Assert.True(picture.DistinctColours(step: 8) > 12, "the picture is (nearly) one flat colour");
+            GameSceneChecks.DayBadgeIsDrawn(picture);
         }
         finally
         {

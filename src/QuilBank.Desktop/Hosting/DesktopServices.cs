@@ -28,12 +28,13 @@ internal sealed class DesktopServices : IDisposable
         var folder = DataFolder.Resolve(options.DataDir);
         var fileLog = new FileLogSink(folder);
         var log = new TeeLogSink(new StderrLogSink(), fileLog);
+        GameLinks.Current = GameLinks.Load(folder, m => log.Write(LogLevel.Warning, m));
         var services = new EngineServices
         {
             Log = log,
             Store = new FileKeyValueStore(folder, log),
             Haptics = new CountingHaptics(log),
-            Browser = new SystemBrowser(GameLinks.All, log),
+            Browser = new SystemBrowser(GameLinks.Current.All, log),
         };
         return new DesktopServices(folder, fileLog, services);
     }

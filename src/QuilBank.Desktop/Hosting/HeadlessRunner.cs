@@ -1,4 +1,3 @@
-using QuilBank.Engine;
 using QuilBank.Engine.Hosting;
 using QuilBank.Game;
 
@@ -10,18 +9,19 @@ namespace QuilBank.Desktop.Hosting;
 /// </summary>
 internal static class HeadlessRunner
 {
-    public static int Run(GameOptions options, EngineServices services)
+    public static int Run(GameOptions options, DesktopServices desktop)
     {
         if (options.Frames == 0 && options.Levels == 0)
         {
             Console.Error.WriteLine("--headless needs --frames N or --levels N to know when to stop");
             return 1;
         }
-        using var host = new HeadlessHost(services);
-        var session = new GameSession(host.World, options);
+        using var host = new HeadlessHost(desktop.Services);
+        using var session = new GameSession(host.World, options with { Headless = true }, desktop.Folder);
         session.Start();
         while (!session.IsFinished && (options.Frames == 0 || host.Frames < options.Frames))
             host.Tick();
-        return 0;
+        if (options.Report is { } report) session.WriteReport(report);
+        return host.World.ErrorCount == 0 ? 0 : 1;
     }
 }

@@ -32,8 +32,9 @@ internal sealed class WindowHost : IDisposable
     public static long StartedAt { get; set; } = Environment.TickCount64;
 
     /// <summary>Opens the window, runs the game until it is closed or the run is over, and returns the exit code.</summary>
-    public int Run(EngineServices services)
+    public int Run(DesktopServices desktop)
     {
+        var services = desktop.Services;
         OpenWindow();
         services.Log.Write(LogLevel.Debug, $"window open after {Environment.TickCount64 - StartedAt} ms");
         using var world = new World(services, new Vector2(DefaultWidth, DefaultHeight));
@@ -41,7 +42,7 @@ internal sealed class WindowHost : IDisposable
         world.Audio.Output = RaylibAudioOutput.Open(services.Log);
         _renderer = new GameViewRenderer(world, services.Log);
         services.Log.Write(LogLevel.Debug, $"renderer ready after {Environment.TickCount64 - StartedAt} ms");
-        var session = new GameSession(world, _options);
+        using var session = new GameSession(world, _options, desktop.Folder);
         session.Start();
 
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -67,6 +68,7 @@ internal sealed class WindowHost : IDisposable
         if (frames > 0)
             services.Log.Write(LogLevel.Info, $"{frames} frames in {clock.Elapsed.TotalSeconds:0.00} s: {frames / clock.Elapsed.TotalSeconds:0} fps");
         if (_options.Screenshot is { } path) SaveScreenshot(path);
+        if (_options.Report is { } report) session.WriteReport(report);
         return 0;
     }
 

@@ -20,6 +20,8 @@ public sealed class Dimmer : Component
     {
         var image = Image;
         image.KillTweens();
+        // A zero-length fade is a cut: the overlay must be dark in this very frame, not the next.
+        if (duration <= 0f) QFUtils.Fade(image, value);
         return image.FadeTo(value, duration);
     }
 

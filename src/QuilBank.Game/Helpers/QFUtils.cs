@@ -47,6 +47,10 @@ public static partial class QFUtils
     public static void LogError(object type, object? message, SceneObject? obj = null) =>
         Write(LogLevel.Error, type, message, obj);
 
+    /// <summary>As <see cref="Log"/>, for something the game works around but a developer should know of.</summary>
+    public static void LogWarning(object type, object? message, SceneObject? obj = null) =>
+        Write(LogLevel.Warning, type, message, obj);
+
     private static void Write(LogLevel level, object type, object? message, SceneObject? obj)
     {
         var line = type.GetType().Name + " => " + message;

@@ -1,15 +1,15 @@
-using QuilBank.Game.Sample;
+using QuilBank.Game.Stage;
 
 namespace QuilBank.Desktop.Tests;
 
-/// <summary>What a screenshot of the sample scene must show where its title label is.</summary>
-internal static class SampleSceneChecks
+/// <summary>What a screenshot of the game must show where the HUD's day badge is.</summary>
+internal static class GameSceneChecks
 {
-    public static void LabelIsDrawn(Picture picture)
+    public static void DayBadgeIsDrawn(Picture picture)
     {
-        // The panel is laid out on the 1080×1920 reference canvas; the picture may be any 9:16 size.
+        // The badge is laid out on the 1080×1920 reference canvas; the picture may be any 9:16 size.
         float scale = picture.Width / 1080f;
-        var r = SampleScene.TitlePanelRect;
+        var r = GameScene.DayBadgeRect;
         int x0 = (int)(r.X * scale), y0 = (int)(r.Y * scale);
         int x1 = (int)((r.X + r.Width) * scale), y1 = (int)((r.Y + r.Height) * scale);
         int text = 0, panel = 0, total = 0;
@@ -18,15 +18,15 @@ internal static class SampleSceneChecks
             {
                 var c = picture.At(x, y);
                 total++;
-                if (Near(c, SampleScene.TitleColor)) text++;
-                else if (Near(c, SampleScene.TitlePanelColor)) panel++;
+                if (Near(c, GameScene.DayTextColor)) text++;
+                else if (Near(c, GameScene.DayBadgeColor)) panel++;
             }
-        Assert.True(text > total / 50, $"only {text} of {total} pixels in the title panel have the text colour");
-        Assert.True(panel > total / 4, $"only {panel} of {total} pixels in the title panel have the panel colour");
+        Assert.True(text > total / 50, $"only {text} of {total} pixels in the day badge have the text colour");
+        Assert.True(panel > total / 4, $"only {panel} of {total} pixels in the day badge have the panel colour");
 
         int outside = 0;
         for (int x = 0; x < picture.Width; x += 2)
-            if (Near(picture.At(x, picture.Height - 2), SampleScene.TitleColor)) outside++;
+            if (Near(picture.At(x, picture.Height - 2), GameScene.DayTextColor)) outside++;
         Assert.True(outside < picture.Width / 4, "the text colour is everywhere, not just in the label");
     }
 

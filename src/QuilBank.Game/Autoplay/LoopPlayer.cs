@@ -1,0 +1,79 @@
+using System.Numerics;
+using QuilBank.Engine;
+using QuilBank.Engine.Hosting;
+using QuilBank.Engine.UI;
+using QuilBank.Game.Installers;
+using QuilBank.Game.UI;
+using QuilBank.Game.UI.Popups;
+using Quillfen;
+
+namespace QuilBank.Game.Autoplay;
+
+/// <summary>
+/// Plays everything around a mechanic the way a person would, through the pointer alone: it looks at
+/// what is on screen (which buttons are shown and usable) and taps them, choosing by the ad mode.
+/// The mechanics' own players take over while a mechanic runs.
+/// </summary>
+public sealed class LoopPlayer : Component
+{
+    // A person glances before tapping; it also lets grow-in animations finish.
+    private const float Reaction = 0.35f;
+
+    public ScriptedInput Input { get; } = new();
+
+    public AdMode Ads { get; set; } = AdMode.Watch;
+
+    private float _seenFor;
+    private Button? _pending;
+
+    protected override void OnCreate() => SceneObject.MarkPersistent();
+
+    protected override void OnUpdate()
+    {
+        if (!Input.IsIdle || World.Scene.IsReloadPending || AdManager.Instance.Current is not null) { _seenFor = 0; return; }
+        var target = Choose();
+        if (target != _pending) { _pending = target; _seenFor = 0; return; }
+        if (target is null) return;
+        _seenFor += Time.DeltaTime;
+        if (_seenFor < Reaction) return;
+        Input.Tap(ScreenPoint(target));
+        _pending = null;
+        _seenFor = 0;
+    }
+
+    private static Vector2 ScreenPoint(Button b) => b.SceneObject.GetComponent<RectTransform>()!.ScreenCenter;
+
+    /// <summary>The button a person would press now, or none.</summary>
+    private Button? Choose()
+    {
+        var c = GameInstaller.MainContainer;
+        bool watch = Ads == AdMode.Watch;
+        if (c.TryResolve<LevelFailedPopup>(out var failed) && failed.IsOpen)
+            return Usable(watch ? failed._skipItButton : failed._restartButton);
+        if (c.TryResolve<VipCustomerPopup>(out var vip) && vip.IsOpen)
+            return Usable(watch ? vip._startButton : vip._skipButton);
+        if (c.TryResolve<LevelCompletePopup>(out var complete) && complete.IsOpen)
+        {
+            if (complete.IsBoxScreen)
+                return watch && complete.IsBoxUnlocked ? Usable(complete._openBoxButton) : Usable(complete._continueButton);
+            return watch ? Usable(complete._getButton) : Usable(complete._loseItAB2);
+        }
+        if (c.TryResolve<GameView>(out var view) && view.IsWaitingForTap && IsMechanicReady(c))
+            return Usable(view._taptoStartButton);
+        return null;
+    }
+
+    private static bool IsMechanicReady(Container c) =>
+        c.TryResolve<Managers.LevelManager>(out var level) && level.GetActiveMechanic() is { SceneObject.ActiveSelf: true, IsMechanicActive: false };
+
+    /// <summary>The button if a person could press it now: shown, grown in, usable and not covered.</summary>
+    private Button? Usable(Button b)
+    {
+        if (!b.SceneObject.ActiveInHierarchy || !b.IsInteractable) return null;
+        for (var t = b.Transform; t is not null; t = t.Parent)
+            if (t.LocalScale.X < 0.99f) return null;
+        for (var o = World.Ui.Raycast(ScreenPoint(b))?.SceneObject; o is not null; o = o.Parent)
+            if (o == b.SceneObject) return b;
+        return null;
+    }
+}

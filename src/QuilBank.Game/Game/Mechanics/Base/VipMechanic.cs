@@ -1,0 +1,30 @@
+using QuilBank.Engine;
+using QuilBank.Game.Managers;
+
+namespace QuilBank.Game.Mechanics.Base;
+
+/// <summary>Base of the larger VIP mechanics: no tap-to-start, no day advanced, the bank view stops at once.</summary>
+public abstract class VipMechanic : MechanicBase
+{
+    protected GameManager _gameManager = null!;
+
+    public override bool IsVip => true;
+
+    public override void Inject(Container container)
+    {
+        base.Inject(container);
+        _gameManager = container.Resolve<GameManager>();
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        _gameManager.Disable();
+    }
+
+    public override void CompleteMechanic()
+    {
+        if (!IsMechanicActive) return;
+        FinishCompletion(advanceDay: false);
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using QuilBank.Engine;
+using QuilBank.Engine.Cameras;
+using QuilBank.Engine.Rendering;
+using QuilBank.Engine.UI;
+using QuilBank.Game.Audio;
+using QuilBank.Game.Helpers;
+using QuilBank.Game.Installers;
+using QuilBank.Game.Managers;
+using QuilBank.Game.Mechanics.Base;
+
+namespace QuilBank.Game.Stage;
+
+/// <summary>
+/// The game's one scene, rebuilt for every level: the bank, the managers, the HUD and popups, the
+/// dimmer, and the composition root that wires them together.
+/// </summary>
+public static class GameScene
+{
+    /// <summary>The regular mechanics in day order; later mechanics join as they are built.</summary>
+    public static readonly List<MechanicType> Rotation = new();
+
+    /// <summary>The HUD's day badge on the 1080×1920 canvas, from the top-left corner: the first thing to look for on screen.</summary>
+    public static readonly System.Drawing.RectangleF DayBadgeRect = new(360, 90, 360, 120);
+
+    public static Color DayBadgeColor => UiBuild.Paper;
+
+    public static Color DayTextColor => UiBuild.Ink;
+
+    public static void Build(World world)
+    {
+        var main = new SceneObject("Main Camera", null, world).AddComponent<Camera>();
+        main.IsMain = true;
+        main.FieldOfView = 55;
+        main.FarClip = 300;
+        main.ClearColor = Color.Hex("#BFE3F2");
+
+        var bank = BankStage.Build(world);
+        var box = SurpriseBox.Build(world);
+
+        var managers = new SceneObject("Managers", null, world);
+        var audio = managers.CreateChild("Audio").AddComponent<AudioManager>();
+        AddCueItems(audio.SceneObject);
+        var level = managers.CreateChild("Level Manager").AddComponent<LevelManager>();
+        level._confetti = bank.Confetti;
+        level.MechanicLists.Add(new ABMechanicList { ABId = 0, MechanicList = new List<MechanicType>(Rotation) });
+        var game = managers.CreateChild("Game Manager").AddComponent<GameManager>();
+        game._gameCamera = bank.GameCamera;
+
+        var hud = HudBuilder.Build(world);
+        var notice = HudBuilder.BuildNotice(world);
+        PopupBuilder.BuildLevelComplete(world, hud._userMoneyBehavior.SceneObject.GetComponent<RectTransform>()!, box);
+        PopupBuilder.BuildLevelFailed(world);
+        PopupBuilder.BuildVipCustomer(world);
+        PopupBuilder.BuildSettings(world);
+        PopupBuilder.BuildBankName(world);
+        TutorialBuilder.Build(world);
+        BuildDimmer(world);
+        // The ad overlay covers everything and runs the ad's countdown.
+        Quillfen.RewardedAdOverlay.Create(world);
+        _ = notice;
+
+        var installer = managers.AddComponent<GameInstaller>();
+        installer._mainCamera = main;
+        installer.InstallBindings();
+    }
+
+    private static void AddCueItems(SceneObject audio)
+    {
+        foreach (var (type, clip) in CueSounds.Clips)
+        {
+            var item = audio.CreateChild(type.ToString()).AddComponent<AudioItem>();
+            item.AudioType = type;
+            item.AudioClip = clip;
+            item.Volume = CueSounds.VolumeOf(type);
+        }
+    }
+
+    private static void BuildDimmer(World world)
+    {
+        var canvas = new SceneObject("Dimmer Layer", null, world).AddComponent<Canvas>();
+        canvas.SortOrder = 90;
+        var image = new SceneObject("Dimmer", canvas.SceneObject).AddComponent<Image>();
+        image.RectTransform.Stretch();
+        image.Color = Color.Hex("#1B2233");
+        image.SceneObject.AddComponent<Dimmer>();
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using QuilBank.Engine;
+using QuilBank.Engine.UI;
+using QuilBank.Game.Tutorial;
+using QuilBank.Game.UI;
+using static QuilBank.Game.Stage.UiBuild;
+
+namespace QuilBank.Game.Stage;
+
+/// <summary>The HUD over the bank, the money counter shown over popups, and the floating notice.</summary>
+internal static class HudBuilder
+{
+    public static GameView Build(World world)
+    {
+        var canvas = Canvas(world, "HUD", 10);
+        var root = canvas.SceneObject;
+        var view = root.AddComponent<GameView>();
+        view._canvas = canvas;
+
+        var r = GameScene.DayBadgeRect;
+        var day = Panel(root, "Day Badge", Vector2.Zero, new Vector2(r.X + r.Width / 2, 1920 - r.Y - r.Height / 2), new Vector2(r.Width, r.Height), Paper, 60);
+        view._dayCountText = Label(day.SceneObject, "Day", "DAY 1", 64, Ink);
+
+        view._metaButton = Button(root, "Decorate Button", "DECORATE", new Vector2(0, 1), new Vector2(170, -300), new Vector2(260, 110), Secondary, 40).Button;
+        view._settingsButton = Button(root, "Settings Button", "• • •", new Vector2(1, 1), new Vector2(-110, -150), new Vector2(130, 110), Muted, 40).Button;
+        var restart = Button(root, "Restart Button", "RESTART", new Vector2(0, 0), new Vector2(190, 170), new Vector2(300, 120), Secondary, 44);
+        var skip = Button(root, "Skip Button", "SKIP", new Vector2(1, 0), new Vector2(-190, 170), new Vector2(300, 120), Ad, 48, adBadge: true);
+        view._restartButton = restart.Button;
+        view._nextLevelButton = skip.Button;
+        restart.Button.SceneObject.SetActive(false);
+        skip.Button.SceneObject.SetActive(false);
+        view._taptoStartButton = Button(root, "Tap To Start", "TAP TO START", new Vector2(0.5f, 0), new Vector2(0, 360), new Vector2(640, 170), Primary, 72).Button;
+
+        view._userMoneyBehavior = BuildMoneyCounter(world);
+        return view;
+    }
+
+    private static UserMoneyBehavior BuildMoneyCounter(World world)
+    {
+        var canvas = Canvas(world, "Money Counter", 25);
+        var pill = Panel(canvas.SceneObject, "Money", new Vector2(0.5f, 1f), new Vector2(0, -95), new Vector2(400, 104), Paper, 52, shadow: false);
+        pill.OutlineWidth = 6;
+        pill.OutlineColor = Money;
+        var counter = pill.SceneObject.AddComponent<UserMoneyBehavior>();
+        counter._moneyText = Label(pill.SceneObject, "Amount", "$0", 64, Money);
+        counter._moneyText.OutlineWidth = 0;
+        pill.SceneObject.SetActive(false);
+        return counter;
+    }
+
+    public static NotificationManager BuildNotice(World world)
+    {
+        var canvas = Canvas(world, "Notice", 40);
+        var manager = canvas.SceneObject.AddComponent<NotificationManager>();
+        var bg = Panel(canvas.SceneObject, "Notice", new Vector2(0.5f, 0.5f), new Vector2(0, 100), new Vector2(840, 130), Ink, 65, shadow: false);
+        bg.RaycastTarget = false;
+        manager._backgroundRectTransform = bg.RectTransform;
+        manager._messageText = Label(bg.SceneObject, "Message", "", 54, Color.White);
+        bg.SceneObject.SetActive(false);
+        return manager;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using QuilBank.Engine;
+using QuilBank.Engine.Cameras;
+using QuilBank.Engine.Rendering;
+using QuilBank.Game.Helpers;
+
+namespace QuilBank.Game.Stage;
+
+/// <summary>The 3D surprise box on its own little stage below the bank, with the camera that cuts to it and the prizes inside.</summary>
+internal sealed class SurpriseBox
+{
+    private static readonly Vector3 Stage = new(0, -40, 0);
+
+    public SceneObject Root { get; private init; } = null!;
+    public VirtualCamera Camera { get; private init; } = null!;
+    public List<SceneObject> Items { get; } = new();
+
+    public static SurpriseBox Build(World world)
+    {
+        var root = new SceneObject("Surprise Box", null, world);
+        root.Transform.Position = Stage;
+        var purple = new Material(Color.Hex("#B388EB")) { Name = "Box" };
+        var gold = new Material(Color.Hex("#FFD166")) { Name = "Ribbon" };
+        Part(root, "Floor", Primitives.Cylinder(2.2f, 0.2f, 48), new Material(Color.Hex("#F7F0FF")), new Vector3(0, -0.1f, 0));
+        Part(root, "Body", Primitives.RoundedBox(new Vector3(1.6f, 1.3f, 1.6f), 0.12f), purple, new Vector3(0, 0.65f, 0));
+        Part(root, "Ribbon X", Primitives.Box(1.64f, 1.32f, 0.28f), gold, new Vector3(0, 0.65f, 0));
+        Part(root, "Ribbon Z", Primitives.Box(0.28f, 1.32f, 1.64f), gold, new Vector3(0, 0.65f, 0));
+        var lid = Part(root, "Lid", Primitives.RoundedBox(new Vector3(1.8f, 0.35f, 1.8f), 0.1f), purple, new Vector3(0, 1.45f, 0));
+        Part(lid, "Lid Ribbon X", Primitives.Box(1.84f, 0.37f, 0.3f), gold, Vector3.Zero);
+        Part(lid, "Lid Ribbon Z", Primitives.Box(0.3f, 0.37f, 1.84f), gold, Vector3.Zero);
+        Part(lid, "Bow L", Primitives.Torus(0.22f, 0.07f), gold, new Vector3(-0.2f, 0.3f, 0)).Transform.EulerAngles = new Vector3(0, 0, 60);
+        Part(lid, "Bow R", Primitives.Torus(0.22f, 0.07f), gold, new Vector3(0.2f, 0.3f, 0)).Transform.EulerAngles = new Vector3(0, 0, -60);
+        // The box wobbles while it waits to be opened.
+        root.AddComponent<AutoRotate>()._direction = new Vector3(0, 25, 0);
+
+        var camObject = new SceneObject("Box Camera", null, world);
+        camObject.Transform.Position = Stage + new Vector3(0, 3.2f, -5.2f);
+        camObject.Transform.LookAt(Stage + new Vector3(0, 0.9f, 0));
+        var camera = camObject.AddComponent<VirtualCamera>();
+        camera.FieldOfView = 45;
+        camera.Priority = 0;
+        camObject.SetActive(false);
+
+        var box = new SurpriseBox { Root = root, Camera = camera };
+        box.Items.Add(Prize(world, "Gem", Primitives.Sphere(0.7f, 6, 4), Color.Hex("#5BC0EB")));
+        box.Items.Add(Prize(world, "Gold Coin", Primitives.Cylinder(0.8f, 0.18f, 40), Color.Hex("#FFD166"), new Vector3(90, 0, 0)));
+        box.Items.Add(Prize(world, "Money Stack", Primitives.RoundedBox(new Vector3(1.4f, 0.6f, 0.8f), 0.06f), Color.Hex("#6BBF59")));
+        root.SetActive(false);
+        return box;
+    }
+
+    private static SceneObject Prize(World world, string name, Mesh mesh, Color color, Vector3 euler = default)
+    {
+        var pivot = new SceneObject(name, null, world);
+        pivot.Transform.Position = Stage + new Vector3(0, 1.1f, 0);
+        pivot.AddComponent<AutoRotate>()._direction = new Vector3(0, 90, 0);
+        var model = Part(pivot, "Model", mesh, new Material(color) { Emission = new Color(color.R * 0.15f, color.G * 0.15f, color.B * 0.15f) }, Vector3.Zero);
+        model.Transform.LocalEulerAngles = euler;
+        pivot.SetActive(false);
+        return pivot;
+    }
+
+    private static SceneObject Part(SceneObject parent, string name, Mesh mesh, Material material, Vector3 at)
+    {
+        var o = parent.CreateChild(name, at);
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.SharedMaterial = material;
+        return o;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using QuilBank.Engine;
+using QuilBank.Engine.UI;
+using QuilBank.Game.Helpers;
+using QuilBank.Game.Installers;
+using Quillfen;
+
+namespace QuilBank.Game.Tutorial;
+
+/// <summary>The one instruction box of the mechanics; players of the "tutorial_v1" group 1 never see it.</summary>
+public sealed class TutorialManager : Component, IInjectable
+{
+    public const string AbTest = "tutorial_v1";
+
+    public Text _messageText = null!;
+
+    private RectTransform _rectTransform = null!;
+    private Vector2 _anchoredPos;
+    private Routine? _autoHideCoroutine;
+
+    public void Inject(Container container) => Initialize();
+
+    public void Initialize()
+    {
+        _rectTransform = RectTransform.Of(SceneObject);
+        _anchoredPos = _rectTransform.AnchoredPosition;
+    }
+
+    /// <summary>Where the box sits when a message gives no position.</summary>
+    public Vector2 HomePosition => _anchoredPos;
+
+    public void ShowMessage(string message, Vector2 position, bool autoHide)
+    {
+        if (Analytics.GetGroupForABTest(AbTest) == 1) return;
+        _rectTransform.AnchoredPosition = position;
+        Show(message, autoHide);
+    }
+
+    public void ShowMessage(string message, bool autoHide)
+    {
+        if (Analytics.GetGroupForABTest(AbTest) == 1) return;
+        Show(message, autoHide);
+    }
+
+    private void Show(string message, bool autoHide)
+    {
+        SceneObject.SetActive(true);
+        _messageText.Value = message;
+        World.Ui.ForceRebuildLayout();
+        if (!autoHide) return;
+        QFCoroutine.Instance.Stop(_autoHideCoroutine);
+        _autoHideCoroutine = QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(2), HideMessage, this);
+    }
+
+    public void HideMessage()
+    {
+        QFCoroutine.Instance.Stop(_autoHideCoroutine);
+        SceneObject.SetActive(false);
+    }
+
+    public bool IsShowing => SceneObject.ActiveSelf;
+}

@@ -1,0 +1,246 @@
+using System.Numerics;
+using QuilBank.Engine;
+using QuilBank.Engine.Cameras;
+using QuilBank.Engine.Tweens;
+using QuilBank.Engine.UI;
+using QuilBank.Game.Animations;
+using QuilBank.Game.Helpers;
+using QuilBank.Game.Managers;
+using QuilBank.Game.Mechanics.Base;
+using Quillfen;
+
+namespace QuilBank.Game.UI.Popups;
+
+/// <summary>
+/// The reward at the end of a level: the day's earning, multiplied by the needle for a rewarded ad or
+/// taken plain, flying into the counter; then the surprise box, which opens every third level.
+/// </summary>
+public sealed class LevelCompletePopup : PopupBase
+{
+    public const string GetPlacement = "claim_ab2_get_button";
+    public const string OpenBoxPlacement = "open_box";
+    public const int BoxReward = 10000;
+
+    private LevelManager _levelManager = null!;
+    private UserDataManager _userDataManager = null!;
+    private EconomyManager _economyManager = null!;
+    private Camera _mainCamera = null!;
+    private Dimmer _dimmer = null!;
+
+    // Reward screen.
+    public SceneObject _completeScreen_ab2 = null!;
+    public Transform _completeUIParent = null!;
+    public Text _dayCountText = null!;
+    public Text _rewardMultiplyText = null!;
+    public Text _rewardText = null!;
+    public ClaimMultiplyBar _claimMultiplyBar = null!;
+    public Button _getButton = null!;
+    public Text _getButtonText = null!;
+    public Button _loseItAB2 = null!;
+    public MoneyAnimation _moneyAnimation = null!;
+
+    // Surprise-box screen.
+    public SceneObject _boxImage = null!;
+    public Image _boxFillImage = null!;
+    public Text _progressText = null!;
+    public SceneObject _supriseBoxTitle = null!;
+    public Text _supriseProgressText = null!;
+    public Button _continueButton = null!;
+
+    // Box opening.
+    public SceneObject _boxAnimator = null!;
+    public VirtualCamera _boxCamera = null!;
+    public Button _openBoxButton = null!;
+    public List<SceneObject> _boxItems = new();
+
+    /// <summary>The screen the popup is on, for players and tests.</summary>
+    public bool IsBoxScreen => _boxImage.ActiveSelf || _boxAnimator.ActiveSelf;
+
+    public bool IsBoxUnlocked => _openBoxButton.SceneObject.ActiveSelf;
+
+    public override void Inject(Container container)
+    {
+        base.Inject(container);
+        Initialize(container.Resolve<LevelManager>(), container.Resolve<UserDataManager>(), container.Resolve<EconomyManager>(),
+            container.Resolve<Camera>(), container.Resolve<Dimmer>());
+    }
+
+    public void Initialize(LevelManager levelManager, UserDataManager userDataManager, EconomyManager economyManager, Camera mainCamera, Dimmer dimmer)
+    {
+        _levelManager = levelManager;
+        _userDataManager = userDataManager;
+        _economyManager = economyManager;
+        _mainCamera = mainCamera;
+        _dimmer = dimmer;
+        _getButton.OnClick.AddListener(AB2_GetButton);
+        _continueButton.OnClick.AddListener(AB2_ContinueButton);
+        _loseItAB2.OnClick.AddListener(AB2_LoseItButton);
+        _openBoxButton.OnClick.AddListener(OnBoxOpenButton);
+        _boxImage.SetActive(false);
+        _completeScreen_ab2.SetActive(true);
+    }
+
+    /// <summary>The day's earning, read from the record each time: the day has already advanced.</summary>
+    private int Earning => _economyManager.GetLevelEarning(_userDataManager.UserData.DayCount - 1);
+
+    public override void Open()
+    {
+        base.Open();
+        _dayCountText.Value = _levelManager.GetActiveMechanic() is { IsVip: true }
+            ? "VIP LEVEL"
+            : "DAY " + (_userDataManager.UserData.DayCount - 1);
+        OpenForAB_2();
+    }
+
+    public void OpenForAB_2()
+    {
+        int e = Earning;
+        _rewardMultiplyText.Value = "<size=70>REWARD</size>\n <color=#49D126>$" + e + "</color>";
+        _rewardText.Value = e.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        ScaleIn(_completeUIParent, 0f, Ease.OutBack).OnComplete(() => ScaleIn(_dayCountText.Transform, 0f, Tween.DefaultEase));
+        _dayCountText.Transform.LocalScale = Vector3.Zero;
+        ScaleIn(_rewardMultiplyText.Transform, 0.2f, Ease.OutBack);
+        ScaleIn(_claimMultiplyBar.Transform, 0.3f, Ease.OutBack).OnComplete(_claimMultiplyBar.StartBar);
+        ScaleIn(_getButton.Transform, 0.4f, Ease.OutBack);
+        ScaleIn(_loseItAB2.Transform, 1.3f, Ease.Linear);
+    }
+
+    protected override void OnUpdate()
+    {
+        _getButtonText.SetText("$", _claimMultiplyBar._value * Earning);
+    }
+
+    public void AB2_GetButton()
+    {
+        var ads = AdManager.Instance;
+        if (!ads.IsRewardedAdAvailable()) return;
+        SetChoices(false);
+        int m = _claimMultiplyBar.GetValue();
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(1), () =>
+            ads.ShowRewardedAd(GetPlacement, rewarded =>
+            {
+                if (IsDestroyed) return;
+                if (!rewarded) { SetChoices(true); return; }
+                PayOut(() => Earning * m, () => QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(0.5), ShrinkRewardScreen, this));
+            }, () => { if (!IsDestroyed) SetChoices(true); }), this);
+    }
+
+    public void AB2_LoseItButton()
+    {
+        SetChoices(false);
+        ScaleOut(_rewardMultiplyText.Transform, 0f);
+        ScaleOut(_claimMultiplyBar.Transform, 0.1f).OnComplete(() => _claimMultiplyBar.SceneObject.SetActive(false));
+        PayOut(() => Earning, () =>
+        {
+            ScaleOut(_getButton.Transform, 0.2f);
+            ScaleOut(_loseItAB2.Transform, 0.3f).OnComplete(ShowBoxScreen);
+        });
+    }
+
+    public void AB2_ContinueButton()
+    {
+        Hide();
+        _levelManager.NextMechanic();
+    }
+
+    public void OnBoxOpenButton()
+    {
+        var ads = AdManager.Instance;
+        if (!ads.IsRewardedAdAvailable()) return;
+        ads.ShowRewardedAd(OpenBoxPlacement, rewarded =>
+        {
+            if (!rewarded || IsDestroyed) return;
+            _userDataManager.AddMoney(BoxReward);
+            QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(0.5), RevealBoxItem, this);
+        }, null);
+    }
+
+    public void GoDesign()
+    {
+        GameManager.ForceToOpenMeta = true;
+        _levelManager.NextMechanic();
+    }
+
+    public void ShowBankChartPopup() => _levelManager.NextMechanic();
+
+    /// <summary>The money flies; the amount is worked out as it starts and paid as it lands.</summary>
+    private void PayOut(Func<int> amount, Action afterFlight)
+    {
+        _moneyAnimation.Play(() =>
+        {
+            int pay = amount();
+            QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(0.5), () => _userDataManager.AddMoney(pay), this);
+        }, afterFlight);
+    }
+
+    private void ShrinkRewardScreen()
+    {
+        ScaleOut(_rewardMultiplyText.Transform, 0f);
+        ScaleOut(_claimMultiplyBar.Transform, 0.1f);
+        ScaleOut(_getButton.Transform, 0.2f);
+        ScaleOut(_loseItAB2.Transform, 0.3f).OnComplete(ShowBoxScreen);
+    }
+
+    private void ShowBoxScreen()
+    {
+        _boxImage.SetActive(true);
+        _continueButton.SceneObject.SetActive(true);
+        _supriseBoxTitle.SetActive(true);
+        _completeUIParent.SceneObject.SetActive(false);
+        _supriseProgressText.Value = "SUPRISE BOX\n PROGRESS";
+
+        int old = _userDataManager.UserData.BoxProgress;
+        int now = _userDataManager.BoxProgress();
+        if (now == 100) _supriseProgressText.Value = "SUPRISE BOX\n UNLOCKED";
+        int start = old == 100 ? 0 : old;
+        _boxFillImage.FillAmount = start / 100f;
+        Tween.To(start, now, 1f, v => _progressText.Value = MathF.Round(v, MidpointRounding.ToEven) + "%").SetDelay(0.15f).SetOwner(this);
+        _boxFillImage.FillTo(now / 100f, 1f).SetDelay(0.15f).OnComplete(() =>
+        {
+            if (_userDataManager.UserData.BoxProgress == 100) UnlockBox();
+        });
+    }
+
+    private void UnlockBox()
+    {
+        if (_levelManager.GetActiveMechanic() is { MechanicType: MechanicType.OnlineShopping } shop) shop.SceneObject.SetActive(false);
+        _userDataManager.SetBoxProgress(0);
+        _boxImage.SetActive(false);
+        _boxAnimator.SetActive(true);
+        World.Cameras.DefaultBlend = new CameraBlend(0f);
+        _boxCamera.SceneObject.SetActive(true);
+        _boxCamera.Priority = 25;
+        _openBoxButton.SceneObject.SetActive(true);
+        ScaleIn(_openBoxButton.Transform, 0f, Ease.OutBack);
+    }
+
+    private void RevealBoxItem()
+    {
+        _boxImage.SetActive(false);
+        _boxAnimator.SetActive(false);
+        if (_boxItems.Count > 0)
+        {
+            var item = QFUtils.RandomElement(_boxItems);
+            var scale = item.Transform.LocalScale;
+            item.Transform.LocalScale = Vector3.Zero;
+            item.SetActive(true);
+            item.Transform.ScaleTo(scale, 0.3f).SetEase(Ease.OutBack);
+        }
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(1), () => _dimmer.Fade(1f, 0.2f).OnComplete(GoDesign), this);
+    }
+
+    private void SetChoices(bool enabled)
+    {
+        _getButton.Interactable = enabled;
+        _loseItAB2.Interactable = enabled;
+    }
+
+    private static TweenHandle ScaleIn(Transform t, float delay, Ease ease)
+    {
+        t.LocalScale = Vector3.Zero;
+        return t.ScaleTo(1f, 0.2f).SetDelay(delay).SetEase(ease);
+    }
+
+    private static TweenHandle ScaleOut(Transform t, float delay) => t.ScaleTo(0f, 0.2f).SetDelay(delay).SetEase(Ease.InBack);
+}

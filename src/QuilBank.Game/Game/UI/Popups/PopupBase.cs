@@ -1,0 +1,29 @@
+using QuilBank.Engine;
+using QuilBank.Game.Installers;
+
+namespace QuilBank.Game.UI.Popups;
+
+/// <summary>Base of the popups: opening one hides the HUD and shows the money counter, hiding it brings the HUD back.</summary>
+public abstract class PopupBase : Component, IInjectable
+{
+    protected GameView _gameView = null!;
+
+    public virtual void Inject(Container container) => _gameView = container.Resolve<GameView>();
+
+    public virtual void Open()
+    {
+        _gameView.OnPopupOpened();
+        SceneObject.SetActive(true);
+    }
+
+    public virtual void Hide()
+    {
+        _gameView.OnPopupClosed();
+        SceneObject.SetActive(false);
+    }
+
+    /// <summary>What opens the popup from the game's side; popups with extra steps override it.</summary>
+    public virtual void Show() => Open();
+
+    public bool IsOpen => SceneObject.ActiveSelf;
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using QuilBank.Engine;
+using QuilBank.Engine.Hosting;
+using QuilBank.Game.Tests.Quillfen;
+using QuilBank.Game.UI.Kit;
+using Quillfen;
+
+namespace QuilBank.Game.Tests.UI;
+
+[Collection(ProcessWide.Name)]
+public class UiKitTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(screenSize: new Vector2(540, 960));
+    private readonly SceneObject _canvas;
+
+    public UiKitTests()
+    {
+        AdManager.Instance.ResetForTests();
+        _canvas = UiKit.Canvas(_host.World, "Screen", 0).SceneObject;
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        AdManager.Instance.ResetForTests();
+    }
+
+    private int Tap(Vector2 at, KitButton button)
+    {
+        int taps = 0;
+        void Count() => taps++;
+        button.Button.OnClick.AddListener(Count);
+        _host.Input.Tap(at);
+        _host.RunInput();
+        button.Button.OnClick.RemoveListener(Count);
+        return taps;
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f)]  // the label
+    [InlineData(0.5f, 0.88f)] // the shine strip
+    [InlineData(0.5f, 0.03f)] // the lip
+    [InlineData(0.9f, 0.95f)] // the ad badge
+    public void Every_part_of_a_button_takes_the_tap(float u, float v)
+    {
+        var button = UiKit.Button(_canvas, "WATCH", ButtonStyle.Ad, new Vector2(600, 160));
+        _host.Tick();
+        var r = button.Rect.ScreenRect;
+        Assert.Equal(1, Tap(new Vector2(r.X + r.Width * u, r.Y + r.Height * v), button));
+    }
+
+    [Fact]
+    public void A_panel_stops_taps_to_what_is_behind_it_but_its_labels_and_badges_do_not()
+    {
+        var behind = UiKit.Button(_canvas, "BEHIND", ButtonStyle.Secondary, new Vector2(500, 160));
+        var panel = UiKit.Panel(_canvas, new Vector2(800, 600), UiPalette.Panel);
+        var inside = UiKit.Button(panel.Content, "INSIDE", ButtonStyle.Primary, new Vector2(500, 160));
+        UiKit.Label(inside.Root, "A CAPTION OVER THE BUTTON", UiType.Caption, UiPalette.TextDark);
+        UiKit.IconBadge(inside.Root, "!", 120, UiPalette.DangerFace);
+        _host.Tick();
+
+        Assert.Equal(0, Tap(behind.Rect.ScreenCenter, behind));
+        Assert.Equal(1, Tap(inside.Rect.ScreenCenter, inside));
+    }
+
+    [Fact]
+    public void A_steady_frame_of_a_kit_screen_and_the_idle_ad_overlay_allocates_nothing()
+    {
+        var popup = UiKit.Popup(_canvas, "Level Complete", new Vector2(900, 1200));
+        var content = popup.Panel!.SceneObject;
+        UiKit.Label(content, "LEVEL COMPLETE", UiType.Title, UiPalette.TextDark, UiType.TitleBold);
+        var bar = UiKit.ProgressBar(content, new Vector2(700, 56), UiPalette.Money);
+        var ring = UiKit.Ring(content, 200, 20, UiPalette.Gold, UiPalette.PanelInset, UiPalette.Panel);
+        var get = UiKit.Button(content, "GET", ButtonStyle.Ad, new Vector2(560, 140));
+        get.Button.OnClick.AddListener(() => bar.Value += 0.1f);
+        UiKit.IconBadge(content, "3", 90, UiPalette.DangerFace);
+        var money = UiKit.Label(content, "", UiType.Heading, UiPalette.Money, true);
+        RewardedAdOverlay.Create(_host.World);
+        popup.Show();
+
+        var at = get.Rect.ScreenCenter;
+        void Frames()
+        {
+            _host.Input.Press(at).Hold(5).MoveTo(at + Vector2.One).Release();
+            _host.RunInput();
+            for (int i = 0; i < 30; i++)
+            {
+                ring.Value = i / 30f;
+                money.SetText("$", 1000 + i * 7);
+                _host.Tick();
+            }
+        }
+        _host.RunSeconds(0.5f);
+        Frames();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void A_frame_of_a_playing_ad_allocates_nothing()
+    {
+        RewardedAdOverlay.Create(_host.World);
+        AdManager.Instance.PlayerDecides = true;
+        AdManager.Instance.ShowRewardedAd("open_box", _ => { }, null);
+        _host.RunSeconds(1.2f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.RunSeconds(1.2f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
