@@ -80,13 +80,14 @@ public static class MetaBuilder
         var free = Panel(face.SceneObject, "Free", new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(240, 76), Ad, 38, shadow: false);
         free.RaycastTarget = false;
         meta._freePanel = free.SceneObject;
-        var freeLabel = Label(free.SceneObject, "Label", "FREE", 44, Color.White);
+        var freeLabel = Label(free.SceneObject, "Label", "FREE", 44, Color.White, anchor: new Vector2(0.5f, 0.5f), position: new Vector2(-26, 0), box: new Vector2(160, 76));
         freeLabel.ShadowOffset = new Vector2(0, -3);
         freeLabel.ShadowColor = new Color(0, 0, 0, 0.25f);
-        var ad = Panel(face.SceneObject, "Ad Badge", new Vector2(1, 1), new Vector2(-30, -26), new Vector2(92, 52), Color.Hex("#E2504C"), 26, shadow: false);
+        var ad = Panel(free.SceneObject, "Ad Badge", new Vector2(1, 0.5f), new Vector2(-50, 0), new Vector2(82, 50), Color.Hex("#E2504C"), 25, shadow: false);
         ad.RaycastTarget = false;
-        ad.Transform.SetParent(free.Transform, keepWorldPose: true);
-        Label(ad.SceneObject, "Ad Label", "AD ▶", 28, Color.White).RaycastTarget = false;
+        ad.OutlineWidth = 4;
+        ad.OutlineColor = Color.White;
+        Label(ad.SceneObject, "Ad Label", "AD", 30, Color.White).RaycastTarget = false;
         free.SceneObject.SetActive(false);
 
         var button = root.AddComponent<Button>();

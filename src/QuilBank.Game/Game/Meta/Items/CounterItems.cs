@@ -58,7 +58,7 @@ internal static class CounterItems
             m.Box(new Vector3(0, 0.5f, 0.09f), new Vector3(3.5f, 0.03f, 0.02f), Gold);
             m.Box(new Vector3(0, -0.5f, 0.09f), new Vector3(3.5f, 0.03f, 0.02f), Gold);
         });
-        var name = b.Part("Bank Name", new Vector3(0, 0, 0.13f), m => { }, delay: 0.25f, look: PartLook.Glow);
+        var name = b.Part("Bank Name", new Vector3(0, 0, 0.2f), m => { }, delay: 0.25f, look: PartLook.Glow);
         var textObject = name.CreateChild("Name Text");
         // Text reads upright to a camera looking along its +Z; the hall's camera looks at the wall, along −Z.
         textObject.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
