@@ -67,11 +67,16 @@ internal static class CounterItems
         text.FontSize = 0.62f;
         text.Color = GoldLight;
         textObject.AddComponent<BankNameSign>()._text = text;
-        b.Part("Coin Marks", new Vector3(0, 0, 0.14f), m =>
+        var marks = b.Part("Coin Marks", new Vector3(0, 0, 0.2f), m => { }, delay: 0.4f, look: PartLook.Glow);
+        for (int side = -1; side <= 1; side += 2)
         {
-            m.Box(new Vector3(-2.2f, 0, 0), new Vector3(0.08f, 0.36f, 0.02f), GoldLight);
-            m.Box(new Vector3(2.2f, 0, 0), new Vector3(0.08f, 0.36f, 0.02f), GoldLight);
-        }, delay: 0.4f, look: PartLook.Glow);
+            var mark = marks.CreateChild("Dollar", new Vector3(side * 2.2f, 0, 0));
+            mark.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+            var dollar = mark.AddComponent<TextMesh>();
+            dollar.Text = "$";
+            dollar.FontSize = 0.5f;
+            dollar.Color = Color.Hex("#9A6A08");
+        }
     }
 
     public static void VaultDoor(ItemBuild b, BankInteriorRefs bank)

@@ -13,7 +13,7 @@ internal static class HallItems
     private static readonly Color Gold = Color.Hex("#FFC940");
     private static readonly Color GoldDeep = Color.Hex("#E0A020");
     private static readonly Color Crystal = Color.Hex("#DDF4FF").WithAlpha(0.75f);
-    private static readonly Color Water = Color.Hex("#5CC8F0").WithAlpha(0.45f);
+    private static readonly Color Water = Color.Hex("#5CC8F0").WithAlpha(0.3f);
     private static readonly Color Mat = Color.Hex("#A79C90");
 
     public static void Rug(ItemBuild b)
@@ -49,25 +49,27 @@ internal static class HallItems
 
     public static void Plant(ItemBuild b)
     {
-        b.Locked("Empty Pot", Vector3.Zero, m =>
+        // A little out of the corner's middle, clear of the ATM beside it.
+        var o = new Vector3(-0.35f, 0, 0);
+        b.Locked("Empty Pot", o, m =>
         {
             m.Cylinder(new Vector3(0, 0.2f, 0), 0.24f, 0.4f, P.PotLight, 12);
             m.Cylinder(new Vector3(0, 0.39f, 0), 0.21f, 0.03f, Color.Hex("#8A6A50"), 12);
             m.Rod(new Vector3(0.05f, 0.55f, 0), 0.015f, 0.32f, Color.Hex("#9C7F60"), PartMesh.Roll(70));
         });
-        b.Part("Pot", Vector3.Zero, m =>
+        b.Part("Pot", o, m =>
         {
             m.Cylinder(new Vector3(0, 0.35f, 0), 0.42f, 0.7f, P.Pot, 16);
             m.FlatRing(new Vector3(0, 0.7f, 0), 0.42f, 0.06f, P.PotLight, 20);
             m.FlatRing(new Vector3(0, 0.3f, 0), 0.425f, 0.03f, P.PotLight, 20);
             m.Cylinder(new Vector3(0, 0.69f, 0), 0.38f, 0.03f, Color.Hex("#7A5A40"), 16);
         });
-        b.Part("Trunk", new Vector3(0, 0.7f, 0), m =>
+        b.Part("Trunk", o + new Vector3(0, 0.7f, 0), m =>
         {
             Span<Vector3> path = stackalloc Vector3[] { new(0, 0, 0), new(0.05f, 0.5f, 0), new(-0.04f, 1.0f, 0.02f), new(0.02f, 1.45f, 0) };
             m.Tube(path, 0.06f, Color.Hex("#9A7450"));
         }, delay: 0.2f);
-        b.Part("Leaves", new Vector3(0, 2.1f, 0), m =>
+        b.Part("Leaves", o + new Vector3(0, 2.1f, 0), m =>
         {
             for (int i = 0; i < 9; i++)
             {
@@ -190,7 +192,6 @@ internal static class HallItems
         b.Part("Tank Lid", new Vector3(0, 1.79f, 0.4f), m =>
         {
             m.Box(Vector3.Zero, new Vector3(1.86f, 0.1f, 0.68f), P.Charcoal, 0.03f);
-            m.Box(new Vector3(0, -0.47f, 0.32f), new Vector3(1.86f, 0.06f, 0.04f), P.Charcoal);
         }, delay: 0.3f);
     }
 
@@ -219,16 +220,15 @@ internal static class HallItems
         b.Part("Golden Pig", new Vector3(0, 1.09f, 0), m =>
         {
             m.Blob(new Vector3(0, 0.42f, 0), new Vector3(0.62f, 0.52f, 0.82f), Gold, 16, 10);
-            m.Cylinder(new Vector3(0, 0.45f, 0.43f), 0.13f, 0.1f, GoldDeep, 14);
             m.Mesh(QuilBank.Engine.Rendering.Primitives.Cylinder(0.13f, 0.1f, 14), new Vector3(0, 0.45f, 0.43f), PartMesh.Pitch(90), Vector3.One, GoldDeep);
             m.Blob(new Vector3(-0.04f, 0.46f, 0.49f), new Vector3(0.03f, 0.05f, 0.02f), Color.Hex("#B07A10"), 6, 4);
             m.Blob(new Vector3(0.04f, 0.46f, 0.49f), new Vector3(0.03f, 0.05f, 0.02f), Color.Hex("#B07A10"), 6, 4);
-            m.Cone(new Vector3(-0.17f, 0.7f, 0.22f), 0.09f, 0.16f, GoldDeep, 8, PartMesh.Roll(20));
-            m.Cone(new Vector3(0.17f, 0.7f, 0.22f), 0.09f, 0.16f, GoldDeep, 8, PartMesh.Roll(-20));
+            m.Cone(new Vector3(-0.17f, 0.68f, 0.22f), 0.07f, 0.12f, GoldDeep, 8, PartMesh.Roll(25));
+            m.Cone(new Vector3(0.17f, 0.68f, 0.22f), 0.07f, 0.12f, GoldDeep, 8, PartMesh.Roll(-25));
             m.Blob(new Vector3(-0.13f, 0.56f, 0.36f), new Vector3(0.06f, 0.06f, 0.03f), P.Charcoal, 6, 4);
             m.Blob(new Vector3(0.13f, 0.56f, 0.36f), new Vector3(0.06f, 0.06f, 0.03f), P.Charcoal, 6, 4);
             for (int i = 0; i < 4; i++)
-                m.Cylinder(new Vector3(i % 2 == 0 ? -0.17f : 0.17f, 0.09f, i < 2 ? 0.22f : -0.22f), 0.08f, 0.18f, GoldDeep, 10);
+                m.Cylinder(new Vector3(i % 2 == 0 ? -0.17f : 0.17f, 0.09f, i < 2 ? 0.22f : -0.22f), 0.065f, 0.18f, GoldDeep, 10);
             m.Box(new Vector3(0, 0.68f, -0.05f), new Vector3(0.04f, 0.02f, 0.22f), Color.Hex("#8A5A00"));
             m.Mesh(QuilBank.Engine.Rendering.Primitives.Torus(0.06f, 0.018f, 10, 5), new Vector3(0, 0.5f, -0.44f), PartMesh.Yaw(90), Vector3.One, GoldDeep);
         }, delay: 0.25f, duration: 0.55f);

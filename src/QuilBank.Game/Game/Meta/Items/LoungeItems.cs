@@ -122,7 +122,7 @@ internal static class LoungeItems
             m.Box(new Vector3(-0.1f, 0.32f, 0.83f), new Vector3(0.6f, 0.2f, 0.04f), P.Charcoal, 0.02f);
             m.Box(new Vector3(0, 1.94f, 0.83f), new Vector3(0.8f, 0.14f, 0.04f), Gold, 0.02f);
         });
-        b.Part("Snacks", new Vector3(-0.1f, 0.6f, 0.8f), m =>
+        b.Part("Snacks", new Vector3(-0.1f, 0.6f, 0.9f), m =>
         {
             Span<Color> colors = stackalloc Color[] { Color.Hex("#FFD23F"), Color.Hex("#3FA7A0"), Color.Hex("#F28C38"), Color.Hex("#B388EB"), Color.Hex("#7BD389"), Color.Hex("#F25F9C") };
             for (int row = 0; row < 4; row++)
@@ -133,7 +133,7 @@ internal static class LoungeItems
                     m.Box(new Vector3(-0.21f + c * 0.14f, y, -0.05f), new Vector3(0.1f, 0.17f, 0.06f), colors[(row * 4 + c) % colors.Length], 0.01f);
             }
         }, delay: 0.25f, look: PartLook.Glow);
-        b.Part("Front Glass", new Vector3(-0.1f, 1.2f, 0.86f), m =>
+        b.Part("Front Glass", new Vector3(-0.1f, 1.2f, 0.96f), m =>
             m.Box(Vector3.Zero, new Vector3(0.6f, 1.3f, 0.02f), Color.Hex("#DDF4FF").WithAlpha(0.3f)), delay: 0.4f, look: PartLook.Glass);
     }
 
