@@ -93,6 +93,24 @@ public class DecorationModeTests
         Assert.Equal(new[] { 0, 2, 3 }, Offered(meta));
     }
 
+    [Fact]
+    public void A_second_offer_tapped_while_the_first_is_revealed_costs_nothing()
+    {
+        using var game = Game(null);
+        game.Player.AddMoney(5000);
+        var meta = Open(game);
+        var host = game.Host;
+
+        game.Tap(meta._metaButton1._button);
+        // Straight away, while the offers are still sliding out.
+        host.Input.Tap(meta._metaButton2.SceneObject.GetComponent<QuilBank.Engine.UI.RectTransform>()!.ScreenCenter);
+        host.RunInput();
+        host.Tick();
+        Assert.Equal(4250, game.Player.UserData.Money);
+        Assert.Equal("[0]", game.Store.GetString(OwnedItems.Key));
+        Assert.False(meta._metaItems[1].IsRevealing);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(749)]

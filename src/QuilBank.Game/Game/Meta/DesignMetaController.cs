@@ -118,6 +118,8 @@ public sealed class DesignMetaController : Component, IInjectable
         _metaButton1.OnItemUnlocked = OnItemUnlocked;
         _metaButton2.OnItemUnlocked = OnItemUnlocked;
         _metaButton3.OnItemUnlocked = OnItemUnlocked;
+        // A second tap while the offers slide out would pay for a second reveal on top of the first.
+        _metaButton1.IsBusy = _metaButton2.IsBusy = _metaButton3.IsBusy = () => IsRevealing;
         _backButton.OnClick.AddListener(BackButtonCallback);
         NotificationBadgeAnimation();
         IsUpgradeAvailable();

@@ -28,6 +28,9 @@ public sealed class MetaButton : Component, IInjectable
     /// <summary>Raised with the item's id once the player has paid or watched the ad.</summary>
     public Action<int>? OnItemUnlocked;
 
+    /// <summary>While this says so the button ignores taps: another item is being revealed and the offers are on their way out.</summary>
+    public Func<bool>? IsBusy;
+
     private int _price;
     private int _itemId;
     private bool _isFree;
@@ -64,6 +67,7 @@ public sealed class MetaButton : Component, IInjectable
 
     public void OnClick()
     {
+        if (IsBusy?.Invoke() == true) return;
         if (!_isFree)
         {
             if (_userDataManager.UserData.Money < _price)

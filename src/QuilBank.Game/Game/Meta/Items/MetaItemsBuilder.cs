@@ -20,7 +20,7 @@ public static class MetaItemsBuilder
     private static readonly Design[] Designs =
     {
         new("Rug", new(0, 0, 0), 2.4f, new(0, 1.1f, 1f), (b, _) => HallItems.Rug(b)),
-        new("Plant", new(0, 1.2f, 0), 1.3f, new(0, 0.45f, 1f), (b, _) => HallItems.Plant(b)),
+        new("Plant", new(-0.35f, 1.2f, 0), 1.3f, new(0, 0.45f, 1f), (b, _) => HallItems.Plant(b)),
         new("Sofa", new(0, 0.6f, 0.5f), 1.5f, new(0, 0.5f, 1f), (b, _) => LoungeItems.Sofa(b)),
         new("Water Cooler", new(0, 0.85f, 0.4f), 0.9f, new(0.2f, 0.4f, 1f), (b, _) => LoungeItems.WaterCooler(b)),
         new("Painting", new(0, 0, 0.1f), 1.3f, new(0, 0.1f, 1f), (b, _) => LoungeItems.Painting(b)),
