@@ -82,7 +82,10 @@ public sealed class DesignMetaController : Component, IInjectable
     /// <summary>The offer panel has slid all the way in and nothing is moving.</summary>
     public bool IsSettled => IsOpen && !_slide.IsPlaying && _buttonsParent.AnchoredPosition == InPosition;
 
-    public IReadOnlyList<MetaButton> Buttons => new[] { _metaButton1, _metaButton2, _metaButton3 };
+    /// <summary>The three offer buttons, first to third.</summary>
+    public IReadOnlyList<MetaButton> Buttons => _buttons ??= new[] { _metaButton1, _metaButton2, _metaButton3 };
+
+    private MetaButton[]? _buttons;
 
     public void Inject(Container container)
     {

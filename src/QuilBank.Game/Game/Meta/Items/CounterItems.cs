@@ -95,21 +95,22 @@ internal static class CounterItems
         }, duration: 0.5f);
         b.Part("Wheel", new Vector3(0, 0, 0.5f), m =>
         {
-            m.Disc(Vector3.Zero, 0.2f, 0.16f, GoldDeep, 16);
+            m.Disc(new Vector3(0, 0, 0.06f), 0.24f, 0.16f, GoldLight, 20);
             m.Ring(new Vector3(0, 0, 0.06f), 0.5f, 0.05f, GoldLight, 28);
             for (int i = 0; i < 3; i++)
             {
                 var rot = PartMesh.Roll(i * 60f);
-                m.Mesh(Primitives.Box(1.0f, 0.07f, 0.07f), new Vector3(0, 0, 0.06f), rot, Vector3.One, Gold);
+                m.Mesh(Primitives.Box(1.0f, 0.1f, 0.1f), new Vector3(0, 0, 0.08f), rot, Vector3.One, GoldDeep);
             }
             for (int i = 0; i < 6; i++)
                 m.Blob(Vector3.Transform(new Vector3(0.58f, 0, 0.06f), PartMesh.Roll(i * 60f)), new Vector3(0.12f), GoldLight, 8, 6);
         }, delay: 0.3f, duration: 0.45f);
-        b.Part("Dollar", new Vector3(0, 0, 0.6f), m =>
-        {
-            m.Box(new Vector3(0, 0, 0), new Vector3(0.05f, 0.3f, 0.03f), Color.Hex("#FFF6CC"));
-            m.Ring(new Vector3(0, 0.06f, 0), 0.07f, 0.025f, Color.Hex("#FFF6CC"), 14);
-            m.Ring(new Vector3(0, -0.06f, 0), 0.07f, 0.025f, Color.Hex("#FFF6CC"), 14);
-        }, delay: 0.55f, duration: 0.3f, look: PartLook.Glow);
+        var dollarPart = b.Part("Dollar", new Vector3(0, 0, 0.7f), m => { }, delay: 0.55f, duration: 0.3f, look: PartLook.Glow);
+        var mark = dollarPart.CreateChild("Dollar Sign");
+        mark.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        var dollar = mark.AddComponent<TextMesh>();
+        dollar.Text = "$";
+        dollar.FontSize = 0.42f;
+        dollar.Color = Color.Hex("#8A5A00");
     }
 }
