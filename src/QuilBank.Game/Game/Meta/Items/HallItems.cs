@@ -8,7 +8,7 @@ namespace QuilBank.Game.Meta.Items;
 internal static class HallItems
 {
     private static readonly Color RugRed = Color.Hex("#D2506A");
-    private static readonly Color RugCream = Color.Hex("#FFF1DA");
+    private static readonly Color RugCream = Color.Hex("#FFF3E0");
     private static readonly Color RugTeal = Color.Hex("#3FA7A0");
     private static readonly Color Gold = Color.Hex("#FFC940");
     private static readonly Color GoldDeep = Color.Hex("#E0A020");
@@ -23,11 +23,16 @@ internal static class HallItems
         b.Part("Rug Field", Vector3.Zero, m =>
         {
             m.Box(new Vector3(0, 0.045f, 0), new Vector3(3.7f, 0.02f, 2.1f), RugCream);
+            // A thin red line inside the border frames the field.
+            m.Box(new Vector3(0, 0.056f, 0.78f), new Vector3(3.3f, 0.008f, 0.05f), RugRed);
+            m.Box(new Vector3(0, 0.056f, -0.78f), new Vector3(3.3f, 0.008f, 0.05f), RugRed);
+            m.Box(new Vector3(1.63f, 0.056f, 0), new Vector3(0.05f, 0.008f, 1.61f), RugRed);
+            m.Box(new Vector3(-1.63f, 0.056f, 0), new Vector3(0.05f, 0.008f, 1.61f), RugRed);
             for (int i = 0; i < 8; i++)
             {
                 float x = -1.6f + i * (3.2f / 7f);
-                m.Box(new Vector3(x, 0.058f, 0.92f), new Vector3(0.16f, 0.01f, 0.16f), RugTeal, yaw: 45);
-                m.Box(new Vector3(x, 0.058f, -0.92f), new Vector3(0.16f, 0.01f, 0.16f), RugTeal, yaw: 45);
+                m.Box(new Vector3(x, 0.058f, 0.92f), new Vector3(0.14f, 0.01f, 0.14f), RugTeal, yaw: 45);
+                m.Box(new Vector3(x, 0.058f, -0.92f), new Vector3(0.14f, 0.01f, 0.14f), RugTeal, yaw: 45);
             }
         }, delay: 0.15f);
         b.Part("Rug Medallion", new Vector3(0, 0.06f, 0), m =>
@@ -35,14 +40,16 @@ internal static class HallItems
             m.Cylinder(Vector3.Zero, 0.8f, 0.012f, RugTeal, 8);
             m.Cylinder(new Vector3(0, 0.008f, 0), 0.55f, 0.012f, Gold, 8);
             m.Cylinder(new Vector3(0, 0.016f, 0), 0.3f, 0.012f, RugRed, 8);
+            m.Box(new Vector3(1.12f, 0.004f, 0), new Vector3(0.22f, 0.012f, 0.22f), Gold, yaw: 45);
+            m.Box(new Vector3(-1.12f, 0.004f, 0), new Vector3(0.22f, 0.012f, 0.22f), Gold, yaw: 45);
         }, delay: 0.3f);
         b.Part("Rug Fringe", Vector3.Zero, m =>
         {
             for (int i = 0; i < 13; i++)
             {
                 float z = -1.15f + i * (2.3f / 12f);
-                m.Box(new Vector3(-2.17f, 0.015f, z), new Vector3(0.16f, 0.02f, 0.05f), RugCream);
-                m.Box(new Vector3(2.17f, 0.015f, z), new Vector3(0.16f, 0.02f, 0.05f), RugCream);
+                m.Box(new Vector3(-2.17f, 0.015f, z), new Vector3(0.16f, 0.02f, 0.05f), Gold);
+                m.Box(new Vector3(2.17f, 0.015f, z), new Vector3(0.16f, 0.02f, 0.05f), Gold);
             }
         }, delay: 0.45f);
     }
