@@ -233,4 +233,17 @@ public class DecorationModeTests
         Assert.Equal(OwnedItems.Format(meta.Owned), game.Store.GetString(OwnedItems.Key));
         Assert.DoesNotContain(" ", game.Store.GetString(OwnedItems.Key));
     }
+
+    [Fact]
+    public void A_steady_frame_of_the_open_mode_allocates_nothing()
+    {
+        using var game = Game(null);
+        var meta = Open(game);
+        // Long enough for the badge to bounce more than once: its tweens must not leave garbage either.
+        game.Run(1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Run(1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(meta.IsSettled);
+    }
 }
