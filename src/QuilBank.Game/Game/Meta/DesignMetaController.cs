@@ -46,7 +46,7 @@ public sealed class DesignMetaController : Component, IInjectable
     public Button _backButton = null!;
     public RectTransform _notificationImage = null!;
 
-    /// <summary>Asked to draw an item's icon before a button shows it (icons are drawn on demand).</summary>
+    /// <summary>Asked to draw an item's icon as the offers come in (icons are drawn on demand, once a scene).</summary>
     public Action<int>? PrepareIcon;
 
     private readonly List<int> _allItemIds = new();
@@ -196,13 +196,16 @@ public sealed class DesignMetaController : Component, IInjectable
             return;
         }
         button.Initialize(data.IsFree, id);
-        PrepareIcon?.Invoke(id);
         button.SetIcon(id < _itemsIcons.Count ? _itemsIcons[id] : null);
         button.SetPrice(data.Price);
     }
 
     public void Come()
     {
+        // The pictures are drawn when they are first seen, not at every level's start.
+        var buttons = Buttons;
+        for (int i = 0; i < buttons.Count; i++)
+            if (buttons[i].SceneObject.ActiveSelf) PrepareIcon?.Invoke(buttons[i].ItemId);
         _buttonsCanvas.Enabled = true;
         _slide.Kill();
         _slide = SlideTo(InPosition, SlideSeconds);

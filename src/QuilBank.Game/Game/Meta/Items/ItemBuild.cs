@@ -12,12 +12,16 @@ internal enum PartLook { Solid, Glow, Glass }
 /// <summary>The materials every decoration shares, and the room's light that is baked into their solids.</summary>
 internal sealed class ItemMaterials
 {
-    public ItemMaterials(VertexLighting lighting)
+    public ItemMaterials(VertexLighting lighting, string lightingKey)
     {
         Lighting = lighting;
+        LightingKey = lightingKey;
     }
 
     public VertexLighting Lighting { get; }
+
+    /// <summary>Names the light baked into the meshes: meshes are kept across scenes only for the same light.</summary>
+    public string LightingKey { get; }
 
     public Material Solid { get; } = new(Color.White) { Name = "Decoration Solids", Unlit = true };
 
@@ -41,6 +45,10 @@ internal sealed class ItemBuild
 {
     private readonly ItemMaterials _materials;
     private readonly Quaternion _worldRotation;
+
+    // Every level reloads the scene; the decorations' meshes are the same each time, so they are built
+    // once per run and shared by every scene (and by the renderer's copies of them).
+    private static readonly Dictionary<string, Mesh?> MeshCache = new(StringComparer.Ordinal);
 
     public ItemBuild(SceneObject root, MetaItem? item, ItemMaterials materials)
     {
@@ -97,11 +105,21 @@ internal sealed class ItemBuild
     private SceneObject MakePart(string name, Vector3 pivot, Action<PartMesh> draw, PartLook look)
     {
         var o = Root.CreateChild(name, pivot);
-        var shapes = new PartMesh();
-        draw(shapes);
-        if (shapes.Builder.VertexCount == 0) return o;
-        var mesh = shapes.Builder.ToMesh(name);
-        if (look == PartLook.Solid) Bake(mesh);
+        var key = $"{_materials.LightingKey}|{Root.Transform.Parent?.SceneObject.Name}/{Root.Name}/{name}|{_worldRotation}";
+        Mesh? mesh;
+        // Worlds of tests may be built side by side; the cache is the one thing they share.
+        lock (MeshCache)
+        {
+            if (!MeshCache.TryGetValue(key, out mesh))
+            {
+                var shapes = new PartMesh();
+                draw(shapes);
+                mesh = shapes.Builder.VertexCount == 0 ? null : shapes.Builder.ToMesh(name);
+                if (mesh is not null && look == PartLook.Solid) Bake(mesh);
+                MeshCache[key] = mesh;
+            }
+        }
+        if (mesh is null) return o;
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.SharedMaterial = _materials.For(look);

@@ -89,7 +89,9 @@ public static class MetaItemsBuilder
     {
         var sun = bank.Root.FindChild("Sun")?.GetComponent<Light>() ?? world.Scene.FindComponent<Light>()
             ?? throw new InvalidOperationException("the bank has no sun to light its decorations");
-        return new ItemMaterials(new VertexLighting(world.Rendering.Settings, sun));
+        var r = world.Rendering.Settings;
+        var key = $"{r.AmbientSkyColor}{r.AmbientGroundColor}{r.AmbientIntensity}{sun.Color}{sun.Intensity}{sun.Transform.Rotation}";
+        return new ItemMaterials(new VertexLighting(r, sun), key);
     }
 
     private static VirtualCamera RevealCamera(SceneObject root, Design d)
