@@ -73,6 +73,11 @@ public sealed class LoopPlayer : Component
     {
         var c = GameInstaller.MainContainer;
         bool watch = Ads == AdMode.Watch;
+        if (c.TryResolve<Meta.DesignMetaController>(out var meta) && meta.IsOpen)
+        {
+            var money = c.Resolve<Managers.UserDataManager>().UserData.Money;
+            return MetaPlayer.Choose(meta, money, watch) is { } offer ? Usable(offer) : null;
+        }
         if (c.TryResolve<LevelFailedPopup>(out var failed) && failed.IsOpen)
             return Usable(watch ? failed._skipItButton : failed._restartButton);
         if (c.TryResolve<VipCustomerPopup>(out var vip) && vip.IsOpen)

@@ -58,6 +58,7 @@ public sealed class GameInstaller : Component
         RegisterFound<TypeBankNamePopup>(container, scene);
         RegisterFound<TutorialManager>(container, scene);
         RegisterFound<TutorialFinger>(container, scene);
+        RegisterFound<Meta.DesignMetaController>(container, scene);
 
         foreach (var root in scene.Roots) InjectInto(root, container);
         // Every level fades in from black.

@@ -50,6 +50,7 @@ public static class GameScene
 
         var hud = HudBuilder.Build(world);
         var notice = HudBuilder.BuildNotice(world);
+        Meta.MetaBuilder.Build(world, bank.Interior, hud);
         PopupBuilder.BuildLevelComplete(world, hud._userMoneyBehavior.SceneObject.GetComponent<RectTransform>()!, box);
         PopupBuilder.BuildLevelFailed(world);
         PopupBuilder.BuildVipCustomer(world);

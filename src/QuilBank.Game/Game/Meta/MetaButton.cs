@@ -1,0 +1,90 @@
+using QuilBank.Engine;
+using QuilBank.Engine.Rendering;
+using QuilBank.Engine.UI;
+using QuilBank.Game.Installers;
+using QuilBank.Game.Managers;
+using QuilBank.Game.Tutorial;
+using Quillfen;
+
+namespace QuilBank.Game.Meta;
+
+/// <summary>One offer of the decoration mode: the item's picture and its price, or the ad badge for a free item.</summary>
+public sealed class MetaButton : Component, IInjectable
+{
+    public const string Placement = "meta_button";
+
+    public const string NotEnoughMoney = "Not enough money!";
+
+    private UserDataManager _userDataManager = null!;
+    private LevelManager _levelManager = null!;
+    private NotificationManager _notificationManager = null!;
+
+    public SceneObject _freePanel = null!;
+    public SceneObject _pricePanel = null!;
+    public Text _priceText = null!;
+    public Image _metaItemIcon = null!;
+    public Button _button = null!;
+
+    /// <summary>Raised with the item's id once the player has paid or watched the ad.</summary>
+    public Action<int>? OnItemUnlocked;
+
+    /// <summary>While this says so the button ignores taps: another item is being revealed and the offers are on their way out.</summary>
+    public Func<bool>? IsBusy;
+
+    private int _price;
+    private int _itemId;
+    private bool _isFree;
+
+    public int ItemId => _itemId;
+
+    public int Price => _price;
+
+    public bool IsFree => _isFree;
+
+    public void Inject(Container container)
+    {
+        _userDataManager = container.Resolve<UserDataManager>();
+        _levelManager = container.Resolve<LevelManager>();
+        _notificationManager = container.Resolve<NotificationManager>();
+        _button.OnClick.AddListener(OnClick);
+    }
+
+    public void Initialize(bool isFree, int itemId)
+    {
+        _isFree = isFree;
+        _itemId = itemId;
+        _freePanel.SetActive(isFree);
+        _pricePanel.SetActive(!isFree);
+    }
+
+    public void SetIcon(Sprite? itemIcon) => _metaItemIcon.Sprite = itemIcon;
+
+    public void SetPrice(int price)
+    {
+        _price = price;
+        _priceText.Value = "$" + price;
+    }
+
+    public void OnClick()
+    {
+        if (IsBusy?.Invoke() == true) return;
+        if (!_isFree)
+        {
+            if (_userDataManager.UserData.Money < _price)
+            {
+                _notificationManager.ShowMessage(NotEnoughMoney);
+                return;
+            }
+            if (!_userDataManager.SpendMoney(_price)) return;
+            OnItemUnlocked?.Invoke(_itemId);
+            return;
+        }
+        var ads = AdManager.Instance;
+        if (!ads.IsRewardedAdAvailable()) return;
+        int id = _itemId;
+        ads.ShowRewardedAd(Placement, rewarded =>
+        {
+            if (rewarded && !IsDestroyed) OnItemUnlocked?.Invoke(id);
+        }, null);
+    }
+}
