@@ -65,6 +65,7 @@ public sealed class GameSession : IDisposable
                 throw new ArgumentException($"unknown mechanic '{mechanic}'; known: {string.Join(", ", Enum.GetNames<Mechanics.Base.MechanicType>()[1..])}");
             LevelManager.TestType = type;
         }
+        Mechanics.MoneyCount.MoneyCountTemplate.Register(_world);
         _world.Scene.Load(GameScene.Build);
         _startLevelId = QFUtils.GetLevelId();
         _started = true;

@@ -25,11 +25,14 @@ public sealed class LoopPlayer : Component
 
     private float _seenFor;
     private Button? _pending;
+    private Mechanics.Base.MechanicBase? _playedMechanic;
+    private IMechanicPlayer? _mechanicPlayer;
 
     protected override void OnCreate() => SceneObject.MarkPersistent();
 
     protected override void OnUpdate()
     {
+        if (PlayMechanic()) return;
         if (!Input.IsIdle || World.Scene.IsReloadPending || AdManager.Instance.Current is not null) { _seenFor = 0; return; }
         var target = Choose();
         if (target != _pending) { _pending = target; _seenFor = 0; return; }
@@ -39,6 +42,28 @@ public sealed class LoopPlayer : Component
         Input.Tap(ScreenPoint(target));
         _pending = null;
         _seenFor = 0;
+    }
+
+    /// <summary>While a mechanic runs, its own player has the finger; false when there is none to play.</summary>
+    private bool PlayMechanic()
+    {
+        var mechanic = GameInstaller.MainContainer.TryResolve<Managers.LevelManager>(out var level) ? level.GetActiveMechanic() : null;
+        if (mechanic is not { IsMechanicActive: true, IsDestroyed: false } || World.Scene.IsReloadPending || AdManager.Instance.Current is not null)
+        {
+            // A finger left down by the mechanic's player would turn the next tap into a drag.
+            if (_mechanicPlayer is not null && Input.IsHeld) { Input.Clear(); Input.Release(); }
+            _mechanicPlayer = null;
+            _playedMechanic = null;
+            return false;
+        }
+        if (mechanic != _playedMechanic)
+        {
+            _playedMechanic = mechanic;
+            _mechanicPlayer = MechanicPlayers.CreateFor(mechanic);
+        }
+        if (_mechanicPlayer is null) return false;
+        _mechanicPlayer.Play(Input, Time.DeltaTime);
+        return true;
     }
 
     private static Vector2 ScreenPoint(Button b) => b.SceneObject.GetComponent<RectTransform>()!.ScreenCenter;

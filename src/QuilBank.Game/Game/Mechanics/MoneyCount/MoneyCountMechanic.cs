@@ -1,0 +1,336 @@
+using System.Globalization;
+using System.Numerics;
+using QuilBank.Engine;
+using QuilBank.Engine.Cameras;
+using QuilBank.Engine.Physics;
+using QuilBank.Engine.Rendering;
+using QuilBank.Engine.Tweens;
+using QuilBank.Engine.UI;
+using QuilBank.Game.Audio;
+using QuilBank.Game.Mechanics.Base;
+using QuilBank.Game.Mechanics.Money;
+using QuilBank.Game.Tutorial;
+
+namespace QuilBank.Game.Mechanics.MoneyCount;
+
+/// <summary>
+/// Three piles of notes and three bills on the counter: pick a pile, drag it onto the counting spot,
+/// hold to count it note by note into the running total, then drag it onto a bill. The third bill paid
+/// wins the level; there is no way to lose.
+/// </summary>
+public sealed class MoneyCountMechanic : MechanicBase
+{
+    public const string PileLayer = "1";
+    public const string CounterLayer = "2";
+    public const float NoteSpacing = 0.008f;
+    public const float DragSpeed = 5f;
+    public const float SnapDistance = 0.5f;
+    public const string DragMessage = "DRAG THE PILE";
+    public const string HoldMessage = "HOLD TO COUNT";
+    public const string PayMessage = "PAY THE BILL";
+
+    private Camera _mainCamera = null!;
+    private TutorialManager _tutorialManager = null!;
+    private AudioManager _audioManager = null!;
+    private TutorialFinger _tutorialFinger = null!;
+
+    public List<Deck> _decks = new();
+    public List<BillBehaviour> _bills = new();
+    public float _movementOffset = 0.3f;
+    public Transform _targetDeckTransform = null!;
+    public Transform _deckCountCompleteTransform = null!;
+    public TextMesh _moneyAmountText = null!;
+
+    private bool _canSelectDeck;
+    private Deck? _selectedDeck;
+    private bool _holdToCount;
+    private float _holdTimer;
+    private int _deckIndex;
+    private bool _deckToBill;
+    private bool _fingerDownForDecktoBills;
+
+    // A pile gliding onto the counting spot or onto a bill takes no drag until it lands: a second
+    // release during the glide would start a second landing, and a second landing on the spot would
+    // count the pile again from its top note.
+    private bool _deckMoving;
+    private BillBehaviour? _payingBill;
+
+    private readonly List<List<NoteFlight>> _flights = new();
+    private Action _onSnapped = null!;
+    private Action _onPaid = null!;
+    private Action _pulse = null!;
+
+    private static readonly Dictionary<int, string> AmountTexts = new();
+
+    protected override void OnCreate()
+    {
+        _onSnapped = OnDeckSnapped;
+        _onPaid = OnDeckPaid;
+        _pulse = () => World.Services.Haptics.Pulse(HapticKind.MediumImpact);
+    }
+
+    public override void Inject(Engine.Container container)
+    {
+        base.Inject(container);
+        _mainCamera = container.Resolve<Camera>();
+        _tutorialManager = container.Resolve<TutorialManager>();
+        _audioManager = container.Resolve<AudioManager>();
+        _tutorialFinger = container.Resolve<TutorialFinger>();
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        _flights.Clear();
+        for (int k = 0; k < 3; k++)
+        {
+            var deck = _decks[k];
+            deck.GenerateDeck(SplitIntoNotes(DrawPileValue()), NoteSpacing);
+            deck.Initialize();
+            _bills[k].Initialize();
+            var flights = new List<NoteFlight>(deck.GetMoneyCount());
+            for (int i = 0; i < deck.GetMoneyCount(); i++) flights.Add(new NoteFlight(this, deck, deck.GetMoney(i)!));
+            _flights.Add(flights);
+        }
+    }
+
+    /// <summary>A pile's worth: 4000 to 5495, a multiple of five.</summary>
+    public static int DrawPileValue() => SharedRandom.Range(4000, 5500) / 5 * 5;
+
+    /// <summary>An amount in notes, largest first: the table a pile is generated from, zero counts included.</summary>
+    public static (int Denomination, int Count)[] SplitIntoNotes(int amount)
+    {
+        int twoHundreds = amount / 200;
+        int r = amount - 200 * twoHundreds;
+        int s = r % 100 % 50 % 20;
+        return new[]
+        {
+            (200, twoHundreds),
+            (100, r / 100),
+            (50, r % 100 / 50),
+            (20, r % 100 % 50 / 20),
+            (10, s / 10),
+            (5, s % 10 / 5),
+        };
+    }
+
+    public override void StartMechanic()
+    {
+        base.StartMechanic();
+        _holdToCount = false;
+        _canSelectDeck = true;
+        var size = CanvasSize();
+        _tutorialFinger.Play(new Vector2(0.3f * size.X, 0.2f * size.Y), Vector2.Zero, 2f).SetLoops(-1, LoopType.Restart);
+        ShowMessage(DragMessage);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!IsMechanicActive) return;
+        var input = World.Input;
+        PickDeck(input);
+        DragToCountingSpot(input);
+        Count(input);
+        Pay(input);
+    }
+
+    private void PickDeck(Input input)
+    {
+        if (!input.PointerPressed || _selectedDeck is not null || !_canSelectDeck) return;
+        if (!World.Physics.Raycast(_mainCamera, input.PointerPosition, 20f, out var hit, PileLayer)) return;
+        var deck = hit.SceneObject.GetComponentInParent<Deck>();
+        if (deck is null) return;
+        _selectedDeck = deck;
+        deck.Transform.LocalRotateTo(new Vector3(0, 180, 0), 0.3f);
+        _canSelectDeck = false;
+    }
+
+    private void DragToCountingSpot(Input input)
+    {
+        var deck = _selectedDeck;
+        if (deck is null || _holdToCount || _deckToBill || _deckMoving) return;
+        if (input.PointerHeld)
+        {
+            if (!World.Physics.Raycast(_mainCamera, input.PointerPosition, 25f, out var hit, CounterLayer)) return;
+            _tutorialFinger.Stop();
+            MoveToward(deck.Transform, hit.Point + Vector3.UnitY * _movementOffset);
+        }
+        if (!input.PointerReleased) return;
+        var spot = _targetDeckTransform.Position;
+        var level = deck.Transform.Position with { Y = spot.Y };
+        if (Vector3.Distance(spot, level) >= SnapDistance) return;
+        _deckMoving = true;
+        deck.Transform.MoveTo(spot, 0.3f).OnComplete(_onSnapped);
+        deck.Transform.RotateTo(_targetDeckTransform.EulerAngles, 0.3f);
+    }
+
+    private void OnDeckSnapped()
+    {
+        _deckMoving = false;
+        _holdToCount = true;
+        _holdTimer = 1f;
+        _deckIndex = 0;
+        ShowMessage(HoldMessage);
+    }
+
+    private void Count(Input input)
+    {
+        var deck = _selectedDeck;
+        if (!_holdToCount || deck is null) return;
+        if (!input.PointerHeld)
+        {
+            _audioManager.StopAudio(AudioType.ParaSaymaLoop);
+            return;
+        }
+        _holdTimer += Time.DeltaTime;
+        if (_holdTimer < 0.1f) return;
+        int count = deck.GetMoneyCount();
+        if (_deckIndex >= count) return;
+        _holdTimer = 0f;
+        var flight = _flights[_decks.IndexOf(deck)][_deckIndex];
+        if (_deckIndex == 0) _audioManager.PlayAudio(AudioType.ParaSaymaLoop, true);
+        if (_deckIndex == count - 1)
+        {
+            _audioManager.StopAudio(AudioType.ParaSaymaLoop);
+            _audioManager.PlayAudio(AudioType.ParaSaymaSon, false);
+        }
+        else if (_deckIndex >= 11) _tutorialManager.HideMessage();
+        _deckIndex++;
+        flight.Note.Transform.LocalMoveX(-0.5f, 1f).OnStart(_pulse).OnComplete(flight.SlidOff);
+    }
+
+    /// <summary>A note has slid off the pile: it joins the total and flies onto the counted stack.</summary>
+    private void AddToTotal(NoteFlight flight)
+    {
+        int sum = ReadTotal(_moneyAmountText.Text) + flight.Note.Value;
+        _moneyAmountText.Text = AmountText(sum);
+        var note = flight.Note.Transform;
+        int lift = flight.Deck.GetMoneyCount() - note.SiblingIndex;
+        note.MoveTo(_deckCountCompleteTransform.Position + Vector3.UnitY * (lift * NoteSpacing), 0.3f).OnComplete(flight.Stacked);
+        note.RotateTo(_deckCountCompleteTransform.EulerAngles, 0.2f);
+    }
+
+    /// <summary>The bottom note, the last one taken, has landed: the pile now lies where its notes do.</summary>
+    private void FinishPile(Deck deck)
+    {
+        var pile = deck.Transform;
+        var holder = pile.Parent;
+        // Children in their own order, so sibling indices come back as they were.
+        var ordered = new Transform[pile.ChildCount];
+        for (int i = 0; i < ordered.Length; i++) ordered[i] = pile.GetChild(i);
+        foreach (var n in ordered) n.SetParent(holder, keepWorldPose: true);
+        pile.Position = _deckCountCompleteTransform.Position;
+        pile.EulerAngles = _deckCountCompleteTransform.EulerAngles;
+        foreach (var n in ordered) n.SetParent(pile, keepWorldPose: true);
+        _holdToCount = false;
+        _deckToBill = true;
+        var size = CanvasSize();
+        _tutorialFinger.Play(new Vector2(0, -0.1f * size.Y), new Vector2(0, -0.3f * size.Y), 2f).SetLoops(-1, LoopType.Restart);
+        ShowMessage(PayMessage);
+    }
+
+    private void Pay(Input input)
+    {
+        var deck = _selectedDeck;
+        if (deck is null || !_deckToBill || _deckMoving) return;
+        if (input.PointerPressed) _fingerDownForDecktoBills = true;
+        if (input.PointerHeld && _fingerDownForDecktoBills)
+        {
+            if (!World.Physics.Raycast(_mainCamera, input.PointerPosition, 20f, out var hit, CounterLayer)) return;
+            _tutorialFinger.Stop();
+            MoveToward(deck.Transform, hit.Point + Vector3.UnitY * _movementOffset);
+        }
+        if (!input.PointerReleased || !_fingerDownForDecktoBills) return;
+        _fingerDownForDecktoBills = false;
+        var bill = NearestActiveBill(deck.Transform.Position);
+        if (bill is null) return;
+        _deckMoving = true;
+        _payingBill = bill;
+        deck.Transform.MoveTo(bill.Transform.Position, 0.3f).OnComplete(_onPaid);
+    }
+
+    private void OnDeckPaid()
+    {
+        _deckMoving = false;
+        var bill = _payingBill!;
+        _payingBill = null;
+        bill.IsActive = false;
+        if (_selectedDeck?.SceneObject.GetComponent<Collider>() is { } collider) collider.Enabled = false;
+        _selectedDeck = null;
+        _tutorialManager.HideMessage();
+        _deckToBill = false;
+        _canSelectDeck = true;
+        _moneyAmountText.Text = AmountText(0);
+        if (NearestActiveBill(Vector3.Zero) is null) CompleteMechanic();
+    }
+
+    private BillBehaviour? NearestActiveBill(Vector3 from)
+    {
+        BillBehaviour? best = null;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < 3 && i < _bills.Count; i++)
+        {
+            var b = _bills[i];
+            if (!b.IsActive) continue;
+            float d = Vector3.Distance(b.Transform.Position, from);
+            if (d < bestDistance) { bestDistance = d; best = b; }
+        }
+        return best;
+    }
+
+    private void MoveToward(Transform t, Vector3 target)
+    {
+        var p = t.Position;
+        var delta = target - p;
+        float distance = delta.Length();
+        float step = DragSpeed * Time.DeltaTime;
+        t.Position = distance <= step || distance < 1e-6f ? target : p + delta / distance * step;
+    }
+
+    /// <summary>The running total on the label: its digits, whatever "$" signs surround them.</summary>
+    public static int ReadTotal(string text)
+    {
+        int sum = 0;
+        foreach (char c in text)
+            if (c is >= '0' and <= '9') sum = sum * 10 + (c - '0');
+        return sum;
+    }
+
+    // Totals repeat from pile to pile, so each text is made once.
+    public static string AmountText(int sum)
+    {
+        lock (AmountTexts)
+        {
+            if (!AmountTexts.TryGetValue(sum, out var text))
+                AmountTexts[sum] = text = "$" + sum.ToString(CultureInfo.InvariantCulture);
+            return text;
+        }
+    }
+
+    private void ShowMessage(string message)
+    {
+        // Positions are measured from the bottom of the screen; the instruction box hangs from the top.
+        var size = CanvasSize();
+        _tutorialManager.ShowMessage(message, new Vector2(0, 0.8f * size.Y - size.Y), false);
+    }
+
+    private Vector2 CanvasSize() =>
+        _tutorialFinger.SceneObject.GetComponentInParent<Canvas>()?.Size ?? new Vector2(1080, 1920);
+
+    /// <summary>One note's way from the pile to the counted stack, its callbacks made once.</summary>
+    private sealed class NoteFlight
+    {
+        public readonly Deck Deck;
+        public readonly MoneyComponent Note;
+        public readonly Action SlidOff;
+        public readonly Action Stacked;
+
+        public NoteFlight(MoneyCountMechanic mechanic, Deck deck, MoneyComponent note)
+        {
+            Deck = deck;
+            Note = note;
+            SlidOff = () => mechanic.AddToTotal(this);
+            Stacked = () => { if (Note.Transform.SiblingIndex == 0) mechanic.FinishPile(Deck); };
+        }
+    }
+}

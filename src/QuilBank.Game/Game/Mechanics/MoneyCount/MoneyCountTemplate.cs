@@ -1,0 +1,135 @@
+using System.Numerics;
+using QuilBank.Engine;
+using QuilBank.Engine.Cameras;
+using QuilBank.Engine.Physics;
+using QuilBank.Engine.Rendering;
+using QuilBank.Game.Autoplay;
+using QuilBank.Game.Managers;
+using QuilBank.Game.Mechanics.Base;
+using QuilBank.Game.Mechanics.Money;
+
+namespace QuilBank.Game.Mechanics.MoneyCount;
+
+/// <summary>
+/// The teller's counter of the money count: three piles at the back (layer "1"), the counting mat in
+/// the middle with the running total's display behind it, three bills at the front, the counter top
+/// the piles slide on (layer "2"), and the view from the teller's side.
+/// </summary>
+public static class MoneyCountTemplate
+{
+    public const string Path = LevelManager.TemplateFolder + nameof(MechanicType.MoneyCount);
+
+    /// <summary>Where the counter stands in the bank.</summary>
+    public static readonly Vector3 Place = new(11f, 0f, -9f);
+
+    /// <summary>Height of the counter top, in the counter's own space.</summary>
+    public const float TopY = 0.9f;
+
+    private static readonly float[] PileYaws = { 167f, 194f, 173f };
+
+    /// <summary>
+    /// Registers the banknotes, this mechanic's template (unless one is already there, such as a
+    /// test's stand-in) and its autoplay player.
+    /// </summary>
+    public static void Register(World world)
+    {
+        Banknotes.Register(world);
+        if (!world.Assets.HasTemplate(Path)) world.Assets.RegisterTemplate(Path, Build);
+        MechanicPlayers.Register<MoneyCountMechanic>(m => new MoneyCountPlayer(m.SceneObject));
+    }
+
+    public static SceneObject Build(World world)
+    {
+        var root = new SceneObject(nameof(MechanicType.MoneyCount), null, world);
+        root.Transform.Position = Place;
+        var m = root.AddComponent<MoneyCountMechanic>();
+        m.MechanicType = MechanicType.MoneyCount;
+
+        BuildCounter(root);
+        var mat = Solid(root, "Counting Mat", Banknotes.SlabMesh(new Vector3(1.0f, 0.012f, 0.6f)), Textured(CounterPrints.Mat), new Vector3(-0.5f, TopY + 0.006f, 0.1f));
+        mat.Transform.EulerAngles = new Vector3(0, 180, 0);
+        var spot = root.CreateChild("Counting Spot", new Vector3(-0.5f, TopY + 0.016f, 0.1f));
+        spot.Transform.EulerAngles = new Vector3(0, 180, 0);
+        m._targetDeckTransform = spot.Transform;
+        var stack = root.CreateChild("Counted Stack", new Vector3(0.62f, TopY + 0.004f, 0.1f));
+        stack.Transform.EulerAngles = new Vector3(0, 184, 0);
+        m._deckCountCompleteTransform = stack.Transform;
+        m._moneyAmountText = BuildDisplay(root);
+
+        for (int k = 0; k < 3; k++)
+        {
+            var pile = root.CreateChild("Pile " + (k + 1), new Vector3(-1.0f + 1.0f * k, TopY + 0.006f, 1.35f));
+            pile.Transform.EulerAngles = new Vector3(0, PileYaws[k], 0);
+            pile.Layer = MoneyCountMechanic.PileLayer;
+            var box = pile.AddComponent<BoxCollider>();
+            box.Size = new Vector3(Banknotes.Size.X, 0.3f, Banknotes.Size.Z);
+            box.Center = new Vector3(0, 0.12f, 0);
+            var deck = pile.AddComponent<Deck>();
+            m._decks.Add(deck);
+            pile.SetActive(false);
+
+            var bill = Solid(root, "Bill " + (k + 1), Banknotes.SlabMesh(new Vector3(0.84f, 0.004f, 0.6f)), Textured(CounterPrints.Bill),
+                new Vector3(-1.0f + 1.0f * k, TopY + 0.002f, -1.25f));
+            bill.Transform.EulerAngles = new Vector3(0, 180 + (k - 1) * 4f, 0);
+            var behaviour = bill.AddComponent<BillBehaviour>();
+            var amount = bill.CreateChild("Amount", new Vector3(0, 0.01f, 0)).AddComponent<TextMesh>();
+            amount.Text = "$0";
+            behaviour._moneyAmountText = amount;
+            m._bills.Add(behaviour);
+            bill.SetActive(false);
+        }
+
+        var view = root.CreateChild("Mechanic Camera");
+        var target = new Vector3(0f, TopY, 0.05f);
+        const float pitch = 62f, distance = 6.9f;
+        float rad = pitch * MathF.PI / 180f;
+        view.Transform.LocalPosition = target + new Vector3(0, MathF.Sin(rad) * distance, -MathF.Cos(rad) * distance);
+        view.Transform.EulerAngles = new Vector3(pitch, 0, 0);
+        var cam = view.AddComponent<VirtualCamera>();
+        cam.FieldOfView = 45f;
+        cam.Priority = 1;
+        m._mechanicCamera = cam;
+
+        root.SetActive(false);
+        return root;
+    }
+
+    private static void BuildCounter(SceneObject root)
+    {
+        var counter = Solid(root, "Counter Top", Primitives.RoundedBox(new Vector3(4.6f, 0.14f, 4.4f), 0.05f), new Material(Color.Hex("#C99868")), new Vector3(0, TopY - 0.07f, 0));
+        counter.Layer = MoneyCountMechanic.CounterLayer;
+        // A wide, thin slab: the drag ray lands on the top whatever lies on it.
+        var surface = counter.AddComponent<BoxCollider>();
+        surface.Size = new Vector3(12f, 0.14f, 12f);
+        Solid(root, "Counter Inlay", Primitives.Box(4.2f, 0.01f, 4.0f), new Material(Color.Hex("#D8AD7F")), new Vector3(0, TopY - 0.004f, 0));
+        Solid(root, "Counter Body", Primitives.Box(4.4f, TopY - 0.14f, 4.2f), new Material(Color.Hex("#8E6240")), new Vector3(0, (TopY - 0.14f) / 2, 0));
+        Solid(root, "Front Rail", Primitives.RoundedBox(new Vector3(4.7f, 0.1f, 0.16f), 0.04f), new Material(Color.Hex("#7A5235")), new Vector3(0, TopY + 0.0f, -2.2f));
+    }
+
+    /// <summary>The counting machine's display: the running total in bright digits on a dark screen.</summary>
+    private static TextMesh BuildDisplay(SceneObject root)
+    {
+        var stand = root.CreateChild("Total Display", new Vector3(0.05f, TopY, 0.62f));
+        stand.Transform.EulerAngles = new Vector3(38, 0, 0);
+        Solid(stand, "Casing", Primitives.RoundedBox(new Vector3(1.3f, 0.44f, 0.1f), 0.05f), new Material(Color.Hex("#39445A")), new Vector3(0, 0.24f, 0.02f));
+        var screen = Solid(stand, "Screen", Primitives.Box(1.16f, 0.32f, 0.01f), new Material(Color.Hex("#10261F")) { Unlit = true }, new Vector3(0, 0.24f, -0.035f));
+        _ = screen;
+        var label = stand.CreateChild("Total", new Vector3(0, 0.24f, -0.045f)).AddComponent<TextMesh>();
+        label.Text = MoneyCountMechanic.AmountText(0);
+        label.FontSize = 0.26f;
+        label.Color = Color.Hex("#7CFFB2");
+        label.SortingOrder = 5;
+        return label;
+    }
+
+    private static Material Textured(PixelTexture texture) => new(Color.White) { MainTexture = texture, Name = texture.Name };
+
+    private static SceneObject Solid(SceneObject parent, string name, Mesh mesh, Material material, Vector3 at)
+    {
+        var o = parent.CreateChild(name, at);
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.SharedMaterial = material;
+        return o;
+    }
+}
