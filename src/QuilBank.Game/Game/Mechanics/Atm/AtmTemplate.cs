@@ -29,6 +29,9 @@ public static class AtmTemplate
     public const float Face = -0.75f;
     public const float ScreenY = 3.2f, ScreenZ = -0.82f, OnScreenZ = -0.845f;
 
+    /// <summary>The deposit's bar and amount sit clear of the screen at its most swollen.</summary>
+    public const float DepositScreenZ = -0.87f;
+
     private static readonly Color Brick = Color.Hex("#B9644A"), Mortar = Color.Hex("#D9B9A0"), Stone = Color.Hex("#E8DFD2"),
         Sidewalk = Color.Hex("#CFC9BF"), Curb = Color.Hex("#A9A39A"), Glass = Color.Hex("#9CCFEA"), Frame = Color.Hex("#F3EEE6"),
         Body = Color.Hex("#2C5E91"), BodyDark = Color.Hex("#1F456D"), Panel = Color.Hex("#DCE2E8"), Metal = Color.Hex("#B7C0CA"),
@@ -50,7 +53,7 @@ public static class AtmTemplate
         root.Transform.Position = Place;
         var atm = root.AddComponent<AtmMechanics>();
         atm.MechanicType = MechanicType.Atm;
-        atm._mechanicCamera = View(root, "Atm Camera", new Vector3(0f, 2.45f, -4.6f), new Vector3(0f, 2.3f, 0f));
+        atm._mechanicCamera = View(root, "Atm Camera", new Vector3(0f, 2.9f, -6.6f), new Vector3(0f, 2.35f, 0f));
 
         BuildStreet(root);
         var machine = BuildMachine(root, atm);
@@ -232,7 +235,7 @@ public static class AtmTemplate
     {
         var step = root.CreateChild("Card Entrance");
         var card = step.AddComponent<CardEntrance>();
-        card._mechanicCamera = View(step, "Card Camera", new Vector3(0.35f, 1.95f, -4.3f), new Vector3(0.35f, 1.8f, 0f));
+        card._mechanicCamera = View(step, "Card Camera", new Vector3(0.45f, 2.2f, -5.0f), new Vector3(0.3f, 1.75f, 0f));
         card._cardStartTransform = step.CreateChild("Card Start", new Vector3(0.66f, 1.15f, -1.1f));
         var slot = step.CreateChild("Card Slot", new Vector3(0.66f, 2.3f, Face - 0.11f));
         // The slot's mouth reaches down in front of the machine: the card touches it well before it is in.
@@ -262,7 +265,7 @@ public static class AtmTemplate
     {
         var step = root.CreateChild("Enter Pin");
         var pin = step.AddComponent<EnterPinNumber>();
-        pin._mechanicCamera = View(step, "Pin Camera", new Vector3(0f, 2.75f, -3.75f), new Vector3(0f, 2.65f, 0f));
+        pin._mechanicCamera = View(step, "Pin Camera", new Vector3(0f, 2.9f, -4.7f), new Vector3(0f, 2.6f, 0f));
         pin._atmComponent = machine.Atm;
         var screen = root.CreateChild("Pin Screen");
         Text(screen, "Pin Title", new Vector3(0, ScreenY + 0.3f, OnScreenZ), "YOUR PIN", 0.09f, Cyan);
@@ -319,11 +322,11 @@ public static class AtmTemplate
         deposit._atmComponent = machine.Atm;
         deposit._targetMoneyTransform = root.CreateChild("Cash Slot Target", new Vector3(0, 1.32f, Face - 0.02f));
         deposit._cooldown = 0.1f;
-        Text(step, "Deposit Title", new Vector3(0, ScreenY + 0.3f, OnScreenZ), "DEPOSIT", 0.09f, Cyan);
-        deposit._moneyText = Text(step, "Amount", new Vector3(0, ScreenY - 0.22f, OnScreenZ), "", 0.11f, Color.White);
-        MeshObject(step, "Bar Track", new Vector3(0, ScreenY + 0.04f, OnScreenZ + 0.01f), Primitives.Box(1.02f, 0.14f, 0.005f),
+        Text(step, "Deposit Title", new Vector3(0, ScreenY + 0.3f, DepositScreenZ), "DEPOSIT", 0.09f, Cyan);
+        deposit._moneyText = Text(step, "Amount", new Vector3(0, ScreenY - 0.22f, DepositScreenZ), "", 0.11f, Color.White);
+        MeshObject(step, "Bar Track", new Vector3(0, ScreenY + 0.04f, DepositScreenZ + 0.01f), Primitives.Box(1.02f, 0.14f, 0.005f),
             new Material(Color.Hex("#07192D")) { Unlit = true });
-        var bar = step.CreateChild("Bar", new Vector3(-0.5f, ScreenY + 0.04f, OnScreenZ)).AddComponent<ScreenBar>();
+        var bar = step.CreateChild("Bar", new Vector3(-0.5f, ScreenY + 0.04f, DepositScreenZ)).AddComponent<ScreenBar>();
         var fill = MeshObject(bar.SceneObject, "Fill", Vector3.Zero, BarMesh(), new Material(Color.White) { Unlit = true, Name = "Bar Fill" });
         bar._fill = fill.GetComponent<MeshRenderer>()!;
         bar.Width = 1f;

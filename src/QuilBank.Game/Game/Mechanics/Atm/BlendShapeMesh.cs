@@ -10,7 +10,7 @@ namespace QuilBank.Game.Mechanics.Atm;
 public sealed class BlendShapeMesh : Component
 {
     /// <summary>How much the part grows per unit of weight across its face and out of it.</summary>
-    public float FaceGrowth = 0.0015f, DepthGrowth = 0.03f;
+    public float FaceGrowth = 0.0015f, DepthGrowth = 0.012f;
 
     private Vector3 _restScale;
     private float _weight;
