@@ -163,7 +163,7 @@ public static class AtmTemplate
                 piece.Transform.Rotation = Transform.LookRotation(outward, Vector3.UnitY);
                 piece.AddComponent<BoxCollider>().Size = new Vector3(size.X / cols, size.Y / rows, 0.03f);
                 var body = piece.AddComponent<Rigidbody>();
-                body.Mass = 0.05f;
+                body.Mass = 0.03f;
                 body.IsKinematic = true;
                 into.Add(body);
             }
@@ -187,7 +187,34 @@ public static class AtmTemplate
         smoke.Shape = ParticleShape.Sphere;
         smoke.ShapeRadius = 0.4f;
         smoke.MaxParticles = 120;
+        smoke.Texture = SoftPuff;
         return smoke;
+    }
+
+    private static readonly object PuffGate = new();
+    private static PixelTexture? _softPuff;
+
+    /// <summary>A round puff fading out to its rim, shared by every smoke of the process.</summary>
+    private static PixelTexture SoftPuff
+    {
+        get
+        {
+            lock (PuffGate)
+            {
+                if (_softPuff is not null) return _softPuff;
+                const int n = 64;
+                var t = new PixelTexture(n, n);
+                for (int y = 0; y < n; y++)
+                    for (int x = 0; x < n; x++)
+                    {
+                        float dx = (x + 0.5f) / n * 2f - 1f, dy = (y + 0.5f) / n * 2f - 1f;
+                        float a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                        t.SetPixel(x, y, new Color(1f, 1f, 1f, a * a * (3f - 2f * a)));
+                    }
+                t.MarkChanged();
+                return _softPuff = t;
+            }
+        }
     }
 
     // ---- the keypad: twelve keys in four rows and the green enter key beside them ----
