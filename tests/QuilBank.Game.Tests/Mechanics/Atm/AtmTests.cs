@@ -153,6 +153,43 @@ public sealed class AtmTests
         Assert.Equal(2, g.World.Services.Store.GetInt("level_id"));
     }
 
+    [Fact]
+    public void A_wrong_amount_clears_the_boxes_and_the_right_one_pays_out_a_pile_taken_by_the_first_tap_after_it()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(AtmMechanics.IsDepositKey, 1);
+        using var g = new AtmGame(seed: 5, store: store);
+        g.ToChoice();
+        g.Tap(g.Atm._withDrawButton);
+        var withdraw = g.Atm._withdrawMoney;
+        string amount = withdraw.MoneyAmount;
+        Assert.Equal(3, amount.Length);
+        Assert.Equal("$" + amount, withdraw._moneyText.Text);
+
+        string wrong = amount == "111" ? "222" : "111";
+        g.TapKeys(wrong);
+        g.TapKey("7");
+        Assert.Equal(wrong, withdraw.CurrentAmount);
+        g.TapKey(AtmButton.EnterValue);
+        Assert.Equal("", withdraw.CurrentAmount);
+        Assert.All(withdraw._pinInputs, box => Assert.Equal("", box.Text));
+        Assert.True(withdraw.IsMechanicActive);
+
+        g.TapKeys(amount);
+        g.TapKey(AtmButton.EnterValue);
+        Assert.False(withdraw._atmComponent.IsKeyboardEnabled);
+        Assert.Equal(int.Parse(amount, CultureInfo.InvariantCulture), withdraw._deck.Value);
+        // A tap while the notes are still coming out is ignored.
+        g.Tap(withdraw._deck.SceneObject);
+        Assert.False(withdraw.CanTakeMoney);
+        g.RunUntil(() => withdraw.CanTakeMoney, 10);
+        Assert.True(withdraw.IsMechanicActive);
+        g.Tap(withdraw._deck.SceneObject);
+        Assert.False(withdraw.CanTakeMoney);
+        g.RunUntil(() => g.Get<LevelCompletePopup>().IsOpen, 10);
+        Assert.False(withdraw.IsMechanicActive);
+    }
+
     [Theory]
     [InlineData(870, 4, 0, 1, 1, 0)]
     [InlineData(990, 4, 1, 1, 2, 0)]
