@@ -360,7 +360,8 @@ public static class AtmTemplate
         deposit._depositProgressBar = bar;
 
         var pile = step.CreateChild("Deposit Pile", new Vector3(0, 1.013f, -1.1f)).AddComponent<Deck>();
-        pile.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.04f);
+        // Turned round so the printing reads the right way up from the street, a little askew.
+        pile.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI + 0.04f);
         pile.GenerateDeck(DepositPile, 0.006f);
         pile.SceneObject.SetActive(false);
         deposit._deck = pile;
@@ -395,6 +396,7 @@ public static class AtmTemplate
         target.Transform.LocalRotation = Transform.LookRotation(Vector3.Normalize(new Vector3(0, -0.6f, -1f)), Vector3.UnitY);
         withdraw._deckTargetPos = target;
         withdraw._deck = step.CreateChild("Dispensed Pile", new Vector3(0, 1.3f, Face + 0.05f)).AddComponent<Deck>();
+        withdraw._deck.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         step.SetActive(false);
         atm._withdrawMoney = withdraw;
     }
