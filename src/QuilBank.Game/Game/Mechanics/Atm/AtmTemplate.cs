@@ -14,14 +14,21 @@ namespace QuilBank.Game.Mechanics.Atm;
 /// <summary>
 /// Builds the cash machine level in code: a street outside the bank's brick front, the machine with
 /// its screen, keypad, card slot and cash slot, the card, the deposit pile, and the views of each step.
-/// The machine faces −Z; every camera looks along +Z at it.
+/// The machine faces the template's −Z; every camera looks along its +Z at it.
 /// </summary>
 public static class AtmTemplate
 {
     public const string Path = LevelManager.TemplateFolder + nameof(MechanicType.Atm);
 
-    /// <summary>Far from the bank hall, so nothing of the hall shows behind the street.</summary>
-    public static readonly Vector3 Place = new(-34f, 0f, -34f);
+    /// <summary>
+    /// Behind the hall's back wall, below the hall camera's view, with the machine turned to face the
+    /// bank: the way from the hall's view to the street's passes through the back wall and never
+    /// through the machine, and the brick front closes the street off behind it.
+    /// </summary>
+    public static readonly Vector3 Place = new(-6f, 0f, -20f);
+
+    /// <summary>The template's own −Z (the way the machine faces) points at the bank.</summary>
+    public static readonly Quaternion Facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
     /// <summary>The deposit pile: 50 notes, the bar full at 20 of them.</summary>
     public static readonly (int Denomination, int Count)[] DepositPile = { (100, 14), (50, 18), (20, 18) };
@@ -51,6 +58,7 @@ public static class AtmTemplate
     {
         var root = new SceneObject("Atm", null, world);
         root.Transform.Position = Place;
+        root.Transform.Rotation = Facing;
         var atm = root.AddComponent<AtmMechanics>();
         atm.MechanicType = MechanicType.Atm;
         atm._mechanicCamera = View(root, "Atm Camera", new Vector3(0f, 2.9f, -6.6f), new Vector3(0f, 2.35f, 0f));
@@ -81,13 +89,14 @@ public static class AtmTemplate
     private static void BuildStreet(SceneObject root)
     {
         var b = new MeshBuilder();
-        Box(b, new Vector3(0, -0.05f, -4f), new Vector3(16f, 0.1f, 10f), Sidewalk);
-        for (int i = -8; i <= 8; i++)
-            Box(b, new Vector3(i, 0.003f, -4f), new Vector3(0.03f, 0.1f, 10f), Curb);
-        Box(b, new Vector3(0, 3.5f, 1.2f), new Vector3(16f, 7f, 0.4f), Brick);
+        // The pavement runs back to just behind the hall, so the view swooping out of the hall lands on it.
+        Box(b, new Vector3(0, -0.05f, -9.25f), new Vector3(30f, 0.1f, 20.5f), Sidewalk);
+        for (int i = -15; i <= 15; i++)
+            Box(b, new Vector3(i, 0.003f, -9.25f), new Vector3(0.03f, 0.1f, 20.5f), Curb);
+        Box(b, new Vector3(0, 3.5f, 1.2f), new Vector3(30f, 7f, 0.4f), Brick);
         for (int row = 1; row < 24; row++)
-            Box(b, new Vector3(0, row * 0.3f, 0.99f), new Vector3(16f, 0.03f, 0.02f), Mortar);
-        Box(b, new Vector3(0, 0.3f, 0.98f), new Vector3(16f, 0.6f, 0.06f), Stone);
+            Box(b, new Vector3(0, row * 0.3f, 0.99f), new Vector3(30f, 0.03f, 0.02f), Mortar);
+        Box(b, new Vector3(0, 0.3f, 0.98f), new Vector3(30f, 0.6f, 0.06f), Stone);
         // A stone surround in the wall holds the machine.
         Box(b, new Vector3(0, 2.5f, 0.95f), new Vector3(2.9f, 5f, 0.1f), Stone);
         foreach (float x in new[] { -2.7f, 2.7f })
@@ -160,7 +169,7 @@ public static class AtmTemplate
                 var piece = MeshObject(parent, "Piece " + n, local, mesh, material);
                 // Out of the face (−Z), fanned a little outward from the centre.
                 var outward = Vector3.Normalize(new Vector3(local.X * 0.9f, local.Y * 0.9f + 0.25f, -1f));
-                piece.Transform.Rotation = Transform.LookRotation(outward, Vector3.UnitY);
+                piece.Transform.LocalRotation = Transform.LookRotation(outward, Vector3.UnitY);
                 piece.AddComponent<BoxCollider>().Size = new Vector3(size.X / cols, size.Y / rows, 0.03f);
                 var body = piece.AddComponent<Rigidbody>();
                 body.Mass = 0.03f;
@@ -292,7 +301,7 @@ public static class AtmTemplate
     {
         var step = root.CreateChild("Enter Pin");
         var pin = step.AddComponent<EnterPinNumber>();
-        pin._mechanicCamera = View(step, "Pin Camera", new Vector3(0f, 2.9f, -4.7f), new Vector3(0f, 2.6f, 0f));
+        pin._mechanicCamera = View(step, "Pin Camera", new Vector3(0f, 3.0f, -4.9f), new Vector3(0f, 2.8f, 0f));
         pin._atmComponent = machine.Atm;
         var screen = root.CreateChild("Pin Screen");
         Text(screen, "Pin Title", new Vector3(0, ScreenY + 0.3f, OnScreenZ), "YOUR PIN", 0.09f, Cyan);
