@@ -66,6 +66,7 @@ public sealed class GameSession : IDisposable
             LevelManager.TestType = type;
         }
         Mechanics.MoneyCount.MoneyCountTemplate.Register(_world);
+        Mechanics.Atm.AtmTemplate.Register(_world);
         _world.Scene.Load(GameScene.Build);
         _startLevelId = QFUtils.GetLevelId();
         _started = true;

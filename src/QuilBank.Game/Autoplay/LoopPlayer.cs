@@ -48,7 +48,8 @@ public sealed class LoopPlayer : Component
     private bool PlayMechanic()
     {
         var mechanic = GameInstaller.MainContainer.TryResolve<Managers.LevelManager>(out var level) ? level.GetActiveMechanic() : null;
-        if (mechanic is not { IsMechanicActive: true, IsDestroyed: false } || World.Scene.IsReloadPending || AdManager.Instance.Current is not null)
+        if (mechanic is not { IsMechanicActive: true, IsDestroyed: false } || World.Scene.IsReloadPending || AdManager.Instance.Current is not null
+            || IsLevelOver())
         {
             // A finger left down by the mechanic's player would turn the next tap into a drag.
             if (_mechanicPlayer is not null && Input.IsHeld) { Input.Clear(); Input.Release(); }
@@ -64,6 +65,15 @@ public sealed class LoopPlayer : Component
         if (_mechanicPlayer is null) return false;
         _mechanicPlayer.Play(Input, Time.DeltaTime);
         return true;
+    }
+
+    // A mechanic made of steps can stay active after its last step has ended the level; the popup
+    // that follows is the loop's to play.
+    private static bool IsLevelOver()
+    {
+        var c = GameInstaller.MainContainer;
+        return c.TryResolve<LevelCompletePopup>(out var complete) && complete.IsOpen
+            || c.TryResolve<LevelFailedPopup>(out var failed) && failed.IsOpen;
     }
 
     private static Vector2 ScreenPoint(Button b) => b.SceneObject.GetComponent<RectTransform>()!.ScreenCenter;

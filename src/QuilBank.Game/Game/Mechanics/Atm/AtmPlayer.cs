@@ -1,0 +1,134 @@
+using System.Numerics;
+using QuilBank.Engine;
+using QuilBank.Engine.Cameras;
+using QuilBank.Engine.Hosting;
+using QuilBank.Engine.Rendering;
+using QuilBank.Game.Autoplay;
+using QuilBank.Game.Installers;
+
+namespace QuilBank.Game.Mechanics.Atm;
+
+/// <summary>
+/// Plays the cash machine through the pointer, reading the machine the way a person reads it: it
+/// pushes the card up into the slot, types the PIN shown on the screen, taps the operation that
+/// matches the balance, holds until the deposit bar turns well red, or types the amount shown and
+/// takes the notes once they have come out.
+/// </summary>
+public sealed class AtmPlayer : IMechanicPlayer
+{
+    // A person glances before tapping; the dip of a key is about this long.
+    private const int TapGap = 12;
+
+    /// <summary>How red the bar is (0 yellow, 1 red) when the player lets go: well inside the deposit window.</summary>
+    public const float ReleaseRedness = 0.7f;
+
+    private readonly AtmMechanics _atm;
+    private readonly Camera _camera;
+    private readonly List<AtmButton> _keys;
+    private Vector3 _lastNotePosition;
+    private float? _noteStartZ;
+    private int _stillFrames;
+    private bool _collectTapped;
+    private float _sinceCollectTap;
+
+    public AtmPlayer(AtmMechanics atm)
+    {
+        _atm = atm;
+        _camera = GameInstaller.MainContainer.Resolve<Camera>();
+        _keys = atm.SceneObject.GetComponentsInChildren<AtmButton>(includeInactive: true);
+    }
+
+    public void Play(ScriptedInput finger, float deltaTime)
+    {
+        if (!finger.IsIdle) return;
+        if (_atm._depositMoney.SceneObject.ActiveInHierarchy) { Deposit(finger); return; }
+        if (finger.IsHeld) { finger.Release(); return; }
+        // Wait for the view to settle before aiming at anything.
+        if (_camera.Brain is { IsBlending: true }) return;
+        if (_atm._withdrawMoney.SceneObject.ActiveInHierarchy) { Withdraw(finger, deltaTime); return; }
+        if (_atm._atmUI.ActiveInHierarchy) { Choose(finger); return; }
+        var pin = _atm._enterPinNumber;
+        if (pin._pinScreen.ActiveInHierarchy) { TypeNext(finger, pin._pinText, pin._pinInputs); return; }
+        PushCard(finger);
+    }
+
+    private Vector2 ScreenPoint(SceneObject o) => ScriptedInput.ScreenPointOf(_camera, o);
+
+    private void PushCard(ScriptedInput finger)
+    {
+        var step = _atm._cardEntrance;
+        var card = step._card;
+        if (!card.ActiveInHierarchy) return;
+        if (Vector3.Distance(card.Transform.Position, step._cardEntranceTransform.Transform.Position) < 0.2f) return;
+        var from = ScreenPoint(card);
+        // One stroke up: quickly to the slot, then on upward slowly while the card slides in.
+        var reach = from + new Vector2(0, 330);
+        finger.Drag(from, reach, 22, release: false);
+        for (int i = 1; i <= 60; i++) finger.MoveTo(reach + new Vector2(0, 4 * i));
+        finger.Release().Hold(TapGap);
+    }
+
+    /// <summary>Types the next digit of what the screen asks for, reading which boxes are already filled.</summary>
+    private void TypeNext(ScriptedInput finger, TextMesh wanted, List<PinInput> boxes)
+    {
+        if (!wanted.SceneObject.ActiveInHierarchy) return;
+        var text = wanted.Text.TrimStart('$');
+        int typed = 0;
+        while (typed < text.Length && typed < boxes.Count && boxes[typed].Text.Length > 0) typed++;
+        if (typed >= text.Length) return;
+        TapKey(finger, text[typed].ToString());
+    }
+
+    private void TapKey(ScriptedInput finger, string value)
+    {
+        foreach (var key in _keys)
+            if (key.Value == value && key.SceneObject.ActiveInHierarchy)
+            {
+                finger.Tap(ScreenPoint(key.SceneObject)).Hold(TapGap);
+                return;
+            }
+    }
+
+    private void Choose(ScriptedInput finger)
+    {
+        // A red, negative balance wants money in; a green one has money to take out.
+        bool owes = _atm._balanceText._body.Text.StartsWith('-');
+        finger.Tap(ScreenPoint(owes ? _atm._depositButton : _atm._withDrawButton)).Hold(TapGap);
+    }
+
+    private void Deposit(ScriptedInput finger)
+    {
+        var bar = _atm._depositMoney._depositProgressBar;
+        float redness = bar.FillAmount <= 0f ? 0f : Math.Clamp((0.82f - bar.Color.G) / (0.82f - 0.18f), 0f, 1f);
+        if (!finger.IsHeld)
+        {
+            if (redness < ReleaseRedness) finger.Press(ScreenPoint(_atm._depositMoney._targetMoneyTransform));
+            return;
+        }
+        if (redness >= ReleaseRedness) finger.Release().Hold(TapGap);
+    }
+
+    private void Withdraw(ScriptedInput finger, float deltaTime)
+    {
+        var step = _atm._withdrawMoney;
+        var deck = step._deck;
+        if (deck.Transform.ChildCount == 0)
+        {
+            var boxes = step._pinInputs;
+            if (boxes[boxes.Count - 1].Text.Length == 0) TypeNext(finger, step._moneyText, boxes);
+            else TapKey(finger, AtmButton.EnterValue);
+            return;
+        }
+        // The notes come out one after another, the top one last; once it is out and still, take them.
+        var top = deck.Transform.GetChild(deck.Transform.ChildCount - 1);
+        var last = top.Position;
+        _noteStartZ ??= last.Z;
+        _stillFrames = last == _lastNotePosition && MathF.Abs(last.Z - _noteStartZ.Value) > 0.05f ? _stillFrames + 1 : 0;
+        _lastNotePosition = last;
+        if (_collectTapped) _sinceCollectTap += deltaTime;
+        if (_stillFrames < 10 || _collectTapped && _sinceCollectTap < 2f) return;
+        finger.Tap(ScreenPoint(top.SceneObject)).Hold(TapGap);
+        _collectTapped = true;
+        _sinceCollectTap = 0f;
+    }
+}

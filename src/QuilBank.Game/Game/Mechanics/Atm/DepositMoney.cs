@@ -1,0 +1,169 @@
+using System.Globalization;
+using QuilBank.Engine;
+using QuilBank.Engine.Rendering;
+using QuilBank.Engine.Tweens;
+using QuilBank.Game.Audio;
+using QuilBank.Game.Helpers;
+using QuilBank.Game.Installers;
+using QuilBank.Game.Mechanics.Base;
+using QuilBank.Game.Mechanics.Money;
+using QuilBank.Game.Tutorial;
+
+namespace QuilBank.Game.Mechanics.Atm;
+
+/// <summary>
+/// The deposit: while the finger is held, notes fly one by one into the cash slot. The bar is full at
+/// 40 % of the pile; lifting the finger a little past full deposits the money, feeding far past it
+/// overfills the machine and it bursts.
+/// </summary>
+public sealed class DepositMoney : MechanicBase
+{
+    public const string Message = "HOLD TO DEPOSIT";
+    public const string AmountPrefix = "AMOUNT: $";
+
+    /// <summary>Past full, a release above this deposits; reaching <see cref="BurstAt"/> bursts the machine.</summary>
+    public const float ReleaseAbove = 0.2f, BurstAt = 0.55f;
+
+    private static readonly Color BarYellow = new(1f, 0.82f, 0.27f), BarRed = new(0.97f, 0.18f, 0f);
+
+    private TutorialManager _tutorialManager = null!;
+    private AudioManager _audioManager = null!;
+
+    public Deck _deck = null!;
+    public AtmComponent _atmComponent = null!;
+    public SceneObject _targetMoneyTransform = null!;
+    public float _cooldown = 0.1f;
+    public float _inputTimer;
+    public int _moneyIndex;
+    public int _depositMoneyAmount;
+    public List<MoneyComponent> _moneyComponents = new();
+    public ScreenBar _depositProgressBar = null!;
+    public TextMesh _moneyText = null!;
+    private Routine? _hapticCoroutine;
+    public bool _haptic;
+
+    /// <summary>Notes fed so far.</summary>
+    public int MoneyIndex => _moneyIndex;
+
+    public int DepositMoneyAmount => _depositMoneyAmount;
+
+    /// <summary>How far past full the bar is (0 until full); the machine bursts at <see cref="BurstAt"/>.</summary>
+    public float Overfill { get; private set; }
+
+    public override void Inject(Container container)
+    {
+        base.Inject(container);
+        _tutorialManager = container.Resolve<TutorialManager>();
+        _audioManager = container.Resolve<AudioManager>();
+    }
+
+    public override void StartMechanic()
+    {
+        IsMechanicActive = true;
+        SceneObject.SetActive(true);
+        _moneyComponents = new List<MoneyComponent>();
+        _deck.Initialize();
+        _inputTimer = _cooldown;
+        _deck.SceneObject.SetActive(true);
+        _moneyText.Text = AmountPrefix + "0";
+        _depositProgressBar.FillAmount = 0f;
+        _depositProgressBar.Color = BarYellow;
+        _tutorialManager.ShowMessage(Message, false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!IsMechanicActive) return;
+        var input = World.Input;
+        if (input.PointerPressed)
+        {
+            QFCoroutine.Instance.Stop(_hapticCoroutine);
+            _haptic = true;
+            _hapticCoroutine = QFCoroutine.Instance.Coroutine(PlayHaptic());
+            _audioManager.PlayAudio(AudioType.ParaSaymaLoop, true);
+        }
+        if (input.PointerHeld && !Feed()) return;
+
+        float a = _moneyIndex / (float)_deck.GetMoneyCount() / 0.4f;
+        float b = a > 1f ? a - 1f : 0f;
+        Overfill = b;
+        _atmComponent.ScreenBlendShape.SetBlendShapeWeight(0, b * 200f);
+        _atmComponent.MoneyEntranceBlendShape.SetBlendShapeWeight(0, b * 200f);
+        _depositProgressBar.FillAmount = a;
+        _depositProgressBar.Color = Color.Lerp(BarYellow, BarRed, Math.Clamp(b * 2f, 0f, 1f));
+
+        if (b >= BurstAt)
+        {
+            Burst();
+            return;
+        }
+        if (input.PointerReleased)
+        {
+            _haptic = false;
+            _audioManager.StopAudio(AudioType.ParaSaymaLoop);
+            if (b > ReleaseAbove)
+            {
+                _tutorialManager.HideMessage();
+                CompleteMechanic();
+            }
+        }
+    }
+
+    /// <summary>Sends the next note when the cooldown is over; false when the pile has none left.</summary>
+    private bool Feed()
+    {
+        _inputTimer += Time.DeltaTime;
+        if (_inputTimer <= _cooldown) return true;
+        _inputTimer = 0f;
+        var money = _deck.GetMoney(_moneyIndex);
+        if (money is null) return false;
+        var target = _targetMoneyTransform.Transform.Position + new System.Numerics.Vector3(0, _moneyIndex * 0.002f, 0);
+        money.Transform.MoveTo(target, 0.3f).SetEase(Ease.Linear).SetOwner(money).OnComplete(() => Arrived(money));
+        _moneyIndex++;
+        _moneyComponents.Add(money);
+        return true;
+    }
+
+    private void Arrived(MoneyComponent money)
+    {
+        _depositMoneyAmount += money.Value;
+        _moneyText.Text = AmountPrefix + _depositMoneyAmount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void Burst()
+    {
+        Enabled = false;
+        _atmComponent.DestroyAtm();
+        foreach (var m in _moneyComponents) m.SceneObject.SetActive(false);
+        _haptic = false;
+        // The counting sound ends with the machine, not under the failed popup.
+        _audioManager.StopAudio(AudioType.ParaSaymaLoop);
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(3), () =>
+        {
+            _tutorialManager.HideMessage();
+            FailMechanic();
+        }, this);
+    }
+
+    public IEnumerator<Wait> PlayHaptic()
+    {
+        while (_haptic)
+        {
+            QFUtils.Log(this, "Hapticc");
+            World.Services.Haptics.Pulse(HapticKind.MediumImpact);
+            yield return Wait.ForSeconds(0.05f);
+        }
+    }
+
+    public override void FailMechanic()
+    {
+        _haptic = false;
+        base.FailMechanic();
+    }
+
+    public override void CompleteMechanic()
+    {
+        _haptic = false;
+        base.CompleteMechanic();
+    }
+}

@@ -1,0 +1,109 @@
+using System.Globalization;
+using QuilBank.Engine;
+using QuilBank.Engine.Rendering;
+using QuilBank.Game.Helpers;
+using QuilBank.Game.Installers;
+using QuilBank.Game.Mechanics.Base;
+using QuilBank.Game.Tutorial;
+
+namespace QuilBank.Game.Mechanics.Atm;
+
+/// <summary>
+/// The PIN step: the screen shows four digits to type on the keypad; a wrong PIN flashes a notice and
+/// the player types again, as often as it takes.
+/// </summary>
+public sealed class EnterPinNumber : MechanicBase
+{
+    public const string Message = "ENTER YOUR PIN";
+    public const int PinLength = 4;
+
+    private TutorialManager _tutorialManager = null!;
+
+    public AtmComponent _atmComponent = null!;
+    public List<PinInput> _pinInputs = new();
+    public TextMesh _pinText = null!;
+    public TextMesh _wrongPass = null!;
+    public SceneObject _pinScreen = null!;
+    public string _pinNumber = "";
+    public string _currentPin = "";
+    private AtmMechanics _atmMechanics = null!;
+    private readonly Action<string> _onAtmButtonPressed;
+
+    public EnterPinNumber() => _onAtmButtonPressed = OnAtmButtonPressed;
+
+    /// <summary>The PIN of this level, as the screen shows it.</summary>
+    public string PinNumber => _pinNumber;
+
+    public string CurrentPin => _currentPin;
+
+    public override void Inject(Container container)
+    {
+        base.Inject(container);
+        _tutorialManager = container.Resolve<TutorialManager>();
+    }
+
+    public override void StartMechanic()
+    {
+        _atmMechanics = SceneObject.GetComponentInParent<AtmMechanics>()!;
+        SceneObject.SetActive(true);
+        IsMechanicActive = true;
+        if (_mechanicCamera is not null) _mechanicCamera.Priority = 15;
+        _pinScreen.SetActive(true);
+        _currentPin = "";
+        _pinNumber = SharedRandom.Range(1000, 9999).ToString(CultureInfo.InvariantCulture);
+        _pinText.Text = _pinNumber;
+        _atmComponent._isKeyboardEnabled = true;
+        _atmComponent.OnButtonPressed += _onAtmButtonPressed;
+        _pinInputs[0].Enable();
+        _tutorialManager.ShowMessage(Message, false);
+    }
+
+    public void OnAtmButtonPressed(string value)
+    {
+        if (value.Length == 0 || value == "*" || value == "#") return;
+        int n = _currentPin.Length;
+        _pinInputs[n].Disable(value);
+        _currentPin += value;
+        if (_currentPin.Length < PinLength)
+        {
+            _pinInputs[n + 1].Enable();
+            return;
+        }
+        _atmComponent._isKeyboardEnabled = false;
+        if (_currentPin == _pinNumber)
+        {
+            QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(0.5), CompleteMechanic, this);
+            return;
+        }
+        _wrongPass.SceneObject.SetActive(true);
+        _pinText.SceneObject.SetActive(false);
+        SetBoxesShown(false);
+        QFUtils.Log(this, "Failed!");
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(1.5), TryAgain, this);
+    }
+
+    private void TryAgain()
+    {
+        _wrongPass.SceneObject.SetActive(false);
+        _pinText.SceneObject.SetActive(true);
+        SetBoxesShown(true);
+        foreach (var box in _pinInputs) box.Disable("");
+        _currentPin = "";
+        _atmComponent._isKeyboardEnabled = true;
+    }
+
+    private void SetBoxesShown(bool shown)
+    {
+        foreach (var box in _pinInputs) box.SceneObject.SetActive(shown);
+    }
+
+    public override void CompleteMechanic()
+    {
+        _tutorialManager.HideMessage();
+        if (_mechanicCamera is not null) _mechanicCamera.Priority = 1;
+        IsMechanicActive = false;
+        _pinScreen.SetActive(false);
+        _atmComponent.OnButtonPressed -= _onAtmButtonPressed;
+        _atmMechanics.EnterPinNumberCompleted();
+    }
+}

@@ -1,0 +1,41 @@
+using QuilBank.Engine;
+using QuilBank.Engine.Rendering;
+using QuilBank.Engine.Tweens;
+
+namespace QuilBank.Game.Mechanics.Atm;
+
+/// <summary>One box on the machine's screen for a typed digit; its underline blinks while it waits.</summary>
+public sealed class PinInput : Component
+{
+    public TextMesh _inputText = null!;
+
+    /// <summary>The underline; it carries a material of its own, so its alpha is this box's alone.</summary>
+    public MeshRenderer _lineImage = null!;
+
+    private TweenHandle _animationTween;
+
+    public string Text => _inputText.Text;
+
+    public bool IsBlinking => _animationTween.IsPlaying;
+
+    public void Enable()
+    {
+        _animationTween.Kill();
+        SetLineAlpha(1f);
+        _animationTween = Tween.To(1f, 0.3f, 0.5f, SetLineAlpha).SetLoops(-1, LoopType.PingPong).SetOwner(this);
+    }
+
+    public void Disable(string value)
+    {
+        _inputText.Text = value;
+        _animationTween.Kill();
+        SetLineAlpha(1f);
+    }
+
+    private void SetLineAlpha(float alpha)
+    {
+        var m = _lineImage.Material;
+        var c = m.Color;
+        m.Color = new Color(c.R, c.G, c.B, alpha);
+    }
+}

@@ -1,0 +1,161 @@
+using System.Globalization;
+using System.Numerics;
+using QuilBank.Engine;
+using QuilBank.Engine.Rendering;
+using QuilBank.Engine.Tweens;
+using QuilBank.Game.Audio;
+using QuilBank.Game.Installers;
+using QuilBank.Game.Mechanics.Base;
+using QuilBank.Game.Mechanics.Money;
+using QuilBank.Game.Tutorial;
+
+namespace QuilBank.Game.Mechanics.Atm;
+
+/// <summary>
+/// The withdrawal: the screen asks for an amount, the player types its three digits and presses
+/// enter, the machine pushes out notes worth that much, and a tap takes them.
+/// </summary>
+public sealed class WithdrawMoney : MechanicBase
+{
+    public const string Message = "ENTER AMOUNT";
+    public const string CollectMessage = "TAP TO COLLECT";
+    public const int AmountLength = 3;
+
+    /// <summary>Denominations the machine pays out, largest first.</summary>
+    public static readonly int[] Denominations = { 200, 100, 50, 20, 10 };
+
+    private TutorialManager _tutorialManager = null!;
+    private AudioManager _audioManager = null!;
+
+    public AtmComponent _atmComponent = null!;
+    public List<PinInput> _pinInputs = new();
+    public TextMesh _moneyText = null!;
+    public SceneObject _deckTargetPos = null!;
+    public string _moneyAmount = "";
+    public string _currentAmount = "";
+    public Deck _deck = null!;
+    public bool _canTakeMoney;
+    public SceneObject _panel = null!;
+    public int Money;
+
+    private readonly Action<string> _onAtmButtonPressed, _onEnterButtonPressed;
+
+    public WithdrawMoney()
+    {
+        _onAtmButtonPressed = OnAtmButtonPressed;
+        _onEnterButtonPressed = OnEnterButtonPressed;
+    }
+
+    public string MoneyAmount => _moneyAmount;
+
+    public string CurrentAmount => _currentAmount;
+
+    public bool CanTakeMoney => _canTakeMoney;
+
+    public override void Inject(Container container)
+    {
+        base.Inject(container);
+        _tutorialManager = container.Resolve<TutorialManager>();
+        _audioManager = container.Resolve<AudioManager>();
+    }
+
+    public override void StartMechanic()
+    {
+        _panel.SetActive(true);
+        SceneObject.SetActive(true);
+        IsMechanicActive = true;
+        _canTakeMoney = false;
+        _atmComponent._isKeyboardEnabled = true;
+        _atmComponent.OnButtonPressed += _onAtmButtonPressed;
+        int amount = Money < 1000 ? Money : 10 * SharedRandom.Range(30, 99);
+        _moneyAmount = amount.ToString(CultureInfo.InvariantCulture);
+        _moneyText.Text = "$" + _moneyAmount;
+        _currentAmount = "";
+        _pinInputs[0].Enable();
+        _tutorialManager.ShowMessage(Message, false);
+    }
+
+    public void OnAtmButtonPressed(string value)
+    {
+        if (value.Length == 0 || value == "*" || value == "#") return;
+        int n = _currentAmount.Length;
+        _pinInputs[n].Disable(value);
+        _currentAmount += value;
+        if (_currentAmount.Length < AmountLength)
+        {
+            _pinInputs[n + 1].Enable();
+            return;
+        }
+        _atmComponent.OnButtonPressed -= _onAtmButtonPressed;
+        _atmComponent.OnButtonPressed += _onEnterButtonPressed;
+    }
+
+    public void OnEnterButtonPressed(string value)
+    {
+        if (value.Length != 0) return;
+        _atmComponent.OnButtonPressed -= _onEnterButtonPressed;
+        if (_currentAmount != _moneyAmount)
+        {
+            foreach (var box in _pinInputs) box.Disable("");
+            _atmComponent.OnButtonPressed += _onAtmButtonPressed;
+            _currentAmount = "";
+            return;
+        }
+        Dispense(int.Parse(_moneyAmount, CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>How many notes of each denomination pay <paramref name="amount"/>, largest first.</summary>
+    public static List<(int Denomination, int Count)> Split(int amount)
+    {
+        int r = amount % 200 % 100 % 50;
+        return new List<(int, int)>
+        {
+            (200, amount / 200),
+            (100, amount % 200 / 100),
+            (50, amount % 200 % 100 / 50),
+            (20, r / 20),
+            (10, r % 20 / 10),
+        };
+    }
+
+    private void Dispense(int amount)
+    {
+        _atmComponent._isKeyboardEnabled = false;
+        _tutorialManager.HideMessage();
+        _deck.GenerateDeck(Split(amount), 0.0002f);
+        _deck.Initialize();
+        var seq = Tween.Sequence().SetOwner(this);
+        float z = _deckTargetPos.Transform.Position.Z;
+        int count = _deck.GetMoneyCount();
+        for (int i = count - 1, k = 1; i >= 0; i--, k++)
+        {
+            var t = _deck.GetMoney(i)!.Transform;
+            var p = t.Position;
+            seq.Insert(k * 0.3f, t.MoveTo(new Vector3(p.X, p.Y, z), 0.3f));
+        }
+        seq.OnStart(() => _audioManager.PlayAudio(AudioType.AtmLoop, true));
+        seq.OnComplete(() =>
+        {
+            _audioManager.StopAudio(AudioType.AtmLoop);
+            _audioManager.PlayAudio(AudioType.AtmSon, false);
+            _tutorialManager.ShowMessage(CollectMessage, false);
+            _canTakeMoney = true;
+        });
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!IsMechanicActive || !_canTakeMoney || !World.Input.PointerPressed) return;
+        _tutorialManager.HideMessage();
+        _canTakeMoney = false;
+        var away = Vector3.Normalize(_deckTargetPos.Transform.Forward) * 0.8f;
+        var seq = Tween.Sequence().SetOwner(this);
+        int count = _deck.GetMoneyCount();
+        for (int i = count - 1, k = 1; i >= 0; i--, k++)
+        {
+            var t = _deck.GetMoney(i)!.Transform;
+            seq.Insert(k * 0.15f, t.MoveTo(t.Position + away, 0.3f));
+        }
+        seq.OnComplete(CompleteMechanic);
+    }
+}
