@@ -94,8 +94,10 @@ public sealed class LoopPlayer : Component
             return Usable(watch ? vip._startButton : vip._skipButton);
         if (c.TryResolve<LevelCompletePopup>(out var complete) && complete.IsOpen)
         {
+            // A person watches the bar fill before choosing, so a full box is seen opening.
             if (complete.IsBoxScreen)
-                return watch && complete.IsBoxUnlocked ? Usable(complete._openBoxButton) : Usable(complete._continueButton);
+                return !complete.IsBoxSettled ? null
+                    : watch && complete.IsBoxUnlocked ? Usable(complete._openBoxButton) : Usable(complete._continueButton);
             return watch ? Usable(complete._getButton) : Usable(complete._loseItAB2);
         }
         if (c.TryResolve<GameView>(out var view) && view.IsWaitingForTap && IsMechanicReady(c))

@@ -58,6 +58,9 @@ public sealed class LevelCompletePopup : PopupBase
 
     public bool IsBoxUnlocked => _openBoxButton.SceneObject.ActiveSelf;
 
+    /// <summary>The box screen has finished filling its bar (and opened the box if it was full).</summary>
+    public bool IsBoxSettled { get; private set; }
+
     public override void Inject(Container container)
     {
         base.Inject(container);
@@ -196,9 +199,11 @@ public sealed class LevelCompletePopup : PopupBase
         int start = old == 100 ? 0 : old;
         _boxFillImage.FillAmount = start / 100f;
         Tween.To(start, now, 1f, v => _progressText.Value = MathF.Round(v, MidpointRounding.ToEven) + "%").SetDelay(0.15f).SetOwner(this);
+        IsBoxSettled = false;
         _boxFillImage.FillTo(now / 100f, 1f).SetDelay(0.15f).OnComplete(() =>
         {
             if (_userDataManager.UserData.BoxProgress == 100) UnlockBox();
+            IsBoxSettled = true;
         });
     }
 
