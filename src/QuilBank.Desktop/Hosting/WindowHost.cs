@@ -35,15 +35,19 @@ internal sealed class WindowHost : IDisposable
     public int Run(DesktopServices desktop)
     {
         var services = desktop.Services;
+        // The scene touches no window or GPU, so it is built on a worker while the window, fonts
+        // and shaders come up: the first frame reaches the screen that much sooner.
+        var building = Task.Run(() => BuildGame(desktop));
         OpenWindow();
         services.Log.Write(LogLevel.Debug, $"window open after {Environment.TickCount64 - StartedAt} ms");
-        using var world = new World(services, new Vector2(DefaultWidth, DefaultHeight));
+        var audio = RaylibAudioOutput.Open(services.Log);
+        var (world, session) = building.GetAwaiter().GetResult();
+        using var ownedWorld = world;
+        using var ownedSession = session;
         world.Input.Source = _input;
-        world.Audio.Output = RaylibAudioOutput.Open(services.Log);
+        world.Audio.Output = audio;
         _renderer = new GameViewRenderer(world, services.Log);
         services.Log.Write(LogLevel.Debug, $"renderer ready after {Environment.TickCount64 - StartedAt} ms");
-        using var session = new GameSession(world, _options, desktop.Folder);
-        session.Start();
 
         var clock = System.Diagnostics.Stopwatch.StartNew();
         long firstFrame = -1;
@@ -70,6 +74,14 @@ internal sealed class WindowHost : IDisposable
         if (_options.Screenshot is { } path) SaveScreenshot(path);
         if (_options.Report is { } report) session.WriteReport(report);
         return 0;
+    }
+
+    private (World, GameSession) BuildGame(DesktopServices desktop)
+    {
+        var world = new World(desktop.Services, new Vector2(DefaultWidth, DefaultHeight));
+        var session = new GameSession(world, _options, desktop.Folder);
+        session.Start();
+        return (world, session);
     }
 
     private void OpenWindow()
