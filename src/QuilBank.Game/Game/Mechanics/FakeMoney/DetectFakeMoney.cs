@@ -1,0 +1,194 @@
+using System.Numerics;
+using QuilBank.Engine;
+using QuilBank.Engine.Rendering;
+using QuilBank.Engine.Tweens;
+using QuilBank.Game.Mechanics.Base;
+using QuilBank.Game.Mechanics.Money;
+using QuilBank.Game.Tutorial;
+
+namespace QuilBank.Game.Mechanics.FakeMoney;
+
+/// <summary>
+/// The fake-money counter: a row of notes, each genuine or (six times in ten) fake. Note by note the
+/// player scans with the lamp, then drags the note onto the pile or into the shredder, and shreds it by
+/// dragging upward. A fake note piled or a genuine note shredded fails the level at once.
+/// </summary>
+public sealed class DetectFakeMoney : MechanicBase
+{
+    public const string QueueProperty = "_RenderQueue";
+    public const string ShredProperty = "_Float0";
+    public const float ShredDistance = 1000f;
+    public const float FinishedAt = 0.9f;
+
+    private TutorialFinger _tutorialFinger = null!;
+
+    public Deck _deck = null!;
+    public UVLightMachine _uvLightMachine = null!;
+    public MoneyMovement _moneyMovement = null!;
+    public List<FakeMoneyComponent> _moneyComponents = new();
+    public Transform _shredderStartPos = null!;
+    public Transform _shredderEndPos = null!;
+    public ParticleSystem _fiveParticle = null!, _tenParticle = null!, _twentyParticle = null!;
+    public ParticleSystem _fiftyParticle = null!, _oneHundredParticle = null!, _twoHundredParticle = null!;
+
+    private readonly Dictionary<int, ParticleSystem> _allParticles = new();
+    public int _moneyIndex;
+    public bool _shredderActive;
+    private Vector3 _shredderFingerPos;
+    public float _shredderProgress;
+    private Vector3 _moneyFirstPos;
+    private float _particleStopTimer;
+    private readonly float _hapticDuration = 0.05f;
+    private float _hapticTimer = 0.05f;
+
+    private Action _onScanned = null!;
+    private Action<bool> _onReleased = null!;
+    private Action _onAtShredder = null!;
+
+    protected override void OnCreate()
+    {
+        _onScanned = OnScanDone;
+        _onReleased = OnMoneyReleased;
+        _onAtShredder = OnAtShredder;
+    }
+
+    public override void Inject(Engine.Container container)
+    {
+        base.Inject(container);
+        _tutorialFinger = container.Resolve<TutorialFinger>();
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        _allParticles.Clear();
+        _allParticles[5] = _fiveParticle;
+        _allParticles[10] = _tenParticle;
+        _allParticles[20] = _twentyParticle;
+        _allParticles[50] = _fiftyParticle;
+        _allParticles[100] = _oneHundredParticle;
+        _allParticles[200] = _twoHundredParticle;
+        _moneyIndex = 0;
+    }
+
+    public override void StartMechanic()
+    {
+        base.StartMechanic();
+        foreach (var money in _moneyComponents) money.Initialize(SharedRandom.Range(0, 100) < 60);
+        _moneyComponents[0].Enable();
+        _uvLightMachine.Enable(_onScanned);
+    }
+
+    private FakeMoneyComponent Current => _moneyComponents[_moneyIndex];
+
+    /// <summary>The lamp was let go: the note can be picked up.</summary>
+    private void OnScanDone()
+    {
+        // A lamp let go behind the failed popup starts nothing more.
+        if (!IsMechanicActive) return;
+        MaterialOf(Current)?.SetFloat(QueueProperty, 3001);
+        _moneyMovement.Enable(Current.SceneObject, _onReleased);
+    }
+
+    /// <summary>The note was dropped: true for the shredder, false for the pile.</summary>
+    public void OnMoneyReleased(bool isShredder)
+    {
+        if (!IsMechanicActive) return;
+        var money = Current;
+        if (!isShredder)
+        {
+            if (money.IsFake) Fail();
+            int n = _deck.Transform.ChildCount;
+            money.Transform.MoveTo(_deck.Transform.Position + Vector3.UnitY * ((n + 1) * 0.002f), 0.4f);
+            money.Transform.SetParent(_deck.Transform, keepWorldPose: true);
+            if (IsMechanicActive) NextMoney();
+            return;
+        }
+        if (!money.IsFake) Fail();
+        MaterialOf(money)?.SetFloat(ShredProperty, 12.4f);
+        money.Transform.MoveTo(_shredderStartPos.Position, 0.3f).OnComplete(_onAtShredder);
+    }
+
+    private void OnAtShredder()
+    {
+        // After a failure the note stays at the shredder's mouth; shredding never begins.
+        if (!IsMechanicActive) return;
+        _moneyFirstPos = Current.Transform.Position;
+        _shredderFingerPos = Vector3.Zero;
+        _shredderProgress = 0;
+        _uvLightMachine.ForceDisable();
+        _shredderActive = true;
+        var size = FakeMoneyScreen.CanvasSize(_tutorialFinger);
+        _tutorialFinger.Play(new Vector2(0, -0.1f * size.Y), new Vector2(-0.2f * size.X, 0.2f * size.Y), 2f).SetLoops(-1, LoopType.Restart);
+    }
+
+    /// <summary>
+    /// A wrong decision: the level fails once. The lamp is switched off and the hint stopped so that
+    /// nothing of the next note starts behind the failed popup.
+    /// </summary>
+    private void Fail()
+    {
+        _uvLightMachine.ForceDisable();
+        _tutorialFinger.Stop();
+        FailMechanic();
+    }
+
+    private void NextMoney()
+    {
+        _moneyIndex++;
+        if (_moneyIndex >= _moneyComponents.Count)
+        {
+            CompleteMechanic();
+            return;
+        }
+        Current.Enable();
+        _uvLightMachine.Enable(_onScanned);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!IsMechanicActive || !_shredderActive) return;
+        var input = World.Input;
+        var money = Current;
+        var effect = EffectOf(money);
+        if (input.PointerPressed)
+        {
+            _shredderFingerPos = new Vector3(input.PointerPosition, 0);
+            _tutorialFinger.Stop();
+        }
+        if (input.PointerHeld && _shredderFingerPos != Vector3.Zero)
+        {
+            _hapticTimer += Time.DeltaTime;
+            if (_hapticTimer >= _hapticDuration)
+            {
+                World.Services.Haptics.Pulse(HapticKind.MediumImpact);
+                _hapticTimer = 0;
+            }
+            float dy = Math.Clamp(input.PointerPosition.Y - _shredderFingerPos.Y, 0, ShredDistance);
+            _shredderFingerPos = new Vector3(input.PointerPosition, 0);
+            _shredderProgress += dy / ShredDistance;
+            var before = money.Transform.Position;
+            money.Transform.Position = Vector3.Lerp(_moneyFirstPos, _shredderEndPos.Position, Math.Clamp(_shredderProgress, 0, 1));
+            if (money.Transform.Position == before)
+            {
+                _particleStopTimer += Time.DeltaTime;
+                if (_particleStopTimer > 0.3f) effect?.Stop(withChildren: true);
+            }
+            else
+            {
+                _particleStopTimer = 0;
+                if (effect is { IsPlaying: false }) effect.Play();
+            }
+        }
+        if (!input.PointerReleased) return;
+        effect?.Stop(withChildren: true);
+        if (_shredderProgress < FinishedAt) return;
+        money.Transform.MoveTo(_shredderEndPos.Position, 0.2f);
+        _shredderActive = false;
+        NextMoney();
+    }
+
+    private ParticleSystem? EffectOf(FakeMoneyComponent money) => _allParticles.GetValueOrDefault(money.Value);
+
+    private static Material? MaterialOf(FakeMoneyComponent money) => money.SceneObject.GetComponent<MeshRenderer>()?.SharedMaterial;
+}
