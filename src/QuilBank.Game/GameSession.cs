@@ -67,6 +67,7 @@ public sealed class GameSession : IDisposable
         }
         Mechanics.MoneyCount.MoneyCountTemplate.Register(_world);
         Mechanics.Atm.AtmTemplate.Register(_world);
+        Mechanics.FakeMoney.FakeMoneyTemplate.Register(_world);
         _world.Scene.Load(GameScene.Build);
         _startLevelId = QFUtils.GetLevelId();
         _started = true;

@@ -30,6 +30,8 @@ public sealed class FakeMoneyPlayer : IMechanicPlayer
     private float _timer;
     private int _next;
     private bool _looksFake;
+    private Vector3 _lampRest;
+    private Vector3 _noteLay;
 
     public FakeMoneyPlayer(SceneObject counter)
     {
@@ -40,6 +42,7 @@ public sealed class FakeMoneyPlayer : IMechanicPlayer
         _pile = counter.FindChild("Good Notes")!.Transform;
         _shredder = counter.FindChild("Shredder")!.Transform;
         _mouth = counter.FindChild("Shredder Mouth")!.Transform;
+        _lampRest = _lamp.Position;
     }
 
     private static Camera Eye => GameInstaller.MainContainer.Resolve<Camera>();
@@ -53,11 +56,14 @@ public sealed class FakeMoneyPlayer : IMechanicPlayer
         switch (_step)
         {
             case Step.Look:
-                if (_timer < Reaction) return;
+                // The first look waits for the view to settle on the counter.
+                if (_timer < (_next == 0 ? 1f : Reaction)) return;
                 GlideFinger(finger, Seen(_lamp.Position), Seen(OnCounter(note.Position)));
                 Go(Step.Sweeping);
                 break;
             case Step.Sweeping:
+                // The lamp stayed on its stand: the press missed it; let go and try again.
+                if (Horizontal(_lamp.Position, _lampRest) < 0.02f && _timer > 0.3f) { finger.Release(); Go(Step.Look); return; }
                 // Hold the lamp over the note until it hangs right above it, then look.
                 if (Horizontal(_lamp.Position, note.Position) > 0.05f && _timer < 3f) return;
                 if (_timer < 0.15f) return;
@@ -68,11 +74,14 @@ public sealed class FakeMoneyPlayer : IMechanicPlayer
             case Step.Judged:
                 if (_timer < Reaction) return;
                 var to = _looksFake ? OnCounter(_shredder.Position) : OnCounter(_pile.Position);
+                _noteLay = note.Position;
                 GlideFinger(finger, Seen(note.Position), Seen(to));
                 Go(Step.Carrying);
                 break;
             case Step.Carrying:
                 var target = _looksFake ? _shredder.Position : _pile.Position;
+                // The note would not come: scan it again.
+                if (Horizontal(note.Position, _noteLay) < 0.02f && _timer > 0.3f) { finger.Release(); Go(Step.Look); return; }
                 if (Horizontal(note.Position, target) > 0.05f && _timer < 3f) return;
                 finger.Release();
                 Go(Step.Landing);
