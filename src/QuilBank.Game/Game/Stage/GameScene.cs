@@ -18,7 +18,7 @@ namespace QuilBank.Game.Stage;
 public static class GameScene
 {
     /// <summary>The regular mechanics in day order; later mechanics join as they are built.</summary>
-    public static readonly List<MechanicType> Rotation = new() { MechanicType.MoneyCount, MechanicType.Atm };
+    public static readonly List<MechanicType> Rotation = new() { MechanicType.MoneyCount, MechanicType.Atm, MechanicType.FakeMoney };
 
     /// <summary>The HUD's day badge on the 1080×1920 canvas, from the top-left corner: the first thing to look for on screen.</summary>
     public static readonly System.Drawing.RectangleF DayBadgeRect = new(360, 90, 360, 120);
