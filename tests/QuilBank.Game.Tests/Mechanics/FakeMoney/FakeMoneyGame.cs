@@ -20,6 +20,7 @@ public sealed class FakeMoneyGame : IDisposable
 {
     public FakeMoneyGame(int seed, bool autoplay, AdMode ads = AdMode.None)
     {
+        _rotation = GameScene.Rotation.ToArray();
         Host = new HeadlessHost(new EngineServices { Store = new MemoryKeyValueStore() }, new Vector2(540, 960));
         GameScene.Rotation.Clear();
         GameScene.Rotation.Add(MechanicType.FakeMoney);
@@ -28,6 +29,8 @@ public sealed class FakeMoneyGame : IDisposable
         AdManager.Instance.PlayerDecides = false;
         Host.Tick();
     }
+
+    private readonly MechanicType[] _rotation;
 
     public HeadlessHost Host { get; }
     public GameSession Session { get; }
@@ -77,7 +80,7 @@ public sealed class FakeMoneyGame : IDisposable
         Session.Dispose();
         Host.Dispose();
         GameScene.Rotation.Clear();
-        GameScene.Rotation.Add(MechanicType.MoneyCount);
+        GameScene.Rotation.AddRange(_rotation);
         GameInstaller.ResetRun();
         AdManager.Instance.ResetForTests();
     }
