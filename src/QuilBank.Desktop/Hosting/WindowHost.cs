@@ -44,7 +44,6 @@ internal sealed class WindowHost : IDisposable
         var (world, session) = building.GetAwaiter().GetResult();
         using var ownedWorld = world;
         using var ownedSession = session;
-        world.Input.Source = _input;
         world.Audio.Output = audio;
         _renderer = new GameViewRenderer(world, services.Log);
         services.Log.Write(LogLevel.Debug, $"renderer ready after {Environment.TickCount64 - StartedAt} ms");
@@ -80,6 +79,8 @@ internal sealed class WindowHost : IDisposable
     {
         var world = new World(desktop.Services, new Vector2(DefaultWidth, DefaultHeight));
         var session = new GameSession(world, _options, desktop.Folder);
+        // The mouse first: an autoplayed session puts its own finger in place of it as it starts.
+        world.Input.Source = _input;
         session.Start();
         return (world, session);
     }

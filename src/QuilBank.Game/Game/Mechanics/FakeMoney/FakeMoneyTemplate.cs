@@ -59,7 +59,7 @@ public static class FakeMoneyTemplate
         m._moneyMovement = movement;
 
         for (int i = 0; i < RowValues.Length; i++)
-            m._moneyComponents.Add(BuildNote(root, lamp.Transform, RowValues[i], new Vector3(-1.0f + 0.5f * i, TopY + 0.004f, -0.65f), i));
+            m._moneyComponents.Add(BuildNote(root, lamp.Transform, RowValues[i], new Vector3(-1.0f + 0.5f * i, TopY + 0.012f, -0.65f), i));
 
         var view = root.CreateChild("Mechanic Camera");
         var target = new Vector3(0f, TopY, 0.05f);
@@ -111,7 +111,7 @@ public static class FakeMoneyTemplate
 
     private static UVLightMachine BuildLamp(SceneObject root)
     {
-        var rest = new Vector3(1.25f, TopY + 0.35f, -1.45f);
+        var rest = new Vector3(0.95f, TopY + 0.35f, -1.4f);
         var stand = root.CreateChild("Lamp Stand", rest);
         Solid(root, "Lamp Base", Primitives.Cylinder(0.2f, 0.04f, 20), new Material(Color.Hex("#3A3F52")), new Vector3(rest.X, TopY + 0.02f, rest.Z));
         var lamp = root.CreateChild("UV Lamp", rest);
