@@ -17,60 +17,20 @@ using Quillfen;
 namespace QuilBank.Game.Tests.Mechanics.Atm;
 
 /// <summary>The whole game on the headless host, every day at the cash machine, driven through the pointer.</summary>
-public sealed class AtmGame : IDisposable
+public sealed class AtmGame : MechanicGame<AtmMechanics>
 {
-    private readonly List<MechanicType> _savedRotation = new(GameScene.Rotation);
-
     public AtmGame(int seed = 1, bool autoplay = false, IKeyValueStore? store = null, int levels = 0)
-    {
-        Host = new HeadlessHost(new EngineServices { Store = store ?? new MemoryKeyValueStore() }, new Vector2(540, 960));
-        GameScene.Rotation.Clear();
-        GameScene.Rotation.Add(MechanicType.Atm);
-        Session = new GameSession(Host.World, new GameOptions { Headless = true, Ads = AdMode.None, Seed = seed, Autoplay = autoplay, Levels = levels });
-        Session.Start();
-        AdManager.Instance.PlayerDecides = false;
-        Host.Tick();
-    }
+        : base(MechanicType.Atm, seed, autoplay, AdMode.None, store, levels) { }
 
-    public HeadlessHost Host { get; }
-    public GameSession Session { get; }
-    public World World => Host.World;
-    public IKeyValueStore Store => World.Services.Store;
-    public T Get<T>() where T : class => GameInstaller.MainContainer.Resolve<T>();
-    public AtmMechanics Atm => (AtmMechanics)Get<LevelManager>().GetActiveMechanic()!;
-    public Camera Camera => Get<Camera>();
+    public AtmMechanics Atm => Mechanic;
     public DepositMoney Deposit => Atm._depositMoney;
-
-    public void RunUntil(Func<bool> condition, float maxSeconds = 30, [System.Runtime.CompilerServices.CallerLineNumber] int line = 0)
-    {
-        if (!Host.RunUntil(condition, (int)(maxSeconds * 60))) throw new Xunit.Sdk.XunitException($"the game never got there (line {line})");
-    }
-
-    /// <summary>Runs the queued input to its end.</summary>
-    public void Play()
-    {
-        while (!Host.Input.IsIdle) Host.Tick();
-    }
 
     private void Settle() => RunUntil(() => Camera.Brain is not { IsBlending: true });
 
     public void Start()
     {
-        RunUntil(() => !World.Scene.IsReloadPending);
-        var view = Get<GameView>();
-        RunUntil(() => view.IsWaitingForTap && Get<LevelManager>().GetActiveMechanic() is { SceneObject.ActiveSelf: true });
-        var button = view._taptoStartButton;
-        RunUntil(() => button.IsInteractable && button.Transform.LocalScale.X > 0.99f && IsOnTop(button));
-        Host.Input.Tap(button.SceneObject.GetComponent<RectTransform>()!.ScreenCenter);
-        RunUntil(() => Atm.IsMechanicActive);
+        TapToStart();
         Settle();
-    }
-
-    private bool IsOnTop(Button button)
-    {
-        for (var o = World.Ui.Raycast(button.SceneObject.GetComponent<RectTransform>()!.ScreenCenter)?.SceneObject; o is not null; o = o.Parent)
-            if (o == button.SceneObject) return true;
-        return false;
     }
 
     public Vector2 Seen(SceneObject o) => ScriptedInput.ScreenPointOf(Camera, o);
@@ -119,14 +79,4 @@ public sealed class AtmGame : IDisposable
     public bool LoopPlaying => Get<AudioManager>().IsAudioPlaying(AudioType.ParaSaymaLoop);
 
     public static int ReadInt(string s) => int.Parse(s, CultureInfo.InvariantCulture);
-
-    public void Dispose()
-    {
-        Session.Dispose();
-        Host.Dispose();
-        GameScene.Rotation.Clear();
-        GameScene.Rotation.AddRange(_savedRotation);
-        GameInstaller.ResetRun();
-        AdManager.Instance.ResetForTests();
-    }
 }

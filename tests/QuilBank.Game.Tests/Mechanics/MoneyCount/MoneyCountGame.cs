@@ -16,77 +16,23 @@ using Quillfen;
 namespace QuilBank.Game.Tests.Mechanics.MoneyCount;
 
 /// <summary>The whole game on the headless host, every day a money count, with the real counter.</summary>
-public sealed class MoneyCountGame : IDisposable
+public sealed class MoneyCountGame : MechanicGame<MoneyCountMechanic>
 {
     public MoneyCountGame(int seed, bool autoplay, AdMode ads = AdMode.None)
-    {
-        Host = new HeadlessHost(new EngineServices { Store = new MemoryKeyValueStore() }, new Vector2(540, 960));
-        GameScene.Rotation.Clear();
-        GameScene.Rotation.Add(MechanicType.MoneyCount);
-        Session = new GameSession(Host.World, new GameOptions { Headless = true, Ads = ads, Seed = seed, Autoplay = autoplay });
-        Session.Start();
-        AdManager.Instance.PlayerDecides = false;
-        Host.Tick();
-    }
-
-    public HeadlessHost Host { get; }
-    public GameSession Session { get; }
-    public World World => Host.World;
-    public T Get<T>() where T : class => GameInstaller.MainContainer.Resolve<T>();
-    public MoneyCountMechanic Mechanic => (MoneyCountMechanic)Get<LevelManager>().GetActiveMechanic()!;
-    public Camera Camera => Get<Camera>();
-
-    public void RunUntil(Func<bool> condition, float maxSeconds = 30)
-    {
-        if (!Host.RunUntil(condition, (int)(maxSeconds * 60))) throw new Xunit.Sdk.XunitException("the game never got there");
-    }
+        : base(MechanicType.MoneyCount, seed, autoplay, ads) { }
 
     /// <summary>Taps to start and waits until the view has settled on the counter.</summary>
     public void Start()
     {
-        var view = Get<GameView>();
-        RunUntil(() => view.IsWaitingForTap && Get<LevelManager>().GetActiveMechanic() is { SceneObject.ActiveSelf: true });
-        var button = view._taptoStartButton;
-        RunUntil(() => button.IsInteractable && button.Transform.LocalScale.X > 0.99f && IsOnTop(button));
-        Host.Input.Tap(button.SceneObject.GetComponent<RectTransform>()!.ScreenCenter);
-        RunUntil(() => Mechanic.IsMechanicActive);
+        TapToStart();
         Host.RunSeconds(1f);
-    }
-
-    private bool IsOnTop(Button button)
-    {
-        for (var o = World.Ui.Raycast(button.SceneObject.GetComponent<RectTransform>()!.ScreenCenter)?.SceneObject; o is not null; o = o.Parent)
-            if (o == button.SceneObject) return true;
-        return false;
     }
 
     public Deck Pile(int k) => Mechanic._decks[k];
 
     public int TotalShown => MoneyCountMechanic.ReadTotal(Mechanic._moneyAmountText.Text);
 
-    public Vector2 Seen(Vector3 world)
-    {
-        var p = Camera.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
-
     public Vector2 SeenPile(int k) => Seen(Pile(k).Transform.GetChild(0).Position + Vector3.UnitY * 0.1f);
 
     public Vector2 SeenSpot => Seen(Mechanic._targetDeckTransform.Position);
-
-    /// <summary>Runs the queued input to its end.</summary>
-    public void Play()
-    {
-        while (!Host.Input.IsIdle) Host.Tick();
-    }
-
-    public void Dispose()
-    {
-        Session.Dispose();
-        Host.Dispose();
-        GameScene.Rotation.Clear();
-        GameScene.Rotation.Add(MechanicType.MoneyCount);
-        GameInstaller.ResetRun();
-        AdManager.Instance.ResetForTests();
-    }
 }
