@@ -169,7 +169,8 @@ public class BankInteriorTests : IDisposable
     public void A_steady_frame_of_the_room_allocates_nothing()
     {
         _bank.Confetti.Play();
-        _host.Tick(30);
+        // Long enough for the frame's code to settle at its final compiled tier.
+        _host.Tick(150);
         long before = GC.GetAllocatedBytesForCurrentThread();
         _host.Tick(30);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
