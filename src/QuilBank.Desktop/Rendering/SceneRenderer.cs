@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using QuilBank.Engine;
 using QuilBank.Engine.Cameras;
 using QuilBank.Engine.Rendering;
+using QuilBank.Desktop.Rendering.Shading;
 using Raylib_cs;
 using EngineColor = QuilBank.Engine.Color;
 using EngineMaterial = QuilBank.Engine.Rendering.Material;
@@ -25,8 +26,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly bool _ownsTextures;
     private readonly MeshCache _meshes = new();
     private readonly ParticleMeshes _particles = new();
-    private readonly LitShader _lit;
-    private readonly LitShader _litInstanced;
+    private readonly LitShaders _shaders = new();
+    private LitView _litView;
+    private int _viewStamp;
+    private bool _fog;
     private readonly TextDrawer _text;
     private RlMaterial _material;
     private RlMaterial _instancedMaterial;
@@ -95,13 +98,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _textures = textures ?? new TextureCache();
         _ownsTextures = textures is null;
-        _lit = new LitShader();
-        _litInstanced = new LitShader(instanced: true);
         _text = new TextDrawer(font);
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _lit.Shader;
         _instancedMaterial = Raylib.LoadMaterialDefault();
-        _instancedMaterial.Shader = _litInstanced.Shader;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -204,14 +203,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var light = rendering.MainLight;
         _lightDir = light is null ? -Vector3.UnitY : Vector3.Normalize(light.Direction);
         var lc = light is null ? Vector3.Zero : Rgb(light.Color) * light.Intensity;
-        SetFrame(_lit);
-        SetFrame(_litInstanced);
-
-        void SetFrame(LitShader shader) => shader.SetFrame(
+        _fog = s.Fog;
+        _litView = new LitView(++_viewStamp,
             RaylibConvert.Direction(_lightDir), lc,
             Rgb(s.AmbientSkyColor) * s.AmbientIntensity, Rgb(s.AmbientGroundColor) * s.AmbientIntensity,
             RaylibConvert.Point(_eye), s.RimStrength,
-            Rgb(s.FogColor), new Vector3(s.FogStart, s.FogEnd, s.Fog ? 1f : 0f));
+            Rgb(s.FogColor), new Vector2(s.FogStart, s.FogEnd));
     }
 
     /// <summary>Whether a sphere reaches into the view pyramid (mechanics built away from the bank cost nothing).</summary>
@@ -277,11 +274,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int g = 0; g < groups; g++)
         {
             var group = _groups[g];
-            if (group.End - group.Start == 1)
-            {
-                var r = _opaque[group.Start].Renderer;
-                DrawMesh(r, r.SharedMaterial, opaque: true);
-            }
+            var first = _opaque[group.Start].Renderer;
+            if (group.End - group.Start == 1) DrawMesh(first, first.SharedMaterial, opaque: true);
             else DrawInstanced(group.Start, group.End);
         }
         for (int i = 0; i < n; i++) _opaque[i].Renderer = null!;
@@ -294,25 +288,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < count; i++) _instances[i] = RaylibConvert.Model(_opaque[start + i].Renderer.Transform.LocalToWorld);
         var r = _opaque[start].Renderer;
         var m = r.SharedMaterial;
-        SetMaterial(ref _instancedMaterial, _litInstanced, m, opaque: true);
+        SetMaterial(ref _instancedMaterial, m, opaque: true, instanced: true);
         Raylib.DrawMeshInstanced(_meshes.Get(r.Mesh!), _instancedMaterial, _instances, count);
         LastDrawCount++;
     }
 
-    private void SetMaterial(ref RlMaterial target, LitShader shader, EngineMaterial m, bool opaque)
+    private void SetMaterial(ref RlMaterial target, EngineMaterial m, bool opaque, bool instanced)
     {
         var tex = m.MainTexture;
+        var features = (m.Unlit ? LitFeatures.None : LitFeatures.Lit)
+                     | (tex is null ? LitFeatures.None : LitFeatures.Textured)
+                     | (_fog ? LitFeatures.Fog : LitFeatures.None)
+                     | (instanced ? LitFeatures.Instanced : LitFeatures.None);
+        var shader = _shaders.Get(features, _litView);
+        target.Shader = shader.Shader;
         target.Maps[(int)MaterialMapIndex.Albedo].Texture = tex is null ? _white : _textures.Get(tex);
         var c = m.Color;
         if (opaque) c = c.WithAlpha(1f);
         target.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.Color(c);
         var e = m.Emission;
-        shader.SetMaterial(new Vector4(e.R * e.A, e.G * e.A, e.B * e.A, 0f), m.Unlit, textured: tex is not null, flipV: tex is RenderTexture, opaque);
+        shader.SetMaterial(new Vector4(e.R * e.A, e.G * e.A, e.B * e.A, 0f), flipV: tex is RenderTexture, opaque);
     }
 
     private void DrawMesh(MeshRenderer r, EngineMaterial m, bool opaque)
     {
-        SetMaterial(ref _material, _lit, m, opaque);
+        SetMaterial(ref _material, m, opaque, instanced: false);
         Raylib.DrawMesh(_meshes.Get(r.Mesh!), _material, RaylibConvert.Model(r.Transform.LocalToWorld));
         LastDrawCount++;
     }
@@ -574,8 +574,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _particles.Dispose();
-        _lit.Dispose();
-        _litInstanced.Dispose();
+        _shaders.Dispose();
         if (_ownsTextures) _textures.Dispose();
     }
 }

@@ -26,6 +26,13 @@ internal sealed class VertexLighting
         _ground = Rgb(settings.AmbientGroundColor) * settings.AmbientIntensity;
     }
 
+    /// <summary>
+    /// The light of the scene's sun as it stands, for a mechanic's static set built after the hall;
+    /// null when the scene has no sun (a template built on its own), and the set then stays lit.
+    /// </summary>
+    public static VertexLighting? OfScene(World world) =>
+        world.Scene.FindComponent<Light>() is { } sun ? new VertexLighting(world.Rendering.Settings, sun) : null;
+
     /// <summary>The colour a surface of <paramref name="albedo"/> facing <paramref name="normal"/> shows.</summary>
     public Color Shade(Color albedo, Vector3 normal)
     {
@@ -37,13 +44,16 @@ internal sealed class VertexLighting
     }
 
     /// <summary>Replaces a mesh's vertex colours with their lit colours.</summary>
-    public void Bake(Mesh mesh)
+    public void Bake(Mesh mesh) => Bake(mesh, Quaternion.Identity);
+
+    /// <summary>The same for a mesh that will stand turned by <paramref name="rotation"/> in the world.</summary>
+    public void Bake(Mesh mesh, Quaternion rotation)
     {
         var normals = mesh.Normals;
         var colors = new Color[mesh.VertexCount];
         var source = mesh.Colors;
         for (int i = 0; i < colors.Length; i++)
-            colors[i] = Shade(source is null ? Color.White : source[i], normals[i]);
+            colors[i] = Shade(source is null ? Color.White : source[i], Vector3.Transform(normals[i], rotation));
         mesh.SetColors(colors);
     }
 

@@ -4,6 +4,7 @@ using QuilBank.Engine.Cameras;
 using QuilBank.Engine.Physics;
 using QuilBank.Engine.Rendering;
 using QuilBank.Game.Autoplay;
+using QuilBank.Game.Bank;
 using QuilBank.Game.Helpers;
 using QuilBank.Game.Managers;
 using QuilBank.Game.Mechanics.Base;
@@ -63,8 +64,10 @@ public static class AtmTemplate
         atm.MechanicType = MechanicType.Atm;
         atm._mechanicCamera = View(root, "Atm Camera", new Vector3(0f, 2.9f, -6.6f), new Vector3(0f, 2.35f, 0f));
 
-        BuildStreet(root);
-        var machine = BuildMachine(root, atm);
+        // The street and the machine's body never move, so their light is worked out once here.
+        var lighting = VertexLighting.OfScene(world);
+        BuildStreet(root, lighting);
+        var machine = BuildMachine(root, atm, lighting);
         BuildCardStep(root, atm);
         BuildPinStep(root, atm, machine);
         BuildChoice(root, atm);
@@ -86,7 +89,7 @@ public static class AtmTemplate
 
     // ---- the street: the bank's brick front, windows, an awning, the sidewalk, a plant ----
 
-    private static void BuildStreet(SceneObject root)
+    private static void BuildStreet(SceneObject root, VertexLighting? lighting)
     {
         var b = new MeshBuilder();
         // The pavement runs back to just behind the hall, so the view swooping out of the hall lands on it.
@@ -113,12 +116,12 @@ public static class AtmTemplate
         Box(b, new Vector3(-1.75f, 0.3f, -0.5f), new Vector3(0.5f, 0.6f, 0.5f), Pot);
         b.Add(Primitives.Sphere(0.45f, 12, 8), Matrix4x4.CreateTranslation(-1.75f, 0.95f, -0.5f), Leaf);
         b.Add(Primitives.Sphere(0.3f, 12, 8), Matrix4x4.CreateTranslation(-1.55f, 1.35f, -0.55f), Leaf);
-        Mesh(root, "Street", b.ToMesh("Street"), new Material(Color.White) { Name = "Street" });
+        Static(root, "Street", b.ToMesh("Street"), lighting);
     }
 
     private sealed record Machine(AtmComponent Atm, SceneObject Screen, SceneObject CashSlot);
 
-    private static Machine BuildMachine(SceneObject root, AtmMechanics atm)
+    private static Machine BuildMachine(SceneObject root, AtmMechanics atm, VertexLighting? lighting)
     {
         var b = new MeshBuilder();
         Box(b, new Vector3(0, 2.2f, 0.05f), new Vector3(2.1f, 4.4f, 1.6f), Body);
@@ -134,7 +137,7 @@ public static class AtmTemplate
         // A shelf for the pile.
         Box(b, new Vector3(0, 0.98f, -1.05f), new Vector3(1.9f, 0.06f, 0.7f), Metal);
         Box(b, new Vector3(0, 0.5f, -0.8f), new Vector3(1.7f, 0.9f, 0.1f), BodyDark);
-        Mesh(root, "Machine", b.ToMesh("Machine"), new Material(Color.White) { Name = "Machine" });
+        Static(root, "Machine", b.ToMesh("Machine"), lighting);
 
         var name = Text(root, "Bank Name", new Vector3(0, 4.15f, Face - 0.06f), "QUIL BANK", 0.2f, Color.White);
         atm._bankNameText = name;
@@ -420,6 +423,13 @@ public static class AtmTemplate
         var r = root.CreateChild(name).AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.SharedMaterial = material;
+    }
+
+    /// <summary>A part of the set that never moves: its light baked into its colours and drawn unlit, when the scene has a sun.</summary>
+    private static void Static(SceneObject root, string name, Mesh mesh, VertexLighting? lighting)
+    {
+        lighting?.Bake(mesh, root.Transform.Rotation);
+        Mesh(root, name, mesh, new Material(Color.White) { Name = name, Unlit = lighting is not null });
     }
 
     private static SceneObject MeshObject(SceneObject parent, string name, Vector3 at, Mesh mesh, Material material)
