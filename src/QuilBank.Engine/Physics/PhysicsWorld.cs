@@ -345,9 +345,15 @@ public sealed class PhysicsWorld : IDisposable
         }
         else if (!c.SimulatedGeometry.NearlyEquals(c.Geometry))
         {
-            b.ClearShapes(MassInertiaUpdateMode.Preserve);
-            b.AddShape(c.Geometry.CreateShape(), MassInertiaUpdateMode.Preserve);
+            if (!c.Geometry.Resize(b.Shapes[0]))
+            {
+                b.ClearShapes(MassInertiaUpdateMode.Preserve);
+                b.AddShape(c.Geometry.CreateShape(), MassInertiaUpdateMode.Preserve);
+            }
             c.SimulatedGeometry = c.Geometry;
+            // Setting the pose again below refreshes the broad phase for the new size, drops the
+            // contacts cached for the old one and wakes what rests on the body.
+            c.StaticPoseSerial = -1;
         }
         if (c.StaticPoseSerial != c.PoseSerial)
         {
@@ -383,18 +389,46 @@ public sealed class PhysicsWorld : IDisposable
             && MathF.Abs(Quaternion.Dot(rotation, c.SimulatedRotation)) > 1 - 1e-6f)
             return;
 
-        DetachShape(c);
-        RigidBodyShape shape = c.Geometry.CreateShape();
-        bool centred = offset.LengthSquared() < 1e-12f && MathF.Abs(rotation.W) > 1 - 1e-7f;
-        if (!centred) shape = new TransformedShape(shape, J(offset), JMatrix.CreateFromQuaternion(J(rotation)));
-        owner.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        c.AttachedShape = shape;
-        c.ShapeOwner = owner;
+        if (c.ShapeOwner == owner && c.AttachedShape is { } existing && Reshape(existing, c.Geometry, offset, rotation))
+        {
+            // The broad phase keeps its own box of the shape, and a sleeping body must see its new size.
+            _sim!.DynamicTree.Update(existing);
+            owner.Body!.SetActivationState(true);
+        }
+        else
+        {
+            DetachShape(c);
+            RigidBodyShape shape = c.Geometry.CreateShape();
+            if (!IsCentred(offset, rotation)) shape = new TransformedShape(shape, J(offset), JMatrix.CreateFromQuaternion(J(rotation)));
+            owner.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            c.AttachedShape = shape;
+            c.ShapeOwner = owner;
+        }
         c.SimulatedGeometry = c.Geometry;
         c.SimulatedOffset = offset;
         c.SimulatedRotation = rotation;
         owner.MassDirty = true;
         _awake = true;
+    }
+
+    private static bool IsCentred(Vector3 offset, Quaternion rotation)
+        => offset.LengthSquared() < 1e-12f && MathF.Abs(rotation.W) > 1 - 1e-7f;
+
+    /// <summary>
+    /// Changes an attached shape in place to a new size and place on its body, so a collider whose
+    /// object is scaled or moved on its body every frame costs no new shape each frame. False when
+    /// the shape cannot take the change (a shape at the body's centre that now has to sit off it).
+    /// </summary>
+    private static bool Reshape(RigidBodyShape shape, in ShapeGeometry geometry, Vector3 offset, Quaternion rotation)
+    {
+        if (shape is TransformedShape placed)
+        {
+            if (!geometry.Resize(placed.OriginalShape)) return false;
+            placed.Translation = J(offset);
+            placed.Transformation = JMatrix.CreateFromQuaternion(J(rotation));
+            return true;
+        }
+        return IsCentred(offset, rotation) && geometry.Resize(shape);
     }
 
     private void DetachShape(Collider c)

@@ -50,13 +50,43 @@ internal readonly record struct ShapeGeometry(ShapeKind Kind, Vector3 HalfExtent
         }
     }
 
-    /// <summary>A fresh simulated shape of this geometry (only when the geometry changes).</summary>
+    /// <summary>A fresh simulated shape of this geometry (only when a collider first needs one).</summary>
     public RigidBodyShape CreateShape() => Kind switch
     {
-        ShapeKind.Box => new BoxShape(Math.Max(HalfExtents.X * 2, MinSize), Math.Max(HalfExtents.Y * 2, MinSize), Math.Max(HalfExtents.Z * 2, MinSize)),
-        ShapeKind.Sphere => new SphereShape(Math.Max(Radius, MinSize)),
-        _ => new CapsuleShape(Math.Max(Radius, MinSize), HalfHeight * 2),
+        ShapeKind.Box => new BoxShape(BoxSize),
+        ShapeKind.Sphere => new SphereShape(SafeRadius),
+        _ => new CapsuleShape(SafeRadius, HalfHeight * 2),
     };
+
+    /// <summary>
+    /// Gives an existing simulated shape this geometry's size. An object scaled every frame (a pulsing
+    /// button) keeps its one shape this way instead of dropping a fresh one on the heap each frame.
+    /// False when the shape is not of this geometry's kind; the caller then builds a new one.
+    /// </summary>
+    public bool Resize(RigidBodyShape shape)
+    {
+        switch (shape)
+        {
+            case BoxShape box when Kind == ShapeKind.Box:
+                box.Size = BoxSize;
+                return true;
+            case SphereShape sphere when Kind == ShapeKind.Sphere:
+                sphere.Radius = SafeRadius;
+                return true;
+            case CapsuleShape capsule when Kind == ShapeKind.Capsule:
+                capsule.Radius = SafeRadius;
+                capsule.Length = HalfHeight * 2;
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    // The simulation refuses shapes of no size; a collider scaled to nothing becomes a speck instead.
+    private JVector BoxSize => new(
+        Math.Max(HalfExtents.X * 2, MinSize), Math.Max(HalfExtents.Y * 2, MinSize), Math.Max(HalfExtents.Z * 2, MinSize));
+
+    private float SafeRadius => Math.Max(Radius, MinSize);
 
     private const float MinSize = 1e-4f;
 

@@ -25,7 +25,8 @@ public sealed class AtmGame : MechanicGame<AtmMechanics>
     public AtmMechanics Atm => Mechanic;
     public DepositMoney Deposit => Atm._depositMoney;
 
-    private void Settle() => RunUntil(() => Camera.Brain is not { IsBlending: true });
+    /// <summary>Waits for the view to come to rest on the step's camera.</summary>
+    public void Settle() => RunUntil(() => Camera.Brain is not { IsBlending: true });
 
     public void Start()
     {

@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using QuilBank.Engine;
+using QuilBank.Engine.UI;
 using QuilBank.Game.Managers;
 using QuilBank.Game.Mechanics.Atm;
 using QuilBank.Game.Mechanics.Base;
 using QuilBank.Game.Tests.Quillfen;
+using QuilBank.Game.Tutorial;
 using QuilBank.Game.UI.Popups;
 using Xunit;
 
@@ -202,6 +204,39 @@ public sealed class AtmTests
         int sum = 0;
         foreach (var (d, c) in split) sum += d * c;
         Assert.Equal(amount, sum);
+    }
+
+    [Theory]
+    [InlineData("pin")]
+    [InlineData("deposit")]
+    [InlineData("withdraw")]
+    public void The_machine_s_name_reads_below_the_instruction_box_at_each_step_that_shows_one(string step)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(AtmMechanics.IsDepositKey, step == "withdraw" ? 1 : 0);
+        using var g = new AtmGame(store: store);
+        if (step == "pin")
+        {
+            g.Start();
+            g.InsertCard();
+        }
+        else
+        {
+            g.ToChoice();
+            g.Tap(step == "deposit" ? g.Atm._depositButton : g.Atm._withDrawButton);
+            g.Settle();
+        }
+
+        var tutorial = g.Get<TutorialManager>();
+        Assert.True(tutorial.IsShowing);
+        var box = RectTransform.Of(tutorial.SceneObject).ScreenRect;
+        var name = g.Atm._bankNameText;
+        // The top and the foot of the letters, in pixels up from the bottom of the screen.
+        var half = Vector3.UnitY * name.FontSize * 0.5f;
+        float top = g.Seen(name.Transform.Position + half).Y;
+        float foot = g.Seen(name.Transform.Position - half).Y;
+        Assert.True(top < box.YMin, $"the name's top at {top} is under the box, which ends at {box.YMin}");
+        Assert.True(foot > g.World.ScreenSize.Y / 2f, $"the name's foot at {foot} has sunk into the lower half of the screen");
     }
 
     [Theory]

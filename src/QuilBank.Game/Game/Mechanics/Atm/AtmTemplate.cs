@@ -62,7 +62,9 @@ public static class AtmTemplate
         root.Transform.Rotation = Facing;
         var atm = root.AddComponent<AtmMechanics>();
         atm.MechanicType = MechanicType.Atm;
-        atm._mechanicCamera = View(root, "Atm Camera", new Vector3(0f, 2.9f, -6.6f), new Vector3(0f, 2.35f, 0f));
+        // The top quarter of the screen belongs to the day counter and the instruction box: the views
+        // of the steps hang the machine below it, so its name header reads under the instruction.
+        atm._mechanicCamera = View(root, "Atm Camera", new Vector3(0f, 3.0f, -7.0f), new Vector3(0f, 3.0f, 0f));
 
         // The street and the machine's body never move, so their light is worked out once here.
         var lighting = VertexLighting.OfScene(world);
@@ -304,7 +306,7 @@ public static class AtmTemplate
     {
         var step = root.CreateChild("Enter Pin");
         var pin = step.AddComponent<EnterPinNumber>();
-        pin._mechanicCamera = View(step, "Pin Camera", new Vector3(0f, 3.0f, -4.9f), new Vector3(0f, 2.8f, 0f));
+        pin._mechanicCamera = View(step, "Pin Camera", new Vector3(0f, 3.2f, -5.6f), new Vector3(0f, 3.3f, 0f));
         pin._atmComponent = machine.Atm;
         var screen = root.CreateChild("Pin Screen");
         Text(screen, "Pin Title", new Vector3(0, ScreenY + 0.3f, OnScreenZ), "YOUR PIN", 0.09f, Cyan);
@@ -348,7 +350,7 @@ public static class AtmTemplate
             new Material(color) { Unlit = true, Name = name });
         button.Layer = "1";
         button.AddComponent<BoxCollider>().Size = new Vector3(0.54f, 0.2f, 0.04f);
-        Text(button, "Label", new Vector3(0, 0, -0.015f), label, 0.075f, Color.White);
+        Text(button, "Label", new Vector3(0, 0, -0.015f), label, 0.095f, Color.White);
         return button;
     }
 
