@@ -27,6 +27,21 @@ internal static class PopupBuilder
     private static Image Card(SceneObject parent, string name, Vector2 position, Vector2 size) =>
         Panel(parent, name, Center, position, size, UiPalette.Paper, 64);
 
+    /// <summary>A popup's own layer with its backdrop, the popup on it and its card; finish it with <see cref="Hidden"/>.</summary>
+    private static (T Popup, Image Card) CardPopup<T>(World world, string name, int sort, string cardName, Vector2 cardPosition, Vector2 cardSize)
+        where T : Component, new()
+    {
+        var root = Backdrop(world, name, sort);
+        return (root.AddComponent<T>(), Card(root, cardName, cardPosition, cardSize));
+    }
+
+    /// <summary>A built popup starts hidden, until the game opens it.</summary>
+    private static T Hidden<T>(T popup) where T : Component
+    {
+        popup.SceneObject.SetActive(false);
+        return popup;
+    }
+
     /// <summary>The coloured ribbon across the top edge of a card, with its white caption.</summary>
     private static (Image Ribbon, Text Label) Ribbon(SceneObject card, string name, string labelName, string text, float width,
         Color color, float textSize = UiType.Ribbon)
@@ -129,39 +144,31 @@ internal static class PopupBuilder
 
     public static LevelFailedPopup BuildLevelFailed(World world)
     {
-        var root = Backdrop(world, "Level Failed Popup", 21);
-        var popup = root.AddComponent<LevelFailedPopup>();
-        var panel = Card(root, "Fail Panel", new Vector2(0, 60), new Vector2(880, 900));
+        var (popup, panel) = CardPopup<LevelFailedPopup>(world, "Level Failed Popup", 21, "Fail Panel", new Vector2(0, 60), new Vector2(880, 900));
         popup._failUIParent = panel.Transform;
         popup._dayCount = Ribbon(panel.SceneObject, "Ribbon", "Day", "DAY 1", 600, UiPalette.Alert).Label;
         Label(panel.SceneObject, "Failed", "LEVEL FAILED", 90, UiPalette.Ink, anchor: Top, position: new Vector2(0, -230), box: new Vector2(840, 120));
         Label(panel.SceneObject, "Hint", "DON'T WORRY, TRY AGAIN!", UiType.Hint, UiPalette.Muted, anchor: Top, position: new Vector2(0, -340), box: new Vector2(840, 70));
         popup._skipItButton = Button(panel.SceneObject, "Skip Button", "SKIP LEVEL", Bottom, new Vector2(0, 360), new Vector2(600, 150), UiPalette.Ad, adBadge: true).Button;
         popup._restartButton = Button(panel.SceneObject, "Restart Button", "RESTART", Bottom, new Vector2(0, 160), new Vector2(600, 150), UiPalette.Secondary).Button;
-        root.SetActive(false);
-        return popup;
+        return Hidden(popup);
     }
 
     public static VipCustomerPopup BuildVipCustomer(World world)
     {
-        var root = Backdrop(world, "VIP Customer Popup", 22);
-        var popup = root.AddComponent<VipCustomerPopup>();
-        var panel = Card(root, "VIP Panel", new Vector2(0, 60), new Vector2(880, 1000));
+        var (popup, panel) = CardPopup<VipCustomerPopup>(world, "VIP Customer Popup", 22, "VIP Panel", new Vector2(0, 60), new Vector2(880, 1000));
         Ribbon(panel.SceneObject, "Ribbon", "Title", "VIP CUSTOMER", 600, UiPalette.Vip, 66);
         var star = Panel(panel.SceneObject, "Star Badge", Top, new Vector2(0, -330), new Vector2(240, 240), UiPalette.Star, 120);
         Label(star.SceneObject, "Star", "★", 150, UiPalette.Ad);
         Label(panel.SceneObject, "Pitch", "A VERY IMPORTANT CUSTOMER\nIS WAITING FOR YOU!", 44, UiPalette.Ink, anchor: Top, position: new Vector2(0, -560), box: new Vector2(840, 150));
         popup._startButton = Button(panel.SceneObject, "Start Button", "START", Bottom, new Vector2(0, 240), new Vector2(600, 160), UiPalette.Ad, 76, adBadge: true).Button;
         popup._skipButton = LinkButton(panel.SceneObject, "Skip Link", "SKIP", new Vector2(0, 80));
-        root.SetActive(false);
-        return popup;
+        return Hidden(popup);
     }
 
     public static SettingsPopup BuildSettings(World world)
     {
-        var root = Backdrop(world, "Settings Popup", 23);
-        var popup = root.AddComponent<SettingsPopup>();
-        var panel = Card(root, "Settings Panel", new Vector2(0, 40), new Vector2(880, 1300));
+        var (popup, panel) = CardPopup<SettingsPopup>(world, "Settings Popup", 23, "Settings Panel", new Vector2(0, 40), new Vector2(880, 1300));
         popup._title = Ribbon(panel.SceneObject, "Title", "Title Label", "SETTINGS", 560, UiPalette.Secondary).Ribbon.Transform;
         popup._soundOn = ToggleSprites.Build(true);
         popup._soundOff = ToggleSprites.Build(false);
@@ -180,8 +187,7 @@ internal static class PopupBuilder
         (popup._facebookButton, popup._instagramButton, popup._youtubeButton, popup._twitterButton) = (buttons[0], buttons[1], buttons[2], buttons[3]);
         popup._ibexLogo = Button(panel.SceneObject, "Publisher", "QUILLFEN", Top, new Vector2(0, -1080), new Vector2(360, 100), UiPalette.Ink, 44).Button;
         popup._backButton = Button(panel.SceneObject, "Back Button", "✕", new Vector2(1, 1), new Vector2(-40, 20), new Vector2(120, 120), UiPalette.Alert, 60).Button;
-        root.SetActive(false);
-        return popup;
+        return Hidden(popup);
     }
 
     private static Button Switch(SceneObject panel, string name, string caption, float y)
@@ -196,9 +202,7 @@ internal static class PopupBuilder
 
     public static TypeBankNamePopup BuildBankName(World world)
     {
-        var root = Backdrop(world, "Bank Name Popup", 24);
-        var popup = root.AddComponent<TypeBankNamePopup>();
-        var panel = Card(root, "Name Panel", new Vector2(0, 200), new Vector2(880, 700));
+        var (popup, panel) = CardPopup<TypeBankNamePopup>(world, "Bank Name Popup", 24, "Name Panel", new Vector2(0, 200), new Vector2(880, 700));
         Ribbon(panel.SceneObject, "Title", "Title Label", "NAME YOUR BANK", 600, UiPalette.Primary, 60);
         var field = Panel(panel.SceneObject, "Name Field", Top, new Vector2(0, -300), new Vector2(720, 140), UiPalette.Field, 30, shadow: false);
         field.OutlineWidth = 5;
@@ -210,7 +214,6 @@ internal static class PopupBuilder
         input.Caret = Shape(field.SceneObject, "Caret", Center, Vector2.Zero, new Vector2(6, 80), UiPalette.Ink).RectTransform;
         popup._inputField = input;
         popup._continueButton = Button(panel.SceneObject, "Continue Button", "SAVE", Bottom, new Vector2(0, 130), new Vector2(520, 150), UiPalette.Primary, 66).Button;
-        root.SetActive(false);
-        return popup;
+        return Hidden(popup);
     }
 }
