@@ -299,7 +299,8 @@ public sealed class RewardedAdOverlay : Component
         }
         _sparkles = sparkles;
 
-        var ribbon = UiKit.Shape(inside, "Tagline", center, new Vector2(0, -322), new Vector2(640, 96), UiPalette.Alert, 48);
+        // The ad's own coral banner, like its sky and grass: the advertiser's art, not the game's chrome.
+        var ribbon = UiKit.Shape(inside, "Tagline", center, new Vector2(0, -322), new Vector2(640, 96), Color.Hex("#F26B5E"), 48);
         UiKit.DropShadow(UiKit.ShrinkToFit(UiKit.Label(ribbon.SceneObject, "Label", "SAVE MORE WITH QUIL BANK", UiType.Caption, Color.White)), 3);
     }
 
