@@ -215,23 +215,23 @@ public sealed class RewardedAdOverlay : Component
         var content = new SceneObject("Content", root);
         RectTransform.Of(content).Stretch();
 
-        var title = UiKit.Label(content, "Label", "REWARDED AD", UiType.Title, Color.White, anchor: Top, position: new Vector2(0, -200), box: new Vector2(700, 120));
+        var title = UiKit.Label(content, "Title", "REWARDED AD", UiType.Title, Color.White, anchor: Top, position: new Vector2(0, -200), box: new Vector2(700, 120));
         UiKit.DropShadow(UiKit.ShrinkToFit(title), 6, UiPalette.DeepTextShadow);
 
         var pill = UiKit.Shape(content, "Placement", Top, new Vector2(0, -310), new Vector2(440, 70), UiPalette.NightInset, 35);
-        _placement = UiKit.ShrinkToFit(UiKit.Label(pill.SceneObject, "Label", "", UiType.Caption, UiPalette.NightText));
+        _placement = UiKit.ShrinkToFit(UiKit.Label(pill.SceneObject, "Placement Label", "", UiType.Caption, UiPalette.NightText));
         _placement.RichText = false;
         _placement.RectTransform.Stretch(24, 24, 4, 4);
 
         BuildStage(content);
 
         _ring = UiKit.Ring(content, "Ring", UiKit.Center, new Vector2(0, -470), 250, 22, UiPalette.Gold, UiPalette.NightInset, UiPalette.Night);
-        _countdown = UiKit.DropShadow(UiKit.ShrinkToFit(UiKit.Label(_ring.Center, "Label", "3", 150, Color.White)), 6, UiPalette.DeepTextShadow);
+        _countdown = UiKit.DropShadow(UiKit.ShrinkToFit(UiKit.Label(_ring.Center, "Countdown", "3", 150, Color.White)), 6, UiPalette.DeepTextShadow);
         _countdown.WordWrap = false;
 
-        _status = UiKit.ShrinkToFit(UiKit.Label(content, "Label", Watching, UiType.Heading * 0.8f, Color.White,
+        _status = UiKit.ShrinkToFit(UiKit.Label(content, "Status", Watching, UiType.Heading * 0.8f, Color.White,
             anchor: UiKit.Center, position: new Vector2(0, -680), box: new Vector2(960, 90)));
-        _hint = UiKit.ShrinkToFit(UiKit.Label(content, "Label", WatchHint, UiType.Caption, UiPalette.NightText, bold: false,
+        _hint = UiKit.ShrinkToFit(UiKit.Label(content, "Hint", WatchHint, UiType.Caption, UiPalette.NightText, bold: false,
             anchor: UiKit.Center, position: new Vector2(0, -770), box: new Vector2(960, 60)));
 
         _close = UiKit.Button(root, "Close Button", "", new Vector2(1, 1), new Vector2(-110, -130), new Vector2(124, 124), UiPalette.Secondary, radius: 62);
@@ -282,7 +282,7 @@ public sealed class RewardedAdOverlay : Component
         var face = UiKit.Shape(_coin.SceneObject, "Coin Face", center, Vector2.Zero, new Vector2(120), Color.Hex("#FFE07A"), 60);
         face.OutlineWidth = 6;
         face.OutlineColor = Color.Hex("#F4B731");
-        var dollar = UiKit.ShrinkToFit(UiKit.Label(_coin.SceneObject, "Label", "$", 110, UiPalette.GoldDark));
+        var dollar = UiKit.ShrinkToFit(UiKit.Label(_coin.SceneObject, "Sign", "$", 110, UiPalette.GoldDark));
         dollar.WordWrap = false;
 
         var sparkles = new Transform[3];
@@ -301,7 +301,7 @@ public sealed class RewardedAdOverlay : Component
 
         // The ad's own coral banner, like its sky and grass: the advertiser's art, not the game's chrome.
         var ribbon = UiKit.Shape(inside, "Tagline", center, new Vector2(0, -322), new Vector2(640, 96), Color.Hex("#F26B5E"), 48);
-        UiKit.DropShadow(UiKit.ShrinkToFit(UiKit.Label(ribbon.SceneObject, "Label", "SAVE MORE WITH QUIL BANK", UiType.Caption, Color.White)), 3);
+        UiKit.DropShadow(UiKit.ShrinkToFit(UiKit.Label(ribbon.SceneObject, "Tagline Label", "SAVE MORE WITH QUIL BANK", UiType.Caption, Color.White)), 3);
     }
 
     private static void Bubble(SceneObject parent, Vector2 position, float diameter, Color color) =>
