@@ -22,6 +22,8 @@ public sealed class RewardedAdOverlay : Component
     private const string Watching = "WATCH TO EARN YOUR REWARD";
     private const string Earned = "REWARD EARNED!";
 
+    private static readonly Vector2 Top = new(0.5f, 1);
+
     private Action<RewardedAdSession> _onOpened = null!;
     private Action _onClose = null!;
     private Action<Vector2> _setCoinPosition = null!;
@@ -102,10 +104,10 @@ public sealed class RewardedAdOverlay : Component
         _shownSecond = -1;
         _placement.Value = session.Placement.ToUpperInvariant();
         _status.Value = Watching;
-        _status.Color = UiPalette.TextLight;
+        _status.Color = Color.White;
         _hint.Value = WatchHint;
-        _countdown.Color = UiPalette.TextLight;
-        SetCloseStyle(ButtonStyle.Secondary);
+        _countdown.Color = Color.White;
+        SetCloseColor(UiPalette.Secondary);
         _close.Rect.Transform.KillTweens();
         _close.Rect.Transform.LocalScale = Vector3.One;
         _close.Button.Interactable = true;
@@ -148,14 +150,14 @@ public sealed class RewardedAdOverlay : Component
         _status.Color = UiPalette.Money;
         _status.Transform.PunchScale(new Vector3(0.15f, 0.15f, 0), 0.4f, 6);
         _hint.Value = CollectHint;
-        SetCloseStyle(ButtonStyle.Primary);
+        SetCloseColor(UiPalette.Primary);
         _close.Rect.Transform.ScaleTo(1.15f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.PingPong).SetOwner(this);
     }
 
-    private void SetCloseStyle(ButtonStyle style)
+    private void SetCloseColor(Color face)
     {
-        _close.Image.Color = UiPalette.FaceOf(style);
-        _close.Lip.Color = UiPalette.LipOf(style);
+        _close.Image.Color = face;
+        _close.Lip.Color = UiPalette.LipOf(face);
     }
 
     /// <summary>Starts the little show in the middle: a bouncing, turning coin under a slow sunburst.</summary>
@@ -204,7 +206,7 @@ public sealed class RewardedAdOverlay : Component
         RectTransform.Of(root).Stretch();
 
         // The backdrop hides the game and swallows every tap meant for it.
-        UiKit.Overlay(root, UiPalette.PanelDark);
+        UiKit.Overlay(root, "Dim", UiPalette.Night);
         var glow = Color.Hex("#3E4A86").WithAlpha(0.32f);
         Bubble(root, new Vector2(-520, 860), 560, glow);
         Bubble(root, new Vector2(560, -260), 620, glow);
@@ -213,39 +215,29 @@ public sealed class RewardedAdOverlay : Component
         var content = new SceneObject("Content", root);
         RectTransform.Of(content).Stretch();
 
-        var title = UiKit.Label(content, "REWARDED AD", UiType.Title, UiPalette.TextLight, UiType.TitleBold);
-        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(700, 120));
-        title.ShadowOffset = new Vector2(0, -6);
-        title.ShadowColor = new Color(0, 0, 0, 0.3f);
+        var title = UiKit.Label(content, "Title", "REWARDED AD", UiType.Title, Color.White, anchor: Top, position: new Vector2(0, -200), box: new Vector2(700, 120));
+        UiKit.DropShadow(UiKit.ShrinkToFit(title), 6, UiPalette.DeepTextShadow);
 
-        var pill = UiKit.Shape(content, "Placement", new Vector2(440, 70), UiPalette.PanelDarkInset, 35);
-        pill.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -310), new Vector2(440, 70));
-        _placement = UiKit.Label(pill.SceneObject, "", UiType.Caption, UiPalette.TextLightMuted, true);
+        var pill = UiKit.Shape(content, "Placement", Top, new Vector2(0, -310), new Vector2(440, 70), UiPalette.NightInset, 35);
+        _placement = UiKit.ShrinkToFit(UiKit.Label(pill.SceneObject, "Placement Label", "", UiType.Caption, UiPalette.NightText));
         _placement.RichText = false;
-        _placement.AutoSize = true;
         _placement.RectTransform.Stretch(24, 24, 4, 4);
 
         BuildStage(content);
 
-        _ring = UiKit.Ring(content, 250, 22, UiPalette.Gold, UiPalette.PanelDarkInset, UiPalette.PanelDark);
-        _ring.Rect.AnchoredPosition = new Vector2(0, -470);
-        _countdown = UiKit.Label(_ring.Center, "3", 150, UiPalette.TextLight, true);
+        _ring = UiKit.Ring(content, "Ring", UiKit.Center, new Vector2(0, -470), 250, 22, UiPalette.Gold, UiPalette.NightInset, UiPalette.Night);
+        _countdown = UiKit.DropShadow(UiKit.ShrinkToFit(UiKit.Label(_ring.Center, "Countdown", "3", 150, Color.White)), 6, UiPalette.DeepTextShadow);
         _countdown.WordWrap = false;
-        _countdown.ShadowOffset = new Vector2(0, -6);
-        _countdown.ShadowColor = new Color(0, 0, 0, 0.3f);
 
-        _status = UiKit.Label(content, Watching, UiType.Heading * 0.8f, UiPalette.TextLight, true);
-        _status.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -680), new Vector2(960, 90));
-        _status.AutoSize = true;
-        _hint = UiKit.Label(content, WatchHint, UiType.Caption, UiPalette.TextLightMuted);
-        _hint.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -770), new Vector2(960, 60));
+        _status = UiKit.ShrinkToFit(UiKit.Label(content, "Status", Watching, UiType.Heading * 0.8f, Color.White,
+            anchor: UiKit.Center, position: new Vector2(0, -680), box: new Vector2(960, 90)));
+        _hint = UiKit.ShrinkToFit(UiKit.Label(content, "Hint", WatchHint, UiType.Caption, UiPalette.NightText, bold: false,
+            anchor: UiKit.Center, position: new Vector2(0, -770), box: new Vector2(960, 60)));
 
-        _close = UiKit.Button(root, "", ButtonStyle.Secondary, new Vector2(124, 124), 62);
-        _close.Rect.Place(new Vector2(1, 1), new Vector2(-110, -130), new Vector2(124, 124));
-        _close.Root.Name = "Close Button";
+        _close = UiKit.Button(root, "Close Button", "", new Vector2(1, 1), new Vector2(-110, -130), new Vector2(124, 124), UiPalette.Secondary, radius: 62);
         for (int i = 0; i < 2; i++)
         {
-            var bar = UiKit.Shape(_close.Image.SceneObject, "Cross", new Vector2(58, 13), Color.White, 6.5f);
+            var bar = UiKit.Shape(_close.Image.SceneObject, "Cross", UiKit.Center, Vector2.Zero, new Vector2(58, 13), Color.White, 6.5f);
             bar.Transform.EulerAngles = new Vector3(0, 0, i == 0 ? 45 : -45);
         }
         _close.Button.OnClick.AddListener(_onClose);
@@ -259,22 +251,22 @@ public sealed class RewardedAdOverlay : Component
     /// <summary>The "ad" itself: a sky card with a turning sunburst, a bouncing coin and twinkles.</summary>
     private void BuildStage(SceneObject content)
     {
-        var stage = UiKit.Panel(content, new Vector2(820, 820), Color.Hex("#8ED1F2"), 64, 8, Color.White.WithAlpha(0.85f));
-        stage.Rect.AnchoredPosition = new Vector2(0, 110);
-        var inside = stage.Content;
+        var stage = UiKit.Panel(content, "Stage", UiKit.Center, new Vector2(0, 110), new Vector2(820, 820), Color.Hex("#8ED1F2"), 64);
+        stage.OutlineWidth = 8;
+        stage.OutlineColor = Color.White.WithAlpha(0.85f);
+        var inside = stage.SceneObject;
 
-        var sun = UiKit.Shape(inside, "Sun Glow", new Vector2(560), Color.Hex("#FFF3B8").WithAlpha(0.55f), 280);
-        sun.RectTransform.AnchoredPosition = new Vector2(0, 60);
-        _burst = UiKit.Shape(inside, "Sunburst", new Vector2(10), Color.Clear).Transform;
-        RectTransform.Of(_burst.SceneObject).AnchoredPosition = new Vector2(0, 60);
+        var center = UiKit.Center;
+        UiKit.Shape(inside, "Sun Glow", center, new Vector2(0, 60), new Vector2(560), Color.Hex("#FFF3B8").WithAlpha(0.55f), 280);
+        _burst = UiKit.Shape(inside, "Sunburst", center, new Vector2(0, 60), new Vector2(10), Color.Clear).Transform;
         for (int i = 0; i < 6; i++)
         {
-            var ray = UiKit.Shape(_burst.SceneObject, "Ray", new Vector2(640, 64), Color.White.WithAlpha(0.22f), 32);
+            var ray = UiKit.Shape(_burst.SceneObject, "Ray", center, Vector2.Zero, new Vector2(640, 64), Color.White.WithAlpha(0.22f), 32);
             ray.Transform.EulerAngles = new Vector3(0, 0, i * 30f);
         }
 
         // A grassy mound along the bottom, its corners following the card's curve.
-        var ground = UiKit.Shape(inside, "Ground", new Vector2(804, 200), Color.Hex("#7CCB6B"), 56);
+        var ground = UiKit.Shape(inside, "Ground", center, Vector2.Zero, new Vector2(804, 200), Color.Hex("#7CCB6B"), 56);
         var gr = ground.RectTransform;
         gr.AnchorMin = Vector2.Zero;
         gr.AnchorMax = new Vector2(1, 0);
@@ -282,41 +274,36 @@ public sealed class RewardedAdOverlay : Component
         gr.SizeDelta = new Vector2(-16, 200);
         gr.AnchoredPosition = new Vector2(0, 8);
 
-        _coinShadow = UiKit.Shape(inside, "Coin Shadow", new Vector2(190, 44), new Color(0.1f, 0.25f, 0.1f, 0.3f), 22);
-        _coinShadow.RectTransform.AnchoredPosition = new Vector2(0, -232);
+        _coinShadow = UiKit.Shape(inside, "Coin Shadow", center, new Vector2(0, -232), new Vector2(190, 44), new Color(0.1f, 0.25f, 0.1f, 0.3f), 22);
         _coinRest = new Vector2(0, -122);
-        _coin = UiKit.Shape(inside, "Coin", new Vector2(200), UiPalette.Gold, 100);
+        _coin = UiKit.Shape(inside, "Coin", center, _coinRest, new Vector2(200), UiPalette.Gold, 100);
         _coin.OutlineWidth = 16;
         _coin.OutlineColor = UiPalette.GoldDark;
-        _coin.RectTransform.AnchoredPosition = _coinRest;
-        var face = UiKit.Shape(_coin.SceneObject, "Coin Face", new Vector2(120), Color.Hex("#FFE07A"), 60);
+        var face = UiKit.Shape(_coin.SceneObject, "Coin Face", center, Vector2.Zero, new Vector2(120), Color.Hex("#FFE07A"), 60);
         face.OutlineWidth = 6;
         face.OutlineColor = Color.Hex("#F4B731");
-        var dollar = UiKit.Label(_coin.SceneObject, "$", 110, UiPalette.GoldDark, true);
+        var dollar = UiKit.ShrinkToFit(UiKit.Label(_coin.SceneObject, "Sign", "$", 110, UiPalette.GoldDark));
         dollar.WordWrap = false;
 
         var sparkles = new Transform[3];
         var spots = new[] { new Vector2(-250, 250), new Vector2(260, 170), new Vector2(190, 330) };
         for (int i = 0; i < sparkles.Length; i++)
         {
-            var star = UiKit.Shape(inside, "Sparkle", new Vector2(10), Color.Clear);
-            star.RectTransform.AnchoredPosition = spots[i];
+            var star = UiKit.Shape(inside, "Sparkle", center, spots[i], new Vector2(10), Color.Clear);
             for (int k = 0; k < 2; k++)
             {
-                var arm = UiKit.Shape(star.SceneObject, "Arm", new Vector2(i == 0 ? 90 : 64, 16), Color.White, 8);
+                var arm = UiKit.Shape(star.SceneObject, "Arm", center, Vector2.Zero, new Vector2(i == 0 ? 90 : 64, 16), Color.White, 8);
                 arm.Transform.EulerAngles = new Vector3(0, 0, k * 90);
             }
             sparkles[i] = star.Transform;
         }
         _sparkles = sparkles;
 
-        var ribbon = UiKit.Shape(inside, "Tagline", new Vector2(640, 96), UiPalette.DangerFace, 48);
-        ribbon.RectTransform.AnchoredPosition = new Vector2(0, -322);
-        var tag = UiKit.Label(ribbon.SceneObject, "SAVE MORE WITH QUIL BANK", UiType.Caption, UiPalette.TextLight, true);
-        tag.ShadowOffset = new Vector2(0, -3);
-        tag.ShadowColor = UiPalette.TextShadow;
+        // The ad's own coral banner, like its sky and grass: the advertiser's art, not the game's chrome.
+        var ribbon = UiKit.Shape(inside, "Tagline", center, new Vector2(0, -322), new Vector2(640, 96), Color.Hex("#F26B5E"), 48);
+        UiKit.DropShadow(UiKit.ShrinkToFit(UiKit.Label(ribbon.SceneObject, "Tagline Label", "SAVE MORE WITH QUIL BANK", UiType.Caption, Color.White)), 3);
     }
 
     private static void Bubble(SceneObject parent, Vector2 position, float diameter, Color color) =>
-        UiKit.Shape(parent, "Glow", new Vector2(diameter), color, diameter * 0.5f).RectTransform.AnchoredPosition = position;
+        UiKit.Shape(parent, "Glow", UiKit.Center, position, new Vector2(diameter), color, diameter * 0.5f);
 }

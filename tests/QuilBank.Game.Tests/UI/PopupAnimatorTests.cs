@@ -15,8 +15,8 @@ public class PopupAnimatorTests : IDisposable
     public PopupAnimatorTests()
     {
         var canvas = UiKit.Canvas(_host.World, "Popups", 10);
-        _popup = UiKit.Popup(canvas.SceneObject, "Settings", new Vector2(800, 1000));
-        _ok = UiKit.Button(_popup.Panel!.SceneObject, "OK", ButtonStyle.Primary, new Vector2(400, 140));
+        _popup = KitFixtures.Popup(canvas.SceneObject, "Settings", new Vector2(800, 1000));
+        _ok = KitFixtures.Button(_popup.Panel!.SceneObject, "OK", new Vector2(400, 140), UiPalette.Primary);
         _ok.Button.OnClick.AddListener(() => _log.Add("ok"));
         _popup.Shown.AddListener(() => _log.Add("shown"));
         _popup.Hidden.AddListener(() => _log.Add("hidden"));

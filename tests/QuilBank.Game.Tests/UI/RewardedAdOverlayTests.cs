@@ -34,7 +34,7 @@ public class RewardedAdOverlayTests : IDisposable
     private void Build(World world)
     {
         var hud = UiKit.Canvas(world, "HUD", 0);
-        _gameButton = UiKit.Button(hud.SceneObject, "PLAY", ButtonStyle.Primary, new Vector2(600, 300));
+        _gameButton = KitFixtures.Button(hud.SceneObject, "PLAY", new Vector2(600, 300), UiPalette.Primary);
         _gameButton.Button.OnClick.AddListener(() => _gameTaps++);
         _overlay = RewardedAdOverlay.Create(world);
     }

@@ -39,11 +39,12 @@ public class UiKitTests : IDisposable
     [Theory]
     [InlineData(0.5f, 0.5f)]  // the label
     [InlineData(0.5f, 0.88f)] // the shine strip
-    [InlineData(0.5f, 0.03f)] // the lip
+    [InlineData(0.5f, 0.03f)] // the face's bottom edge, over the lip
     [InlineData(0.9f, 0.95f)] // the ad badge
+    [InlineData(0.03f, 0.5f)] // the gleam's side of the face
     public void Every_part_of_a_button_takes_the_tap(float u, float v)
     {
-        var button = UiKit.Button(_canvas, "WATCH", ButtonStyle.Ad, new Vector2(600, 160));
+        var button = KitFixtures.Button(_canvas, "WATCH", new Vector2(600, 160), UiPalette.Ad, adBadge: true);
         _host.Tick();
         var r = button.Rect.ScreenRect;
         Assert.Equal(1, Tap(new Vector2(r.X + r.Width * u, r.Y + r.Height * v), button));
@@ -52,11 +53,11 @@ public class UiKitTests : IDisposable
     [Fact]
     public void A_panel_stops_taps_to_what_is_behind_it_but_its_labels_and_badges_do_not()
     {
-        var behind = UiKit.Button(_canvas, "BEHIND", ButtonStyle.Secondary, new Vector2(500, 160));
-        var panel = UiKit.Panel(_canvas, new Vector2(800, 600), UiPalette.Panel);
-        var inside = UiKit.Button(panel.Content, "INSIDE", ButtonStyle.Primary, new Vector2(500, 160));
-        UiKit.Label(inside.Root, "A CAPTION OVER THE BUTTON", UiType.Caption, UiPalette.TextDark);
-        UiKit.IconBadge(inside.Root, "!", 120, UiPalette.DangerFace);
+        var behind = KitFixtures.Button(_canvas, "BEHIND", new Vector2(500, 160), UiPalette.Secondary);
+        var panel = UiKit.Panel(_canvas, "Panel", UiKit.Center, Vector2.Zero, new Vector2(800, 600), UiPalette.Paper);
+        var inside = KitFixtures.Button(panel.SceneObject, "INSIDE", new Vector2(500, 160), UiPalette.Primary);
+        UiKit.Label(inside.Root, "Caption", "A CAPTION OVER THE BUTTON", UiType.Caption, UiPalette.Ink);
+        UiKit.Badge(inside.Root, "Badge", "!", UiKit.Center, Vector2.Zero, new Vector2(120), UiPalette.Alert, UiType.Hint, outlineWidth: 5);
         _host.Tick();
 
         Assert.Equal(0, Tap(behind.Rect.ScreenCenter, behind));
@@ -66,15 +67,15 @@ public class UiKitTests : IDisposable
     [Fact]
     public void A_steady_frame_of_a_kit_screen_and_the_idle_ad_overlay_allocates_nothing()
     {
-        var popup = UiKit.Popup(_canvas, "Level Complete", new Vector2(900, 1200));
+        var popup = KitFixtures.Popup(_canvas, "Level Complete", new Vector2(900, 1200));
         var content = popup.Panel!.SceneObject;
-        UiKit.Label(content, "LEVEL COMPLETE", UiType.Title, UiPalette.TextDark, UiType.TitleBold);
-        var bar = UiKit.ProgressBar(content, new Vector2(700, 56), UiPalette.Money);
-        var ring = UiKit.Ring(content, 200, 20, UiPalette.Gold, UiPalette.PanelInset, UiPalette.Panel);
-        var get = UiKit.Button(content, "GET", ButtonStyle.Ad, new Vector2(560, 140));
+        UiKit.Label(content, "Title", "LEVEL COMPLETE", UiType.Title, UiPalette.Ink);
+        var bar = UiKit.ProgressBar(content, "Bar", UiKit.Center, new Vector2(0, -200), new Vector2(700, 56), UiPalette.Track, UiPalette.Money, 6);
+        var ring = UiKit.Ring(content, "Ring", UiKit.Center, new Vector2(0, 300), 200, 20, UiPalette.Gold, UiPalette.Track, UiPalette.Paper);
+        var get = KitFixtures.Button(content, "GET", new Vector2(560, 140), UiPalette.Ad, adBadge: true);
         get.Button.OnClick.AddListener(() => bar.Value += 0.1f);
-        UiKit.IconBadge(content, "3", 90, UiPalette.DangerFace);
-        var money = UiKit.Label(content, "", UiType.Heading, UiPalette.Money, true);
+        UiKit.Badge(content, "Badge", "3", new Vector2(1, 1), new Vector2(-60, -60), new Vector2(90), UiPalette.Alert);
+        var money = UiKit.Label(content, "Money", "", UiType.Heading, UiPalette.Money);
         RewardedAdOverlay.Create(_host.World);
         popup.Show();
 

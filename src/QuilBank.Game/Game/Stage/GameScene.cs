@@ -8,6 +8,7 @@ using QuilBank.Game.Helpers;
 using QuilBank.Game.Installers;
 using QuilBank.Game.Managers;
 using QuilBank.Game.Mechanics.Base;
+using QuilBank.Game.UI.Kit;
 
 namespace QuilBank.Game.Stage;
 
@@ -23,9 +24,9 @@ public static class GameScene
     /// <summary>The HUD's day badge on the 1080×1920 canvas, from the top-left corner: the first thing to look for on screen.</summary>
     public static readonly System.Drawing.RectangleF DayBadgeRect = new(360, 90, 360, 120);
 
-    public static Color DayBadgeColor => UiBuild.Paper;
+    public static Color DayBadgeColor => UiPalette.Paper;
 
-    public static Color DayTextColor => UiBuild.Ink;
+    public static Color DayTextColor => UiPalette.Ink;
 
     public static void Build(World world)
     {
@@ -80,11 +81,7 @@ public static class GameScene
 
     private static void BuildDimmer(World world)
     {
-        var canvas = new SceneObject("Dimmer Layer", null, world).AddComponent<Canvas>();
-        canvas.SortOrder = 90;
-        var image = new SceneObject("Dimmer", canvas.SceneObject).AddComponent<Image>();
-        image.RectTransform.Stretch();
-        image.Color = Color.Hex("#1B2233");
-        image.SceneObject.AddComponent<Dimmer>();
+        var canvas = UiKit.Canvas(world, "Dimmer Layer", 90);
+        UiKit.Overlay(canvas.SceneObject, "Dimmer", Color.Hex("#1B2233")).SceneObject.AddComponent<Dimmer>();
     }
 }

@@ -3,7 +3,8 @@ using QuilBank.Engine;
 using QuilBank.Engine.UI;
 using QuilBank.Game.Tutorial;
 using QuilBank.Game.UI;
-using static QuilBank.Game.Stage.UiBuild;
+using QuilBank.Game.UI.Kit;
+using static QuilBank.Game.UI.Kit.UiKit;
 
 namespace QuilBank.Game.Stage;
 
@@ -18,18 +19,18 @@ internal static class HudBuilder
         view._canvas = canvas;
 
         var r = GameScene.DayBadgeRect;
-        var day = Panel(root, "Day Badge", Vector2.Zero, new Vector2(r.X + r.Width / 2, 1920 - r.Y - r.Height / 2), new Vector2(r.Width, r.Height), Paper, 60);
-        view._dayCountText = Label(day.SceneObject, "Day", "DAY 1", 64, Ink);
+        var day = Panel(root, "Day Badge", Vector2.Zero, new Vector2(r.X + r.Width / 2, 1920 - r.Y - r.Height / 2), new Vector2(r.Width, r.Height), UiPalette.Paper, 60);
+        view._dayCountText = Label(day.SceneObject, "Day", "DAY 1", UiType.Button, UiPalette.Ink);
 
-        view._metaButton = Button(root, "Decorate Button", "DECORATE", new Vector2(0, 1), new Vector2(170, -300), new Vector2(260, 110), Secondary, 40).Button;
-        view._settingsButton = Button(root, "Settings Button", "• • •", new Vector2(1, 1), new Vector2(-110, -150), new Vector2(130, 110), Muted, 40).Button;
-        var restart = Button(root, "Restart Button", "RESTART", new Vector2(0, 0), new Vector2(190, 170), new Vector2(300, 120), Secondary, 44);
-        var skip = Button(root, "Skip Button", "SKIP", new Vector2(1, 0), new Vector2(-190, 170), new Vector2(300, 120), Ad, 48, adBadge: true);
+        view._metaButton = Button(root, "Decorate Button", "DECORATE", new Vector2(0, 1), new Vector2(170, -300), new Vector2(260, 110), UiPalette.Secondary, 40).Button;
+        view._settingsButton = Button(root, "Settings Button", "• • •", new Vector2(1, 1), new Vector2(-110, -150), new Vector2(130, 110), UiPalette.Muted, 40).Button;
+        var restart = Button(root, "Restart Button", "RESTART", new Vector2(0, 0), new Vector2(190, 170), new Vector2(300, 120), UiPalette.Secondary, 44);
+        var skip = Button(root, "Skip Button", "SKIP", new Vector2(1, 0), new Vector2(-190, 170), new Vector2(300, 120), UiPalette.Ad, 48, adBadge: true);
         view._restartButton = restart.Button;
         view._nextLevelButton = skip.Button;
-        restart.Button.SceneObject.SetActive(false);
-        skip.Button.SceneObject.SetActive(false);
-        view._taptoStartButton = Button(root, "Tap To Start", "TAP TO START", new Vector2(0.5f, 0), new Vector2(0, 360), new Vector2(640, 170), Primary, 72).Button;
+        restart.Root.SetActive(false);
+        skip.Root.SetActive(false);
+        view._taptoStartButton = Button(root, "Tap To Start", "TAP TO START", new Vector2(0.5f, 0), new Vector2(0, 360), new Vector2(640, 170), UiPalette.Primary, UiType.Heading).Button;
 
         view._userMoneyBehavior = BuildMoneyCounter(world);
         return view;
@@ -38,11 +39,11 @@ internal static class HudBuilder
     private static UserMoneyBehavior BuildMoneyCounter(World world)
     {
         var canvas = Canvas(world, "Money Counter", 25);
-        var pill = Panel(canvas.SceneObject, "Money", new Vector2(0.5f, 1f), new Vector2(0, -95), new Vector2(400, 104), Paper, 52, shadow: false);
+        var pill = Panel(canvas.SceneObject, "Money", new Vector2(0.5f, 1f), new Vector2(0, -95), new Vector2(400, 104), UiPalette.Paper, 52, shadow: false);
         pill.OutlineWidth = 6;
-        pill.OutlineColor = Money;
+        pill.OutlineColor = UiPalette.Money;
         var counter = pill.SceneObject.AddComponent<UserMoneyBehavior>();
-        counter._moneyText = Label(pill.SceneObject, "Amount", "$0", 64, Money);
+        counter._moneyText = Label(pill.SceneObject, "Amount", "$0", UiType.Button, UiPalette.Money);
         counter._moneyText.OutlineWidth = 0;
         pill.SceneObject.SetActive(false);
         return counter;
@@ -52,7 +53,7 @@ internal static class HudBuilder
     {
         var canvas = Canvas(world, "Notice", 40);
         var manager = canvas.SceneObject.AddComponent<NotificationManager>();
-        var bg = Panel(canvas.SceneObject, "Notice", new Vector2(0.5f, 0.5f), new Vector2(0, 100), new Vector2(840, 130), Ink, 65, shadow: false);
+        var bg = Panel(canvas.SceneObject, "Notice", Center, new Vector2(0, 100), new Vector2(840, 130), UiPalette.Ink, 65, shadow: false);
         bg.RaycastTarget = false;
         manager._backgroundRectTransform = bg.RectTransform;
         manager._messageText = Label(bg.SceneObject, "Message", "", 54, Color.White);

@@ -2,45 +2,41 @@ using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Engine.UI;
 using QuilBank.Game.Tutorial;
-using static QuilBank.Game.Stage.UiBuild;
+using QuilBank.Game.UI.Kit;
+using static QuilBank.Game.UI.Kit.UiKit;
 
 namespace QuilBank.Game.Stage;
 
 /// <summary>The instruction box and the pointing finger the mechanics use.</summary>
 internal static class TutorialBuilder
 {
+    private static readonly Color Skin = Color.Hex("#F2C6A0");
+
     public static void Build(World world)
     {
         var canvas = Canvas(world, "Tutorial", 15);
-        var box = Panel(canvas.SceneObject, "Instruction", new Vector2(0.5f, 1f), new Vector2(0, -420), new Vector2(900, 170), Paper, 50, shadow: false);
+        var box = Panel(canvas.SceneObject, "Instruction", new Vector2(0.5f, 1f), new Vector2(0, -420), new Vector2(900, 170), UiPalette.Paper, 50, shadow: false);
         box.OutlineWidth = 6;
-        box.OutlineColor = Secondary;
+        box.OutlineColor = UiPalette.Secondary;
         box.RaycastTarget = false;
         var manager = box.SceneObject.AddComponent<TutorialManager>();
-        manager._messageText = Label(box.SceneObject, "Message", "", 56, Ink);
+        manager._messageText = Label(box.SceneObject, "Message", "", 56, UiPalette.Ink);
         box.SceneObject.SetActive(false);
 
-        var finger = Node(canvas.SceneObject, "Finger", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 150));
-        var tip = finger.AddComponent<Image>();
-        tip.Color = new Color(1, 1, 1, 0.9f);
-        tip.CornerRadius = 75;
+        var tip = Shape(canvas.SceneObject, "Finger", Center, Vector2.Zero, new Vector2(150, 150), new Color(1, 1, 1, 0.9f), 75);
         tip.OutlineWidth = 10;
-        tip.OutlineColor = Secondary;
-        tip.RaycastTarget = false;
+        tip.OutlineColor = UiPalette.Secondary;
+        var finger = tip.SceneObject;
         // A fingertip pointing up out of a round palm: drawn with shapes, needing no glyph.
-        var tipBar = Node(finger, "Fingertip", new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(44, 110)).AddComponent<Image>();
-        tipBar.Color = Color.Hex("#F2C6A0");
-        tipBar.CornerRadius = 22;
-        tipBar.OutlineWidth = 5;
-        tipBar.OutlineColor = Ink;
-        tipBar.RaycastTarget = false;
-        var palm = Node(finger, "Palm", new Vector2(0.5f, 0.5f), new Vector2(10, -30), new Vector2(90, 80)).AddComponent<Image>();
-        palm.Color = Color.Hex("#F2C6A0");
-        palm.CornerRadius = 34;
-        palm.OutlineWidth = 5;
-        palm.OutlineColor = Ink;
-        palm.RaycastTarget = false;
+        Outlined(Shape(finger, "Fingertip", Center, new Vector2(0, 30), new Vector2(44, 110), Skin, 22));
+        Outlined(Shape(finger, "Palm", Center, new Vector2(10, -30), new Vector2(90, 80), Skin, 34));
         finger.AddComponent<TutorialFinger>();
         finger.SetActive(false);
+    }
+
+    private static void Outlined(Image part)
+    {
+        part.OutlineWidth = 5;
+        part.OutlineColor = UiPalette.Ink;
     }
 }

@@ -5,7 +5,8 @@ namespace QuilBank.Game.UI.Kit;
 
 /// <summary>
 /// A raised, pressable button built by <see cref="UiKit.Button"/>: a face over a darker lip, a shine
-/// strip and a bold label. The <see cref="Button"/> sits on the root, so taps on any part count.
+/// strip and a bold label. The <see cref="Button"/> sits on the root and the face takes the taps,
+/// so a tap anywhere on the face, its label or its badge counts.
 /// </summary>
 public sealed class KitButton
 {
@@ -30,7 +31,7 @@ public sealed class KitButton
     /// <summary>The label on the face.</summary>
     public Text Text { get; }
 
-    /// <summary>The "AD" video badge of an ad button; null for the other styles.</summary>
+    /// <summary>The "AD ▶" badge of an ad button; null on the others.</summary>
     public KitBadge? Badge { get; }
 
     /// <summary>Places and scales the whole button.</summary>

@@ -3,70 +3,58 @@ using QuilBank.Engine;
 namespace QuilBank.Game.UI.Kit;
 
 /// <summary>
-/// The colours every screen shares: soft, warm and a little saturated, so popups, the HUD and the ad
-/// overlay read as one game. Each button style has a face and a darker lip that makes it look raised.
+/// The colours every screen shares: soft, warm and a little saturated, so the HUD, the popups, the
+/// decoration panel and the ad overlay read as one game. A button gets its raised look from a lip
+/// a shade darker than its face (<see cref="LipOf"/>), so every face colour here works as a button.
 /// </summary>
 public static class UiPalette
 {
+    /// <summary>The cream card the HUD badges and the popups are drawn on.</summary>
+    public static readonly Color Paper = Color.Hex("#FFFDF7");
+    /// <summary>Text and dark marks on paper: labels, the gauge needle, the caret.</summary>
+    public static readonly Color Ink = Color.Hex("#2B3A55");
+    /// <summary>Captions and quiet choices ("NO THANKS"), and the settings button.</summary>
+    public static readonly Color Muted = Color.Hex("#9AA6B8");
+    /// <summary>The well of a text field.</summary>
+    public static readonly Color Field = Color.Hex("#EEF2F8");
+    /// <summary>The empty part of a progress bar.</summary>
+    public static readonly Color Track = Color.Hex("#E3E7EF");
+    /// <summary>The soft drop shadow under raised cards: dark and see-through.</summary>
+    public static readonly Color PanelShadow = new(0.1f, 0.12f, 0.2f, 0.22f);
+    /// <summary>The dim laid over the game behind a popup, before its alpha is chosen.</summary>
+    public static readonly Color Backdrop = new(0.08f, 0.1f, 0.18f);
+
+    /// <summary>The main way on: tap to start, continue, save.</summary>
+    public static readonly Color Primary = Color.Hex("#3DBE6B");
+    /// <summary>A quieter choice beside the main one: decorate, restart.</summary>
+    public static readonly Color Secondary = Color.Hex("#5B8DEF");
+    /// <summary>Offers paid for with a rewarded ad.</summary>
+    public static readonly Color Ad = Color.Hex("#F29F38");
+    /// <summary>Back and close, failure, and the badges that call for attention.</summary>
+    public static readonly Color Alert = Color.Hex("#E2504C");
+    /// <summary>The highlight strip across the top of a button face.</summary>
+    public static readonly Color Shine = new(1f, 1f, 1f, 0.28f);
+    /// <summary>The soft shadow under light text, so it stays readable on bright faces.</summary>
+    public static readonly Color TextShadow = new(0f, 0f, 0f, 0.25f);
+    /// <summary>A deeper text shadow for the big white type on the dark ad screen.</summary>
+    public static readonly Color DeepTextShadow = new(0f, 0f, 0f, 0.3f);
+
     /// <summary>The money green, the same one the reward labels use in their colour tags.</summary>
     public static readonly Color Money = Color.Hex("#49D126");
     public static readonly Color Gold = Color.Hex("#FFC93C");
     public static readonly Color GoldDark = Color.Hex("#E09A12");
+    /// <summary>The surprise box and the VIP customer.</summary>
+    public static readonly Color Vip = Color.Hex("#B388EB");
+    /// <summary>The box's ribbons and the VIP star.</summary>
+    public static readonly Color Star = Color.Hex("#FFE066");
 
-    /// <summary>The cream card most popups are drawn on.</summary>
-    public static readonly Color Panel = Color.Hex("#FFF7E8");
-    /// <summary>A faint line just inside a panel's edge.</summary>
-    public static readonly Color PanelOutline = Color.Hex("#F0DEC0");
-    /// <summary>Wells inside a panel: progress tracks, value boxes.</summary>
-    public static readonly Color PanelInset = Color.Hex("#EFE2CC");
-    /// <summary>The deep navy of headers and the ad overlay.</summary>
-    public static readonly Color PanelDark = Color.Hex("#2B3152");
-    public static readonly Color PanelDarkInset = Color.Hex("#3A4270");
-    /// <summary>The drop shadow under panels and badges: dark and see-through.</summary>
-    public static readonly Color Shadow = new(0.10f, 0.08f, 0.18f, 0.28f);
+    /// <summary>The deep navy of the ad overlay.</summary>
+    public static readonly Color Night = Color.Hex("#2B3152");
+    /// <summary>Wells and tracks on the ad overlay's navy.</summary>
+    public static readonly Color NightInset = Color.Hex("#3A4270");
+    /// <summary>Captions on the navy.</summary>
+    public static readonly Color NightText = Color.Hex("#AEB4D8");
 
-    public static readonly Color PrimaryFace = Color.Hex("#5FCB4E");
-    public static readonly Color PrimaryLip = Color.Hex("#3A9A35");
-    public static readonly Color SecondaryFace = Color.Hex("#4DA8F5");
-    public static readonly Color SecondaryLip = Color.Hex("#2C79C7");
-    public static readonly Color DangerFace = Color.Hex("#F26B5E");
-    public static readonly Color DangerLip = Color.Hex("#C2453C");
-    public static readonly Color AdFace = Color.Hex("#FFB13B");
-    public static readonly Color AdLip = Color.Hex("#D9820F");
-    /// <summary>The little "AD" video badge on an ad button.</summary>
-    public static readonly Color AdBadge = Color.Hex("#7B4FE0");
-    /// <summary>The highlight strip across the top of a button face.</summary>
-    public static readonly Color Shine = new(1f, 1f, 1f, 0.28f);
-
-    /// <summary>Body text on light panels.</summary>
-    public static readonly Color TextDark = Color.Hex("#3A3F5C");
-    /// <summary>Captions and hints on light panels.</summary>
-    public static readonly Color TextMuted = Color.Hex("#8C8FA8");
-    /// <summary>Text on buttons and dark panels.</summary>
-    public static readonly Color TextLight = Color.White;
-    /// <summary>Captions on dark panels.</summary>
-    public static readonly Color TextLightMuted = Color.Hex("#AEB4D8");
-    /// <summary>The soft shadow under light text, so it stays readable on bright faces.</summary>
-    public static readonly Color TextShadow = new(0.1f, 0.1f, 0.2f, 0.25f);
-
-    /// <summary>The dim laid over the game behind a popup.</summary>
-    public static readonly Color OverlayDim = new(0.06f, 0.06f, 0.14f, 0.62f);
-
-    /// <summary>The face colour of a button style.</summary>
-    public static Color FaceOf(ButtonStyle style) => style switch
-    {
-        ButtonStyle.Secondary => SecondaryFace,
-        ButtonStyle.Danger => DangerFace,
-        ButtonStyle.Ad => AdFace,
-        _ => PrimaryFace,
-    };
-
-    /// <summary>The lip colour (the darker edge under the face) of a button style.</summary>
-    public static Color LipOf(ButtonStyle style) => style switch
-    {
-        ButtonStyle.Secondary => SecondaryLip,
-        ButtonStyle.Danger => DangerLip,
-        ButtonStyle.Ad => AdLip,
-        _ => PrimaryLip,
-    };
+    /// <summary>The darker edge under a button face of the given colour.</summary>
+    public static Color LipOf(Color face) => Color.Lerp(face, Color.Black, 0.3f);
 }
