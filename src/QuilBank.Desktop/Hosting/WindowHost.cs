@@ -112,10 +112,7 @@ internal sealed class WindowHost : IDisposable
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(BarColor);
-        // Render targets are stored bottom-up; a negative source height flips the picture upright.
-        var source = new Rectangle(0, 0, _view.Texture.Width, -_view.Texture.Height);
-        var dest = new Rectangle(box.X, box.Y, box.Width, box.Height);
-        Raylib.DrawTexturePro(_view.Texture, source, dest, Vector2.Zero, 0, Raylib_cs.Color.White);
+        ViewBlit.ToWindow(_view, (int)box.X, (int)box.Y, Raylib.GetRenderHeight());
         Raylib.EndDrawing();
     }
 

@@ -34,6 +34,7 @@ internal sealed class GameViewRenderer : IDisposable
     {
         if (world.Cameras.Main is { } camera) _scene.Render(world, camera, width, height);
         else Raylib.ClearBackground(Raylib_cs.Color.Black);
+        GlSubmit.Flush();
         _ui.DrawScreenSpace(world, width, height);
     }
 

@@ -149,6 +149,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.EndTextureMode();
             _targets[i] = null!;
         }
+        if (n > 0) GlSubmit.Flush();
     }
 
     /// <summary>Clears the current target to the camera's colour and draws the scene through the camera.</summary>
@@ -190,6 +191,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetFrameUniforms(world.Rendering);
         _itemCount = 0;
         DrawOpaqueMeshes(world.Rendering);
+        // The solid pass is most of the pixels; its rasterising overlaps the rest of the submission.
+        GlSubmit.Flush();
         CollectSeeThrough(world.Rendering);
         DrawSeeThrough(world.Rendering);
         DrawInWorld?.Invoke(world, camera, width, height);
