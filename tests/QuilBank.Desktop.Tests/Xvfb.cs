@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace QuilBank.Desktop.Tests;
 
@@ -22,24 +23,25 @@ internal static class Xvfb
         if (!string.IsNullOrEmpty(own)) return (own, "");
         var exe = FindOnPath("Xvfb");
         if (exe is null) return (null, "no DISPLAY is set and Xvfb is not installed; window tests skipped");
-        for (int n = 90; n < 140; n++)
+        // The server picks a free display itself and tells which: lock files of servers that died
+        // without cleaning up are cleared by it, where probing numbers from here would skip them forever.
+        var p = Process.Start(new ProcessStartInfo(exe)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var p = Process.Start(new ProcessStartInfo(exe)
-            {
-                ArgumentList = { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" },
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            })!;
-            if (WaitForSocket(n, p))
-            {
-                _server = p;
-                AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
-                return ($":{n}", "");
-            }
-            if (!p.HasExited) p.Kill();
+            ArgumentList = { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" },
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        })!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        var line = p.StandardOutput.ReadLineAsync();
+        if (line.Wait(TimeSpan.FromSeconds(10)) && int.TryParse(line.Result, out int n) && WaitForSocket(n, p))
+        {
+            _server = p;
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+            return ($":{n}", "");
         }
+        if (!p.HasExited) p.Kill();
         return (null, "Xvfb is installed but no virtual display could be started; window tests skipped");
     }
 
@@ -55,10 +57,21 @@ internal static class Xvfb
         return false;
     }
 
+    // A polite stop lets the server remove its lock file and socket.
     private static void Stop()
     {
-        try { if (_server is { HasExited: false }) _server.Kill(); } catch (InvalidOperationException) { }
+        try
+        {
+            if (_server is not { HasExited: false } server) return;
+            if (SendSignal(server.Id, Terminate) != 0 || !server.WaitForExit(2000)) server.Kill();
+        }
+        catch (InvalidOperationException) { }
     }
+
+    private const int Terminate = 15;
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int SendSignal(int pid, int signal);
 
     private static string? FindOnPath(string name)
     {
