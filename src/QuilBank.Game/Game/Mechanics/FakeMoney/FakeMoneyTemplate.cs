@@ -104,9 +104,9 @@ public static class FakeMoneyTemplate
         fake.Value = value;
         // Three ways a forgery gives itself away under the lamp: a missing security thread drawn in
         // glowing ink, a smudged seal, a blotch across the portrait.
-        fake._fakeMoneys.Add(Mark(note, lamp, "Thread", MarkShapes.Thread(new Vector3(0.1f, 0.002f, 0.3f)), new Vector3(0.12f, 0, 0)));
-        fake._fakeMoneys.Add(Mark(note, lamp, "Seal", MarkShapes.Seal(new Vector3(0.2f, 0.002f, 0.2f)), new Vector3(-0.2f, 0, 0.05f)));
-        fake._fakeMoneys.Add(Mark(note, lamp, "Blotch", MarkShapes.Blotch(new Vector3(0.32f, 0.002f, 0.17f)), new Vector3(0.02f, 0, -0.08f)));
+        fake._fakeMoneys.Add(Mark(note, lamp, "Thread", MarkShapes.Thread(new Vector3(0.13f, 0.002f, 0.3f)), new Vector3(0.12f, 0, 0)));
+        fake._fakeMoneys.Add(Mark(note, lamp, "Seal", MarkShapes.Seal(new Vector3(0.22f, 0.002f, 0.22f)), new Vector3(-0.2f, 0, 0.05f)));
+        fake._fakeMoneys.Add(Mark(note, lamp, "Blotch", MarkShapes.Blotch(new Vector3(0.34f, 0.002f, 0.2f)), new Vector3(0.02f, 0, -0.08f)));
         return fake;
     }
 

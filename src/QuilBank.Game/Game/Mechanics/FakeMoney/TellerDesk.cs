@@ -94,7 +94,13 @@ internal static class TellerDesk
         for (int i = -3; i <= 3; i++)
             d.Box(new Vector3(i * 0.86f, TopY + 0.35f, z - 0.015f), new Vector3(0.7f, 0.36f, 0.02f), P.Tone(P.Wainscot, 1.06f), 0.02f);
         d.Wall(new Vector3(0, TopY + 0.35f, z), 6f, 0.7f, P.Tone(P.Wainscot, 0.93f), P.Wainscot);
-        d.Wall(new Vector3(0, TopY + 1.68f, z), 6f, 1.96f, P.WallUpper, P.WallHigh);
+        // Painted stripes on the upper wall, a soft mint and a paler one.
+        const float stripe = 0.3f;
+        for (int i = 0; i < 20; i++)
+        {
+            var c = i % 2 == 0 ? P.WallUpper : P.Tone(P.WallUpper, 1.12f);
+            d.Wall(new Vector3(-3f + (i + 0.5f) * stripe, TopY + 1.68f, z), stripe, 1.96f, P.Tone(c, 0.94f), P.Tone(c, 1.06f));
+        }
     }
 
     /// <summary>The felt the notes wait on, lighter where the lamp is used, with a stitched border.</summary>
@@ -119,7 +125,12 @@ internal static class TellerDesk
         // Two halves, so the middle can be the brighter.
         d.Quad(new Vector3(x0, top + 0.0004f, z0), new Vector3(0, top + 0.0004f, z0), new Vector3(0, top + 0.0004f, z1), new Vector3(x0, top + 0.0004f, z1), side, mid, mid, side);
         d.Quad(new Vector3(0, top + 0.0004f, z0), new Vector3(x1, top + 0.0004f, z0), new Vector3(x1, top + 0.0004f, z1), new Vector3(0, top + 0.0004f, z1), mid, side, side, mid);
-        d.Box(new Vector3(0, top - 0.006f, cz), new Vector3(w, 0.012f, h), P.FeltEdge, 0.02f);
+        // Only a rim under the edges: a whole slab under the felt would be pixels drawn for nothing.
+        const float rim = 0.04f;
+        d.Box(new Vector3(0, top - 0.006f, cz - h / 2 + rim / 2), new Vector3(w, 0.012f, rim), P.FeltEdge, 0.006f);
+        d.Box(new Vector3(0, top - 0.006f, cz + h / 2 - rim / 2), new Vector3(w, 0.012f, rim), P.FeltEdge, 0.006f);
+        d.Box(new Vector3(-w / 2 + rim / 2, top - 0.006f, cz), new Vector3(rim, 0.012f, h - 0.01f), P.FeltEdge, 0.006f);
+        d.Box(new Vector3(w / 2 - rim / 2, top - 0.006f, cz), new Vector3(rim, 0.012f, h - 0.01f), P.FeltEdge, 0.006f);
     }
 
     private static void Stitch(DeskMesh d, Vector3 at, float sx, float sz) =>
