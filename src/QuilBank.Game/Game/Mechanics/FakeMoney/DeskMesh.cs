@@ -15,6 +15,9 @@ internal sealed class DeskMesh
 {
     private const float Deg = MathF.PI / 180f;
 
+    /// <summary>Smaller roundings than this are lost at the distance the desk is seen from.</summary>
+    private const float VisibleRounding = 0.025f;
+
     private readonly MeshBuilder _lit = new();
     private readonly MeshBuilder _glowing = new();
     private readonly VertexLighting? _lighting;
@@ -38,9 +41,13 @@ internal sealed class DeskMesh
     /// <summary>A part that shines at its own colour (a lamp's lens, a power light).</summary>
     public void Glow(Mesh mesh, Vector3 at, Quaternion turn, Color color) => _glowing.Add(mesh, at, turn, Vector3.One, color);
 
+    /// <summary>
+    /// A box, turned by <paramref name="yaw"/> degrees; its edges are rounded only where the rounding
+    /// is big enough to be seen, since a rounded box costs sixteen times the triangles of a plain one.
+    /// </summary>
     public void Box(Vector3 center, Vector3 size, Color color, float radius = 0f, float yaw = 0f)
     {
-        var mesh = radius > 0f ? Primitives.RoundedBox(size, radius, 1) : Primitives.Box(size);
+        var mesh = radius >= VisibleRounding ? Primitives.RoundedBox(size, radius, 1) : Primitives.Box(size);
         Add(mesh, center, Yaw(yaw), color);
     }
 

@@ -14,7 +14,7 @@ namespace QuilBank.Game.Mechanics.FakeMoney;
 /// The fake-money counter: a row of notes on the felt at the front, the ultraviolet lamp on its stand
 /// at the right, the tray of good notes at the back right, the shredder at the back left, the counter
 /// top the lamp and the notes slide over (layer "FakeMoneyPlane"), and the view from the teller's side.
-/// The desk and everything on it that never moves is one mesh (<see cref="TellerDesk"/>).
+/// The desk and everything on it that never moves is one mesh, the wall and floor another (<see cref="TellerDesk"/>).
 /// </summary>
 public static class FakeMoneyTemplate
 {
@@ -135,12 +135,14 @@ public static class FakeMoneyTemplate
         return machine;
     }
 
-    /// <summary>The desk and all that stands still on it, as one mesh.</summary>
+    /// <summary>The desk and all that stands still on it as one mesh, the wall and floor around it as another.</summary>
     private static void BuildDesk(SceneObject root)
     {
-        var d = new DeskMesh(root.World);
-        TellerDesk.Build(d, PilePlace, ShredderPlace, LampRest);
-        d.Flush(root.CreateChild("Desk"), "Fake Money Desk");
+        var desk = new DeskMesh(root.World);
+        var room = new DeskMesh(root.World);
+        TellerDesk.Build(desk, room, PilePlace, ShredderPlace, LampRest);
+        desk.Flush(root.CreateChild("Desk"), "Fake Money Desk");
+        room.Flush(root.CreateChild("Desk Room"), "Fake Money Room");
     }
 
     private static void BuildShredder(SceneObject root, DetectFakeMoney m)

@@ -19,7 +19,12 @@ internal static class TellerDesk
     /// <summary>Where the light over the desk is brightest (x, z).</summary>
     private static readonly Vector2 LightPool = new(0f, -0.3f);
 
-    public static void Build(DeskMesh d, Vector3 pile, Vector3 shredder, Vector3 lampRest)
+    /// <summary>
+    /// Builds the desk into <paramref name="d"/> and the wall and floor around it into <paramref name="room"/>.
+    /// Two meshes, so each is sorted behind the notes lying on the desk and the notes' pixels are not
+    /// drawn twice.
+    /// </summary>
+    public static void Build(DeskMesh d, DeskMesh room, Vector3 pile, Vector3 shredder, Vector3 lampRest)
     {
         // Nearest and highest first: what covers the desk hides its pixels before the desk is drawn.
         LampStand(d, lampRest);
@@ -33,8 +38,9 @@ internal static class TellerDesk
         Mat(d);
         Shadows(d, pile, shredder, lampRest);
         Desk(d);
-        Floor(d);
-        BackWall(d);
+        Apron(room);
+        Floor(room);
+        BackWall(room);
     }
 
     /// <summary>The wood's colour at a point of the desk: brightest under the light, softly darker toward the edges.</summary>
@@ -75,8 +81,11 @@ internal static class TellerDesk
         d.Box(new Vector3(0, TopY + 0.01f, Front - 0.02f), new Vector3(2 * HalfWidth + 0.1f, 0.08f, 0.16f), P.WoodEdge, 0.035f);
         d.Box(new Vector3(0, TopY + 0.052f, Front - 0.02f), new Vector3(2 * HalfWidth + 0.04f, 0.006f, 0.03f), P.Brass);
         d.Box(new Vector3(0, TopY + 0.03f, Back + 0.03f), new Vector3(2 * HalfWidth + 0.1f, 0.07f, 0.1f), P.WoodEdge, 0.03f);
-        d.Wall(new Vector3(0, TopY / 2, Front - 0.1f), 2 * HalfWidth + 0.1f, TopY, P.Tone(P.WoodEdge, 0.7f), P.WoodEdge);
     }
+
+    /// <summary>The desk's front, under the lip.</summary>
+    private static void Apron(DeskMesh d) =>
+        d.Wall(new Vector3(0, TopY / 2, Front - 0.1f), 2 * HalfWidth + 0.1f, TopY, P.Tone(P.WoodEdge, 0.7f), P.WoodEdge);
 
     /// <summary>The floorboards at the teller's feet, just seen under the front of the desk.</summary>
     private static void Floor(DeskMesh d)
@@ -174,7 +183,7 @@ internal static class TellerDesk
         {
             float x = at.X + side * (wellX - 0.03f);
             for (int i = 0; i < 13; i++)
-                d.Add(Primitives.Cylinder(0.036f, 0.016f, 10), new Vector3(x, floor + 0.045f, at.Z - 0.36f + i * 0.06f), DeskMesh.Pitch(90), i % 2 == 0 ? P.Cutter : P.Tone(P.Cutter, 0.7f));
+                d.Add(Primitives.Cylinder(0.036f, 0.016f, 7), new Vector3(x, floor + 0.045f, at.Z - 0.36f + i * 0.06f), DeskMesh.Pitch(90), i % 2 == 0 ? P.Cutter : P.Tone(P.Cutter, 0.7f));
             d.Add(Primitives.Cylinder(0.022f, 2 * wellZ, 8), new Vector3(x, floor + 0.045f, at.Z), DeskMesh.Pitch(90), P.Tone(P.Cutter, 0.55f));
         }
         // Strips of notes shredded before, in the well's bottom.
