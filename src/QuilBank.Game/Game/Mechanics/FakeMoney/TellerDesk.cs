@@ -78,9 +78,9 @@ internal static class TellerDesk
                 P.Groove, P.Groove, P.Groove, P.Groove);
         }
         // A rounded lip along the front where the teller's hands rest, with a brass inlay, and a low one at the back.
-        d.Box(new Vector3(0, TopY + 0.01f, Front - 0.02f), new Vector3(2 * HalfWidth + 0.1f, 0.08f, 0.16f), P.WoodEdge, 0.035f);
+        d.Box(new Vector3(0, TopY + 0.01f, Front - 0.02f), new Vector3(2 * HalfWidth + 0.1f, 0.08f, 0.16f), P.WoodEdge);
         d.Box(new Vector3(0, TopY + 0.052f, Front - 0.02f), new Vector3(2 * HalfWidth + 0.04f, 0.006f, 0.03f), P.Brass);
-        d.Box(new Vector3(0, TopY + 0.03f, Back + 0.03f), new Vector3(2 * HalfWidth + 0.1f, 0.07f, 0.1f), P.WoodEdge, 0.03f);
+        d.Box(new Vector3(0, TopY + 0.03f, Back + 0.03f), new Vector3(2 * HalfWidth + 0.1f, 0.07f, 0.1f), P.WoodEdge);
     }
 
     /// <summary>The desk's front, under the lip.</summary>
@@ -182,14 +182,14 @@ internal static class TellerDesk
         for (int side = -1; side <= 1; side += 2)
         {
             float x = at.X + side * (wellX - 0.03f);
-            for (int i = 0; i < 13; i++)
-                d.Add(Primitives.Cylinder(0.036f, 0.016f, 7), new Vector3(x, floor + 0.045f, at.Z - 0.36f + i * 0.06f), DeskMesh.Pitch(90), i % 2 == 0 ? P.Cutter : P.Tone(P.Cutter, 0.7f));
-            d.Add(Primitives.Cylinder(0.022f, 2 * wellZ, 8), new Vector3(x, floor + 0.045f, at.Z), DeskMesh.Pitch(90), P.Tone(P.Cutter, 0.55f));
+            for (int i = 0; i < 10; i++)
+                d.Add(Primitives.Cylinder(0.036f, 0.018f, 6), new Vector3(x, floor + 0.045f, at.Z - 0.36f + i * 0.08f), DeskMesh.Pitch(90), i % 2 == 0 ? P.Cutter : P.Tone(P.Cutter, 0.7f));
+            d.Add(Primitives.Cylinder(0.022f, 2 * wellZ, 6, caps: false), new Vector3(x, floor + 0.045f, at.Z), DeskMesh.Pitch(90), P.Tone(P.Cutter, 0.55f));
         }
         // Strips of notes shredded before, in the well's bottom.
         var rnd = new Random(7);
         Color[] paper = { Color.Hex("#F7C59F"), Color.Hex("#B9E3C6"), Color.Hex("#A9CFF2"), Color.Hex("#E7C6F2"), Color.Hex("#F4A7A0") };
-        for (int i = 0; i < 16; i++)
+        for (int i = 0; i < 12; i++)
         {
             float x = at.X + ((float)rnd.NextDouble() - 0.5f) * 0.22f;
             float z = at.Z + ((float)rnd.NextDouble() - 0.5f) * 0.7f;
@@ -275,7 +275,7 @@ internal static class TellerDesk
         float cradle = rest.Y - UVLamp.HeadDrop - 0.07f;
         d.Box(new Vector3(foot.X, cradle, foot.Z), new Vector3(0.26f, 0.02f, 0.07f), P.LampTrim, 0.008f);
         d.Cylinder(new Vector3(foot.X, (TopY + cradle) / 2, foot.Z), 0.022f, cradle - TopY, P.Cutter, 12);
-        d.Add(Primitives.Torus(0.16f, 0.014f, 24, 6), new Vector3(foot.X, TopY + 0.024f, foot.Z), P.LampTrim);
+        d.Add(Primitives.Torus(0.16f, 0.014f, 20, 4), new Vector3(foot.X, TopY + 0.024f, foot.Z), P.LampTrim);
         d.Cylinder(new Vector3(foot.X, TopY + 0.016f, foot.Z), 0.17f, 0.032f, P.Cream, 24);
     }
 
@@ -293,7 +293,7 @@ internal static class TellerDesk
         {
             float a = i * MathF.PI / 3 + 0.3f;
             var c = i % 2 == 0 ? P.Leaf : P.LeafLight;
-            d.Add(Primitives.Sphere(0.5f, 8, 4), new Vector3(at.X + MathF.Cos(a) * 0.07f, at.Y + 0.27f, at.Z + MathF.Sin(a) * 0.07f),
+            d.Add(Primitives.Sphere(0.5f, 6, 3), new Vector3(at.X + MathF.Cos(a) * 0.07f, at.Y + 0.27f, at.Z + MathF.Sin(a) * 0.07f),
                 DeskMesh.Yaw(-a * 180f / MathF.PI), new Vector3(0.2f, 0.09f, 0.09f), c);
         }
         d.Add(Primitives.Sphere(0.5f, 8, 5), new Vector3(at.X, at.Y + 0.3f, at.Z), Quaternion.Identity, new Vector3(0.14f, 0.14f, 0.14f), P.LeafLight);
