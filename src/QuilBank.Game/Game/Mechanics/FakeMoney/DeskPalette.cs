@@ -10,7 +10,6 @@ namespace QuilBank.Game.Mechanics.FakeMoney;
 internal static class DeskPalette
 {
     public static readonly Color Wood = Color.Hex("#E2AC7A");
-    public static readonly Color WoodShade = Color.Hex("#C98F5E");
     public static readonly Color Groove = Color.Hex("#B57C4E");
     public static readonly Color WoodEdge = Color.Hex("#A8704A");
     public static readonly Color Brass = Color.Hex("#F2C35B");
@@ -39,7 +38,6 @@ internal static class DeskPalette
     public static readonly Color UVLight = Color.Hex("#A070FF");
 
     public static readonly Color WallUpper = Color.Hex("#A9E4D4");
-    public static readonly Color WallHigh = Color.Hex("#C4EEE2");
     public static readonly Color Wainscot = Color.Hex("#F2C9B1");
     public static readonly Color Trim = Color.Hex("#FFF8EE");
 
