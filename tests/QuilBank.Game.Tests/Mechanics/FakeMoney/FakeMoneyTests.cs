@@ -109,6 +109,30 @@ public class FakeMoneyTests
         Assert.Equal(0, game.World.ErrorCount);
     }
 
+    [Fact]
+    public void The_lamp_glows_while_it_can_be_used_and_goes_dark_while_a_note_is_shredded()
+    {
+        using var game = new FakeMoneyGame(13, autoplay: false);
+        game.Start();
+        var m = game.Mechanic;
+        var look = m._uvLightMachine.SceneObject.GetComponent<UVGlow>()!;
+        Assert.True(look._glow.Enabled);
+        var note = m._moneyComponents[0];
+        note.IsFake = true;
+        ScanAndDrop(game, note, m._moneyMovement._shredderObject.Position);
+        game.RunUntil(() => m._shredderActive, 3);
+        game.Host.RunSeconds(0.1f);
+        Assert.False(look._glow.Enabled);
+
+        var input = game.Host.Input;
+        input.Drag(new Vector2(270, 100), new Vector2(270, 525), 20).Hold(2);
+        input.Drag(new Vector2(270, 300), new Vector2(270, 850), 20);
+        game.Play();
+        game.RunUntil(() => m._moneyIndex == 1, 3);
+        game.Host.RunSeconds(0.1f);
+        Assert.True(look._glow.Enabled);
+    }
+
     /// <summary>Sweeps the lamp over the note, lets it go, then carries the note to a point and drops it.</summary>
     private static void ScanAndDrop(FakeMoneyGame game, FakeMoneyComponent note, Vector3 target)
     {

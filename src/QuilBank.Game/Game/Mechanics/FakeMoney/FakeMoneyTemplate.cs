@@ -11,9 +11,10 @@ using QuilBank.Game.Mechanics.Money;
 namespace QuilBank.Game.Mechanics.FakeMoney;
 
 /// <summary>
-/// The fake-money counter: a row of notes at the front, the ultraviolet lamp on its stand at the right,
-/// the pile of good notes at the back right, the shredder at the back left, the counter top the lamp
-/// and the notes slide over (layer "FakeMoneyPlane"), and the view from the teller's side.
+/// The fake-money counter: a row of notes on the felt at the front, the ultraviolet lamp on its stand
+/// at the right, the tray of good notes at the back right, the shredder at the back left, the counter
+/// top the lamp and the notes slide over (layer "FakeMoneyPlane"), and the view from the teller's side.
+/// The desk and everything on it that never moves is one mesh, the wall and floor another (<see cref="TellerDesk"/>).
 /// </summary>
 public static class FakeMoneyTemplate
 {
@@ -27,7 +28,19 @@ public static class FakeMoneyTemplate
     /// <summary>The notes of a level, in the order they are handled, left to right on the counter.</summary>
     public static readonly int[] RowValues = { 20, 50, 100, 10, 200 };
 
-    private static readonly Color Ink = Color.Hex("#C8FF3A");
+    /// <summary>The ink glows at its own colours, whatever the light in the room.</summary>
+    private static readonly Material UVInk = new(Color.White) { Unlit = true, Name = "UV Ink" };
+
+    /// <summary>Where the good notes are piled, on the desk.</summary>
+    private static readonly Vector3 PilePlace = new(0.95f, TopY, 1.0f);
+
+    /// <summary>Where the shredder stands, on the desk.</summary>
+    private static readonly Vector3 ShredderPlace = new(-0.95f, TopY, 1.0f);
+
+    /// <summary>Where the lamp rests on its stand, and how high above the desk it is carried.</summary>
+    private static readonly Vector3 LampRest = new(0.95f, TopY + LampHeight, -1.4f);
+
+    private const float LampHeight = 0.35f;
 
     public static void Register(World world)
     {
@@ -45,17 +58,17 @@ public static class FakeMoneyTemplate
 
         BuildCounter(root);
         var lamp = BuildLamp(root);
+        BuildDesk(root);
         m._uvLightMachine = lamp;
 
-        var pile = root.CreateChild("Good Notes", new Vector3(0.95f, TopY + 0.004f, 1.0f));
-        Solid(pile, "Tray", Primitives.RoundedBox(new Vector3(0.5f, 0.02f, 0.86f), 0.02f), new Material(Color.Hex("#5E7D96")), new Vector3(0, -0.006f, 0));
+        var pile = root.CreateChild("Good Notes", PilePlace + new Vector3(0, 0.004f, 0));
         m._deck = pile.AddComponent<Deck>();
 
         BuildShredder(root, m);
 
         var movement = root.CreateChild("Note Handling").AddComponent<MoneyMovement>();
         movement._deckTransform = pile.Transform;
-        movement._shredderObject = root.CreateChild("Shredder Drop", new Vector3(-0.95f, TopY + MoneyMovement.HeldHeight, 1.0f)).Transform;
+        movement._shredderObject = root.CreateChild("Shredder Drop", ShredderPlace + new Vector3(0, MoneyMovement.HeldHeight, 0)).Transform;
         m._moneyMovement = movement;
 
         for (int i = 0; i < RowValues.Length; i++)
@@ -91,16 +104,15 @@ public static class FakeMoneyTemplate
         fake.Value = value;
         // Three ways a forgery gives itself away under the lamp: a missing security thread drawn in
         // glowing ink, a smudged seal, a blotch across the portrait.
-        fake._fakeMoneys.Add(Mark(note, lamp, "Thread", new Vector3(0.05f, 0.002f, 0.3f), new Vector3(0.12f, 0, 0)));
-        fake._fakeMoneys.Add(Mark(note, lamp, "Seal", new Vector3(0.16f, 0.002f, 0.16f), new Vector3(-0.2f, 0, 0.05f)));
-        fake._fakeMoneys.Add(Mark(note, lamp, "Blotch", new Vector3(0.3f, 0.002f, 0.12f), new Vector3(0.02f, 0, -0.08f)));
+        fake._fakeMoneys.Add(Mark(note, lamp, "Thread", MarkShapes.Thread(new Vector3(0.13f, 0.002f, 0.3f)), new Vector3(0.12f, 0, 0)));
+        fake._fakeMoneys.Add(Mark(note, lamp, "Seal", MarkShapes.Seal(new Vector3(0.22f, 0.002f, 0.22f)), new Vector3(-0.2f, 0, 0.05f)));
+        fake._fakeMoneys.Add(Mark(note, lamp, "Blotch", MarkShapes.Blotch(new Vector3(0.34f, 0.002f, 0.2f)), new Vector3(0.02f, 0, -0.08f)));
         return fake;
     }
 
-    private static SceneObject Mark(SceneObject note, Transform lamp, string name, Vector3 size, Vector3 at)
+    private static SceneObject Mark(SceneObject note, Transform lamp, string name, Mesh shape, Vector3 at)
     {
-        var mark = Solid(note, "Fake Mark " + name, Banknotes.SlabMesh(size, topOnly: true),
-            new Material(Ink) { Unlit = true, Name = "UV Ink" }, at + new Vector3(0, Banknotes.Size.Y / 2 + 0.002f, 0));
+        var mark = Solid(note, "Fake Mark " + name, shape, UVInk, at + new Vector3(0, Banknotes.Size.Y / 2 + 0.002f, 0));
         var uv = mark.AddComponent<UVMark>();
         uv._lamp = lamp;
         uv._print = mark.GetComponent<MeshRenderer>()!;
@@ -111,31 +123,34 @@ public static class FakeMoneyTemplate
 
     private static UVLightMachine BuildLamp(SceneObject root)
     {
-        var rest = new Vector3(0.95f, TopY + 0.35f, -1.4f);
-        var stand = root.CreateChild("Lamp Stand", rest);
-        Solid(root, "Lamp Base", Primitives.Cylinder(0.2f, 0.04f, 20), new Material(Color.Hex("#3A3F52")), new Vector3(rest.X, TopY + 0.02f, rest.Z));
-        var lamp = root.CreateChild("UV Lamp", rest);
-        Solid(lamp, "Head", Primitives.RoundedBox(new Vector3(0.44f, 0.1f, 0.26f), 0.04f), new Material(Color.Hex("#2D2B3F")), Vector3.Zero);
-        Solid(lamp, "Tube", Primitives.Box(0.38f, 0.02f, 0.16f), new Material(Color.Hex("#B27CFF")) { Unlit = true }, new Vector3(0, -0.055f, 0));
-        Solid(lamp, "Handle", Primitives.RoundedBox(new Vector3(0.1f, 0.18f, 0.1f), 0.04f), new Material(Color.Hex("#E0A33A")), new Vector3(0, 0.13f, 0));
-        var glow = Solid(lamp, "Glow", Primitives.Cylinder(UVMark.GlowRadius, 0.004f, 28),
-            new Material(new Color(0.62f, 0.32f, 1f, 0.28f)) { Unlit = true, Transparent = true, Name = "UV Glow" }, new Vector3(0, -0.35f + 0.012f, 0));
-        _ = glow;
+        var stand = root.CreateChild("Lamp Stand", LampRest);
+        var lamp = root.CreateChild("UV Lamp", LampRest);
         var box = lamp.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.5f, 0.4f, 0.32f);
         box.Center = new Vector3(0, 0.05f, 0);
         var machine = lamp.AddComponent<UVLightMachine>();
-        machine._yOffset = 0.35f;
+        machine._yOffset = LampHeight;
         machine._uvLightStartTransform = stand.Transform;
+        UVLamp.Build(root.World, lamp, LampHeight);
         return machine;
+    }
+
+    /// <summary>The desk and all that stands still on it as one mesh, the wall and floor around it as another.</summary>
+    private static void BuildDesk(SceneObject root)
+    {
+        var desk = new DeskMesh(root.World);
+        var room = new DeskMesh(root.World);
+        TellerDesk.Build(desk, room, PilePlace, ShredderPlace, LampRest);
+        desk.Flush(root.CreateChild("Desk"), "Fake Money Desk");
+        room.Flush(root.CreateChild("Desk Room"), "Fake Money Room");
     }
 
     private static void BuildShredder(SceneObject root, DetectFakeMoney m)
     {
-        var at = new Vector3(-0.95f, TopY, 1.0f);
-        Solid(root, "Shredder", Primitives.RoundedBox(new Vector3(0.62f, 0.18f, 1.0f), 0.05f), new Material(Color.Hex("#4A5160")), at + new Vector3(0, 0.09f, 0));
-        Solid(root, "Shredder Mouth", Primitives.Box(0.44f, 0.01f, 0.84f), new Material(Color.Hex("#111318")) { Unlit = true }, at + new Vector3(0, 0.182f, 0));
-        Solid(root, "Shredder Light", Primitives.Box(0.06f, 0.012f, 0.06f), new Material(Color.Hex("#FF5A4E")) { Unlit = true }, at + new Vector3(0.24f, 0.183f, -0.44f));
+        var at = ShredderPlace;
+        // The shredder is drawn with the desk; these mark where it and its slot are.
+        root.CreateChild("Shredder", at + new Vector3(0, 0.09f, 0));
+        root.CreateChild("Shredder Mouth", at + new Vector3(0, 0.182f, 0));
         m._shredderStartPos = root.CreateChild("Shredder Mouth Anchor", at + new Vector3(0, 0.2f, 0)).Transform;
         m._shredderEndPos = root.CreateChild("Shredder End Anchor", at + new Vector3(0, -0.5f, 0)).Transform;
         m._fiveParticle = Shreds(root, at, 5);
@@ -171,15 +186,12 @@ public static class FakeMoneyTemplate
 
     private static void BuildCounter(SceneObject root)
     {
-        var counter = Solid(root, "Counter Top", Primitives.RoundedBox(new Vector3(4.6f, 0.14f, 4.4f), 0.05f), new Material(Color.Hex("#7F8FA8")), new Vector3(0, TopY - 0.07f, 0));
+        // The surface the lamp and the notes are dragged over: wide and thin, so the drag ray lands on
+        // the top whatever lies on it. It is drawn as part of the desk.
+        var counter = root.CreateChild("Counter Top", new Vector3(0, TopY - 0.07f, 0));
         counter.Layer = UVLightMachine.PlaneLayer;
         var surface = counter.AddComponent<BoxCollider>();
         surface.Size = new Vector3(12f, 0.14f, 12f);
-        Solid(root, "Counter Body", Primitives.Box(4.4f, TopY - 0.14f, 4.2f), new Material(Color.Hex("#4C5870")), new Vector3(0, (TopY - 0.14f) / 2, 0));
-        Solid(root, "Scanning Mat", Primitives.RoundedBox(new Vector3(2.7f, 0.01f, 0.7f), 0.03f), new Material(Color.Hex("#2F3A4C")), new Vector3(0, TopY + 0.003f, -0.65f));
-        Solid(root, "Back Wall", Primitives.Box(6f, 2.6f, 0.2f), new Material(Color.Hex("#B7A6D6")), new Vector3(0, TopY + 1.3f, 2.35f));
-        Solid(root, "Back Panel", Primitives.RoundedBox(new Vector3(4.0f, 1.6f, 0.06f), 0.08f), new Material(Color.Hex("#CFC2E6")), new Vector3(0, TopY + 1.15f, 2.24f));
-        Solid(root, "Front Rail", Primitives.RoundedBox(new Vector3(4.7f, 0.1f, 0.16f), 0.04f), new Material(Color.Hex("#3A4255")), new Vector3(0, TopY, -2.2f));
     }
 
     private static SceneObject Solid(SceneObject parent, string name, Mesh mesh, Material material, Vector3 at)
