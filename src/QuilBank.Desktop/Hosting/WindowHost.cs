@@ -41,11 +41,15 @@ internal sealed class WindowHost : IDisposable
         OpenWindow();
         services.Log.Write(LogLevel.Debug, $"window open after {Environment.TickCount64 - StartedAt} ms");
         var audio = RaylibAudioOutput.Open(services.Log);
+        // Fonts, shaders and the view target come up while the worker is still building the scene.
+        _renderer = new GameViewRenderer(services.Log);
+        EnsureViewTarget(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _renderer.WarmUp(_view);
         var (world, session) = building.GetAwaiter().GetResult();
         using var ownedWorld = world;
         using var ownedSession = session;
         world.Audio.Output = audio;
-        _renderer = new GameViewRenderer(world, services.Log);
+        _renderer.Attach(world);
         services.Log.Write(LogLevel.Debug, $"renderer ready after {Environment.TickCount64 - StartedAt} ms");
 
         var clock = System.Diagnostics.Stopwatch.StartNew();

@@ -17,15 +17,23 @@ internal sealed class GameViewRenderer : IDisposable
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
 
-    /// <summary>Needs the window to be open: it uploads fonts and shaders.</summary>
-    public GameViewRenderer(World world, ILogSink log)
+    /// <summary>
+    /// Needs the window to be open: it uploads fonts and shaders. It needs no world, so it can be
+    /// made while the scene is still being built.
+    /// </summary>
+    public GameViewRenderer(ILogSink log)
     {
         _fonts = FontLibrary.Load(log);
-        world.Ui.FontMetrics = _fonts.Metrics;
         _scene = new SceneRenderer(_fonts.Regular.Pick(96), _textures);
         _ui = new UiRenderer(_fonts, _textures);
         _scene.DrawInWorld = _ui.DrawWorldSpace;
     }
+
+    /// <summary>Lays the world's texts out with these fonts.</summary>
+    public void Attach(World world) => world.Ui.FontMetrics = _fonts.Metrics;
+
+    /// <summary>Gets the mesh shaders compiled for a target like <paramref name="target"/>; see <see cref="SceneRenderer.WarmUp"/>.</summary>
+    public void WarmUp(RenderTexture2D target) => _scene.WarmUp(target);
 
     /// <summary>Textures that camera targets draw into must be filled before the view that shows them.</summary>
     public void DrawTargets(World world) => _scene.RenderTargets(world);

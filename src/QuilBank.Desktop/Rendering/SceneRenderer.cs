@@ -152,6 +152,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (n > 0) GlSubmit.Flush();
     }
 
+    /// <summary>
+    /// Draws a speck with every common variant of the mesh shader into <paramref name="target"/> and
+    /// clears it again. Software GL compiles a shader's machine code on its first draw into a target
+    /// of a given kind; done here, while the scene is still being built, it stays off the first frame.
+    /// </summary>
+    public void WarmUp(RenderTexture2D target)
+    {
+        _warmMesh ??= Primitives.Quad(0.01f, 0.01f);
+        var mesh = _meshes.Get(_warmMesh);
+        var transforms = new[] { Matrix4x4.Identity };
+        Raylib.BeginTextureMode(target);
+        Raylib.BeginMode3D(new Camera3D(new Vector3(0, 0, 1), Vector3.Zero, Vector3.UnitY, 60, CameraProjection.Perspective));
+        for (int f = 0; f < 16; f++)
+        {
+            var features = (LitFeatures)f;
+            if (features.HasFlag(LitFeatures.Fog)) continue;
+            var shader = _shaders.Get(features, _litView);
+            var material = features.HasFlag(LitFeatures.Instanced) ? _instancedMaterial : _material;
+            material.Shader = shader.Shader;
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+            if (features.HasFlag(LitFeatures.Instanced)) Raylib.DrawMeshInstanced(mesh, material, transforms, 1);
+            else Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+        }
+        Raylib.EndMode3D();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndTextureMode();
+        GlSubmit.Flush();
+    }
+
+    private QuilBank.Engine.Rendering.Mesh? _warmMesh;
+
     /// <summary>Clears the current target to the camera's colour and draws the scene through the camera.</summary>
     public void Render(World world, Camera camera, int width, int height)
     {

@@ -18,8 +18,12 @@ namespace QuilBank.Game.Stage;
 /// </summary>
 public static class GameScene
 {
-    /// <summary>The regular mechanics in day order; later mechanics join as they are built.</summary>
-    public static readonly List<MechanicType> Rotation = new() { MechanicType.MoneyCount, MechanicType.Atm, MechanicType.FakeMoney };
+    /// <summary>
+    /// The regular mechanics in day order; later mechanics join as they are built. A first session
+    /// learns one new move a day: drag and hold on the note counter, drag and look under the lamp,
+    /// then the cash machine's taps, typing and timed release, the longest of the three.
+    /// </summary>
+    public static readonly List<MechanicType> Rotation = new() { MechanicType.MoneyCount, MechanicType.FakeMoney, MechanicType.Atm };
 
     /// <summary>The HUD's day badge on the 1080×1920 canvas, from the top-left corner: the first thing to look for on screen.</summary>
     public static readonly System.Drawing.RectangleF DayBadgeRect = new(360, 90, 360, 120);
