@@ -246,8 +246,10 @@ public sealed class PhysicsWorld : IDisposable
         if (_bodies.Count > 0)
         {
             SyncToSimulation();
-            // A step costs tens of microseconds even with nothing to do: skip it while all is at rest.
-            if (_awake || AnyBodyActive())
+            // A step costs tens of microseconds even with nothing to do: skip it while all is at rest,
+            // and while every body is kinematic (the sync above has already put each where its
+            // transform is, and the solver would have nothing to move).
+            if ((_awake || AnyBodyActive()) && AnyDynamicBody())
             {
                 Simulate(dt);
                 WriteBack();
@@ -260,6 +262,13 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>Something changed that the simulation must see, so the next step has to run.</summary>
     internal void MarkAwake() => _awake = true;
+
+    private bool AnyDynamicBody()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+            if (!_bodies[i].IsKinematic) return true;
+        return false;
+    }
 
     private bool AnyBodyActive()
     {
