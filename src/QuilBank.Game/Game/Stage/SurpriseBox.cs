@@ -61,11 +61,5 @@ internal sealed class SurpriseBox
     }
 
     private static SceneObject Part(SceneObject parent, string name, Mesh mesh, Material material, Vector3 at)
-    {
-        var o = parent.CreateChild(name, at);
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
-        return o;
-    }
+        => MeshParts.Add(parent, name, mesh, material, at);
 }

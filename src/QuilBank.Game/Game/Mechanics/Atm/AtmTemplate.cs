@@ -421,11 +421,7 @@ public static class AtmTemplate
         b.Add(Primitives.Box(size), at, rotation ?? Quaternion.Identity, Vector3.One, color);
 
     private static void Mesh(SceneObject root, string name, Mesh mesh, Material material)
-    {
-        var r = root.CreateChild(name).AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
-    }
+        => MeshParts.Add(root, name, mesh, material);
 
     /// <summary>A part of the set that never moves: its light baked into its colours and drawn unlit, when the scene has a sun.</summary>
     private static void Static(SceneObject root, string name, Mesh mesh, VertexLighting? lighting)
@@ -435,13 +431,7 @@ public static class AtmTemplate
     }
 
     private static SceneObject MeshObject(SceneObject parent, string name, Vector3 at, Mesh mesh, Material material)
-    {
-        var o = parent.CreateChild(name, at);
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
-        return o;
-    }
+        => MeshParts.Add(parent, name, mesh, material, at);
 
     private static TextMesh Text(SceneObject parent, string name, Vector3 at, string text, float size, Color color)
     {

@@ -135,11 +135,5 @@ public static class MoneyCountTemplate
     private static Material Textured(PixelTexture texture) => new(Color.White) { MainTexture = texture, Name = texture.Name };
 
     private static SceneObject Solid(SceneObject parent, string name, Mesh mesh, Material material, Vector3 at)
-    {
-        var o = parent.CreateChild(name, at);
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
-        return o;
-    }
+        => MeshParts.Add(parent, name, mesh, material, at);
 }
