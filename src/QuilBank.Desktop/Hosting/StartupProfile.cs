@@ -11,6 +11,10 @@ namespace QuilBank.Desktop.Hosting;
 internal static class StartupProfile
 {
     private const string FileName = "startup.jitprofile";
+    private const string LockName = "startup.lock";
+
+    // Held until the process ends, which is after the runtime has written the profile back.
+    private static FileStream? _lock;
 
     public static void Start()
     {
@@ -19,12 +23,15 @@ internal static class StartupProfile
             var folder = CacheFolder();
             if (folder is null) return;
             Directory.CreateDirectory(folder);
+            // The runtime reads the profile at the start and rewrites it at the end: a second game
+            // started meanwhile could read it half written, so only one game at a time uses it.
+            _lock = new FileStream(Path.Combine(folder, LockName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             ProfileOptimization.SetProfileRoot(folder);
             ProfileOptimization.StartProfile(FileName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A read-only home only costs the head start.
+            // Another game holds the profile, or the home is read-only: this start goes without the head start.
         }
     }
 
