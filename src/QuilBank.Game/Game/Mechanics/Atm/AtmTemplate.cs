@@ -40,6 +40,9 @@ public static class AtmTemplate
     /// <summary>The deposit's bar and amount sit clear of the screen at its most swollen.</summary>
     public const float DepositScreenZ = -0.87f;
 
+    /// <summary>Height of the card slot's slit.</summary>
+    public const float SlitY = 2.36f;
+
     private static readonly Color Brick = Color.Hex("#B9644A"), Mortar = Color.Hex("#D9B9A0"), Stone = Color.Hex("#E8DFD2"),
         Sidewalk = Color.Hex("#CFC9BF"), Curb = Color.Hex("#A9A39A"), Glass = Color.Hex("#9CCFEA"), Frame = Color.Hex("#F3EEE6"),
         Body = Color.Hex("#2C5E91"), BodyDark = Color.Hex("#1F456D"), Panel = Color.Hex("#DCE2E8"), Metal = Color.Hex("#B7C0CA"),
@@ -132,8 +135,8 @@ public static class AtmTemplate
         Box(b, new Vector3(0, ScreenY, Face - 0.02f), new Vector3(1.42f, 1.02f, 0.06f), Ink);
         // The key plate, the card slot's mouth with its light, and the cash slot's frame.
         Box(b, new Vector3(-0.22f, 2.12f, Face - 0.025f), new Vector3(1.05f, 0.98f, 0.02f), Metal);
-        Box(b, new Vector3(0.66f, 2.36f, Face - 0.1f), new Vector3(0.36f, 0.14f, 0.2f), Metal);
-        Box(b, new Vector3(0.66f, 2.36f, Face - 0.205f), new Vector3(0.26f, 0.03f, 0.01f), Slot);
+        Box(b, new Vector3(0.66f, SlitY, Face - 0.1f), new Vector3(0.36f, 0.14f, 0.2f), Metal);
+        Box(b, new Vector3(0.66f, SlitY, Face - 0.205f), new Vector3(0.26f, 0.03f, 0.01f), Slot);
         Box(b, new Vector3(0.66f, 2.48f, Face - 0.05f), new Vector3(0.1f, 0.04f, 0.04f), Color.Hex("#55E07F"));
         Box(b, new Vector3(0, 1.32f, Face - 0.03f), new Vector3(1.4f, 0.26f, 0.06f), Metal);
         // A shelf for the pile.
@@ -278,11 +281,13 @@ public static class AtmTemplate
         var card = step.AddComponent<CardEntrance>();
         card._mechanicCamera = View(step, "Card Camera", new Vector3(0.45f, 2.2f, -5.0f), new Vector3(0.3f, 1.75f, 0f));
         card._cardStartTransform = step.CreateChild("Card Start", new Vector3(0.66f, 1.15f, -1.1f));
-        var slot = step.CreateChild("Card Slot", new Vector3(0.66f, 2.3f, Face - 0.11f));
+        // The card ends standing just in front of the slot's housing with its top edge at the slit, from
+        // where it tips in; it never sinks into the housing and pokes out below it.
+        var slot = step.CreateChild("Card Slot", new Vector3(0.66f, SlitY - CardEntrance.CardHalfHeight, Face - 0.22f));
         // The slot's mouth reaches down in front of the machine: the card touches it well before it is in.
         var mouth = slot.AddComponent<BoxCollider>();
         mouth.Size = new Vector3(0.3f, 0.3f, 0.4f);
-        mouth.Center = new Vector3(0, -0.38f, 0);
+        mouth.Center = new Vector3(0, -0.29f, 0.11f);
         card._cardEntranceTransform = slot;
 
         var c = MeshObject(step, "Card", new Vector3(0.66f, 1.15f, -1.1f), Primitives.RoundedBox(new Vector3(0.2f, 0.3f, 0.015f), 0.015f),
