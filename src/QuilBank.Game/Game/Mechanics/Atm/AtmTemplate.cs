@@ -412,9 +412,11 @@ public static class AtmTemplate
         withdraw._panel = panel;
         // The notes come out of the slot toward the street; collected, they leave toward the player.
         var target = root.CreateChild("Dispense Target", new Vector3(0, 1.32f, -1.25f));
-        target.Transform.LocalRotation = Transform.LookRotation(Vector3.Normalize(new Vector3(0, -0.6f, -1f)), Vector3.UnitY);
+        target.Transform.LocalRotation = Transform.LookRotation(Vector3.Normalize(new Vector3(0, -0.35f, -1f)), Vector3.UnitY);
         withdraw._deckTargetPos = target;
-        withdraw._deck = step.CreateChild("Dispensed Pile", new Vector3(0, 1.3f, Face + 0.05f)).AddComponent<Deck>();
+        withdraw._shelfSpot = root.CreateChild("Shelf Spot", new Vector3(0, 1.013f, -1.25f));
+        // Deep enough inside the machine that no note shows before it is pushed out.
+        withdraw._deck = step.CreateChild("Dispensed Pile", new Vector3(0, 1.3f, Face + 0.25f)).AddComponent<Deck>();
         withdraw._deck.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         step.SetActive(false);
         atm._withdrawMoney = withdraw;
