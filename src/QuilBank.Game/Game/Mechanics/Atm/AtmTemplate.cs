@@ -139,6 +139,8 @@ public static class AtmTemplate
         Box(b, new Vector3(0.66f, SlitY, Face - 0.205f), new Vector3(0.26f, 0.03f, 0.01f), Slot);
         Box(b, new Vector3(0.66f, 2.48f, Face - 0.05f), new Vector3(0.1f, 0.04f, 0.04f), Color.Hex("#55E07F"));
         Box(b, new Vector3(0, 1.32f, Face - 0.03f), new Vector3(1.4f, 0.26f, 0.06f), Metal);
+        // The dark of the slot's opening, hidden behind the slot's flap until a burst blows the flap off.
+        Box(b, new Vector3(0, 1.32f, Face - 0.062f), new Vector3(1.2f, 0.1f, 0.004f), Slot);
         // A shelf for the pile.
         Box(b, new Vector3(0, 0.98f, -1.05f), new Vector3(1.9f, 0.06f, 0.7f), Metal);
         Box(b, new Vector3(0, 0.5f, -0.8f), new Vector3(1.7f, 0.9f, 0.1f), BodyDark);
@@ -175,8 +177,9 @@ public static class AtmTemplate
             {
                 var local = new Vector3((c + 0.5f) / cols * size.X - size.X / 2, (r + 0.5f) / rows * size.Y - size.Y / 2, 0);
                 var piece = MeshObject(parent, "Piece " + n, local, mesh, material);
-                // Out of the face (−Z), fanned a little outward from the centre.
-                var outward = Vector3.Normalize(new Vector3(local.X * 0.9f, local.Y * 0.9f + 0.25f, -1f));
+                // Out of the face (−Z), fanned wide from the centre so the pieces scatter past the
+                // machine's sides instead of coming straight at the view.
+                var outward = Vector3.Normalize(new Vector3(local.X * 2.4f / MathF.Max(size.X, 0.5f), local.Y * 1.6f / MathF.Max(size.Y, 0.5f) + 0.3f, -1f));
                 piece.Transform.LocalRotation = Transform.LookRotation(outward, Vector3.UnitY);
                 piece.AddComponent<BoxCollider>().Size = new Vector3(size.X / cols, size.Y / rows, 0.03f);
                 var body = piece.AddComponent<Rigidbody>();
@@ -368,11 +371,14 @@ public static class AtmTemplate
         deposit._atmComponent = machine.Atm;
         deposit._targetMoneyTransform = root.CreateChild("Cash Slot Target", new Vector3(0, 1.32f, Face - 0.02f));
         deposit._cooldown = 0.1f;
-        Text(step, "Deposit Title", new Vector3(0, ScreenY + 0.3f, DepositScreenZ), "DEPOSIT", 0.09f, Cyan);
-        deposit._moneyText = Text(step, "Amount", new Vector3(0, ScreenY - 0.22f, DepositScreenZ), "", 0.11f, Color.White);
-        MeshObject(step, "Bar Track", new Vector3(0, ScreenY + 0.04f, DepositScreenZ + 0.01f), Primitives.Box(1.02f, 0.14f, 0.005f),
+        // What the screen shows goes with the screen when the machine bursts.
+        var display = step.CreateChild("Deposit Screen");
+        deposit._screenDisplay = display;
+        Text(display, "Deposit Title", new Vector3(0, ScreenY + 0.3f, DepositScreenZ), "DEPOSIT", 0.09f, Cyan);
+        deposit._moneyText = Text(display, "Amount", new Vector3(0, ScreenY - 0.22f, DepositScreenZ), "", 0.11f, Color.White);
+        MeshObject(display, "Bar Track", new Vector3(0, ScreenY + 0.04f, DepositScreenZ + 0.01f), Primitives.Box(1.02f, 0.14f, 0.005f),
             new Material(Color.Hex("#07192D")) { Unlit = true });
-        var bar = step.CreateChild("Bar", new Vector3(-0.5f, ScreenY + 0.04f, DepositScreenZ)).AddComponent<ScreenBar>();
+        var bar = display.CreateChild("Bar", new Vector3(-0.5f, ScreenY + 0.04f, DepositScreenZ)).AddComponent<ScreenBar>();
         var fill = MeshObject(bar.SceneObject, "Fill", Vector3.Zero, BarMesh(), new Material(Color.White) { Unlit = true, Name = "Bar Fill" });
         bar._fill = fill.GetComponent<MeshRenderer>()!;
         bar.Width = 1f;
