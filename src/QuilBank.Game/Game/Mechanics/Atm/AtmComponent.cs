@@ -83,19 +83,36 @@ public sealed class AtmComponent : Component, IInjectable
         _screenPiecesParent.SetActive(true);
         MoneyEntranceBlendShape.SceneObject.SetActive(false);
         _entrancePiecesParent.SetActive(true);
-        foreach (var piece in _screenPieces) Blow(piece, SharedRandom.Range(350, 900));
-        foreach (var piece in _entrancePieces) Blow(piece, 500);
+        foreach (var piece in _screenPieces) Blow(piece, SharedRandom.Range(ScreenBurstSpeed.Min, ScreenBurstSpeed.Max));
+        foreach (var piece in _entrancePieces) Blow(piece, SlotBurstSpeed);
     }
 
-    private void Blow(Rigidbody piece, float factor)
+    /// <summary>Metres a second the screen's pieces leave at: out past the machine's sides, never as far as the view.</summary>
+    public static readonly (float Min, float Max) ScreenBurstSpeed = (2.2f, 3.4f);
+
+    /// <summary>The cash slot's pieces leave fast enough to clear the shelf below them.</summary>
+    public const float SlotBurstSpeed = 2.6f;
+
+    /// <summary>Every piece is also tossed up a little, so the burst opens upward before it falls.</summary>
+    public const float BurstLift = 1.2f;
+
+    /// <summary>How long a piece tumbles before it shrinks away, and how long the shrinking takes.</summary>
+    public const float PieceLife = 1.4f, PieceShrink = 0.4f;
+
+    /// <summary>
+    /// Sets the piece flying along its own outward facing with a tumble. The speed is given outright,
+    /// not as a one-frame push, so the burst looks the same at any frame rate.
+    /// </summary>
+    private void Blow(Rigidbody piece, float speed)
     {
         piece.IsKinematic = false;
-        piece.AddForce(Vector3.Normalize(piece.Transform.Forward) * factor * Time.DeltaTime);
+        piece.Velocity = Vector3.Normalize(piece.Transform.Forward) * speed + new Vector3(0, BurstLift, 0);
+        piece.AngularVelocity = SharedRandom.InsideUnitSphere() * 12f;
         var obj = piece.SceneObject;
-        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(1), () =>
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(PieceLife), () =>
         {
             if (obj.IsDestroyed) return;
-            obj.Transform.ScaleTo(0f, 0.3f).SetOwner(obj).OnComplete(() => obj.SetActive(false));
+            obj.Transform.ScaleTo(0f, PieceShrink).SetEase(Ease.InQuad).SetOwner(obj).OnComplete(() => obj.SetActive(false));
         }, this);
     }
 }

@@ -40,6 +40,9 @@ public static class AtmTemplate
     /// <summary>The deposit's bar and amount sit clear of the screen at its most swollen.</summary>
     public const float DepositScreenZ = -0.87f;
 
+    /// <summary>Height of the card slot's slit.</summary>
+    public const float SlitY = 2.36f;
+
     private static readonly Color Brick = Color.Hex("#B9644A"), Mortar = Color.Hex("#D9B9A0"), Stone = Color.Hex("#E8DFD2"),
         Sidewalk = Color.Hex("#CFC9BF"), Curb = Color.Hex("#A9A39A"), Glass = Color.Hex("#9CCFEA"), Frame = Color.Hex("#F3EEE6"),
         Body = Color.Hex("#2C5E91"), BodyDark = Color.Hex("#1F456D"), Panel = Color.Hex("#DCE2E8"), Metal = Color.Hex("#B7C0CA"),
@@ -132,10 +135,12 @@ public static class AtmTemplate
         Box(b, new Vector3(0, ScreenY, Face - 0.02f), new Vector3(1.42f, 1.02f, 0.06f), Ink);
         // The key plate, the card slot's mouth with its light, and the cash slot's frame.
         Box(b, new Vector3(-0.22f, 2.12f, Face - 0.025f), new Vector3(1.05f, 0.98f, 0.02f), Metal);
-        Box(b, new Vector3(0.66f, 2.36f, Face - 0.1f), new Vector3(0.36f, 0.14f, 0.2f), Metal);
-        Box(b, new Vector3(0.66f, 2.36f, Face - 0.205f), new Vector3(0.26f, 0.03f, 0.01f), Slot);
+        Box(b, new Vector3(0.66f, SlitY, Face - 0.1f), new Vector3(0.36f, 0.14f, 0.2f), Metal);
+        Box(b, new Vector3(0.66f, SlitY, Face - 0.205f), new Vector3(0.26f, 0.03f, 0.01f), Slot);
         Box(b, new Vector3(0.66f, 2.48f, Face - 0.05f), new Vector3(0.1f, 0.04f, 0.04f), Color.Hex("#55E07F"));
         Box(b, new Vector3(0, 1.32f, Face - 0.03f), new Vector3(1.4f, 0.26f, 0.06f), Metal);
+        // The dark of the slot's opening, hidden behind the slot's flap until a burst blows the flap off.
+        Box(b, new Vector3(0, 1.32f, Face - 0.062f), new Vector3(1.2f, 0.1f, 0.004f), Slot);
         // A shelf for the pile.
         Box(b, new Vector3(0, 0.98f, -1.05f), new Vector3(1.9f, 0.06f, 0.7f), Metal);
         Box(b, new Vector3(0, 0.5f, -0.8f), new Vector3(1.7f, 0.9f, 0.1f), BodyDark);
@@ -172,8 +177,9 @@ public static class AtmTemplate
             {
                 var local = new Vector3((c + 0.5f) / cols * size.X - size.X / 2, (r + 0.5f) / rows * size.Y - size.Y / 2, 0);
                 var piece = MeshObject(parent, "Piece " + n, local, mesh, material);
-                // Out of the face (−Z), fanned a little outward from the centre.
-                var outward = Vector3.Normalize(new Vector3(local.X * 0.9f, local.Y * 0.9f + 0.25f, -1f));
+                // Out of the face (−Z), fanned wide from the centre so the pieces scatter past the
+                // machine's sides instead of coming straight at the view.
+                var outward = Vector3.Normalize(new Vector3(local.X * 2.4f / MathF.Max(size.X, 0.5f), local.Y * 1.6f / MathF.Max(size.Y, 0.5f) + 0.3f, -1f));
                 piece.Transform.LocalRotation = Transform.LookRotation(outward, Vector3.UnitY);
                 piece.AddComponent<BoxCollider>().Size = new Vector3(size.X / cols, size.Y / rows, 0.03f);
                 var body = piece.AddComponent<Rigidbody>();
@@ -278,11 +284,13 @@ public static class AtmTemplate
         var card = step.AddComponent<CardEntrance>();
         card._mechanicCamera = View(step, "Card Camera", new Vector3(0.45f, 2.2f, -5.0f), new Vector3(0.3f, 1.75f, 0f));
         card._cardStartTransform = step.CreateChild("Card Start", new Vector3(0.66f, 1.15f, -1.1f));
-        var slot = step.CreateChild("Card Slot", new Vector3(0.66f, 2.3f, Face - 0.11f));
+        // The card ends standing just in front of the slot's housing with its top edge at the slit, from
+        // where it tips in; it never sinks into the housing and pokes out below it.
+        var slot = step.CreateChild("Card Slot", new Vector3(0.66f, SlitY - CardEntrance.CardHalfHeight, Face - 0.22f));
         // The slot's mouth reaches down in front of the machine: the card touches it well before it is in.
         var mouth = slot.AddComponent<BoxCollider>();
         mouth.Size = new Vector3(0.3f, 0.3f, 0.4f);
-        mouth.Center = new Vector3(0, -0.38f, 0);
+        mouth.Center = new Vector3(0, -0.29f, 0.11f);
         card._cardEntranceTransform = slot;
 
         var c = MeshObject(step, "Card", new Vector3(0.66f, 1.15f, -1.1f), Primitives.RoundedBox(new Vector3(0.2f, 0.3f, 0.015f), 0.015f),
@@ -363,11 +371,14 @@ public static class AtmTemplate
         deposit._atmComponent = machine.Atm;
         deposit._targetMoneyTransform = root.CreateChild("Cash Slot Target", new Vector3(0, 1.32f, Face - 0.02f));
         deposit._cooldown = 0.1f;
-        Text(step, "Deposit Title", new Vector3(0, ScreenY + 0.3f, DepositScreenZ), "DEPOSIT", 0.09f, Cyan);
-        deposit._moneyText = Text(step, "Amount", new Vector3(0, ScreenY - 0.22f, DepositScreenZ), "", 0.11f, Color.White);
-        MeshObject(step, "Bar Track", new Vector3(0, ScreenY + 0.04f, DepositScreenZ + 0.01f), Primitives.Box(1.02f, 0.14f, 0.005f),
+        // What the screen shows goes with the screen when the machine bursts.
+        var display = step.CreateChild("Deposit Screen");
+        deposit._screenDisplay = display;
+        Text(display, "Deposit Title", new Vector3(0, ScreenY + 0.3f, DepositScreenZ), "DEPOSIT", 0.09f, Cyan);
+        deposit._moneyText = Text(display, "Amount", new Vector3(0, ScreenY - 0.22f, DepositScreenZ), "", 0.11f, Color.White);
+        MeshObject(display, "Bar Track", new Vector3(0, ScreenY + 0.04f, DepositScreenZ + 0.01f), Primitives.Box(1.02f, 0.14f, 0.005f),
             new Material(Color.Hex("#07192D")) { Unlit = true });
-        var bar = step.CreateChild("Bar", new Vector3(-0.5f, ScreenY + 0.04f, DepositScreenZ)).AddComponent<ScreenBar>();
+        var bar = display.CreateChild("Bar", new Vector3(-0.5f, ScreenY + 0.04f, DepositScreenZ)).AddComponent<ScreenBar>();
         var fill = MeshObject(bar.SceneObject, "Fill", Vector3.Zero, BarMesh(), new Material(Color.White) { Unlit = true, Name = "Bar Fill" });
         bar._fill = fill.GetComponent<MeshRenderer>()!;
         bar.Width = 1f;
@@ -407,9 +418,11 @@ public static class AtmTemplate
         withdraw._panel = panel;
         // The notes come out of the slot toward the street; collected, they leave toward the player.
         var target = root.CreateChild("Dispense Target", new Vector3(0, 1.32f, -1.25f));
-        target.Transform.LocalRotation = Transform.LookRotation(Vector3.Normalize(new Vector3(0, -0.6f, -1f)), Vector3.UnitY);
+        target.Transform.LocalRotation = Transform.LookRotation(Vector3.Normalize(new Vector3(0, -0.35f, -1f)), Vector3.UnitY);
         withdraw._deckTargetPos = target;
-        withdraw._deck = step.CreateChild("Dispensed Pile", new Vector3(0, 1.3f, Face + 0.05f)).AddComponent<Deck>();
+        withdraw._shelfSpot = root.CreateChild("Shelf Spot", new Vector3(0, 1.013f, -1.25f));
+        // Deep enough inside the machine that no note shows before it is pushed out.
+        withdraw._deck = step.CreateChild("Dispensed Pile", new Vector3(0, 1.3f, Face + 0.25f)).AddComponent<Deck>();
         withdraw._deck.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         step.SetActive(false);
         atm._withdrawMoney = withdraw;

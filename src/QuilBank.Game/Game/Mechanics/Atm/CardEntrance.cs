@@ -106,9 +106,42 @@ public sealed class CardEntrance : MechanicBase
             Enabled = false;
             _haptic = false;
             if (_hapticCoroutine is not null) StopRoutine(_hapticCoroutine);
-            card.MoveTo(slot, 0.5f).SetEase(Ease.InBack).SetOwner(this).OnComplete(CompleteMechanic);
+            Swallow();
         }
     }
+
+    /// <summary>How long the card takes to settle under the mouth, tip in and slide out of sight.</summary>
+    public const float SwallowSeconds = 0.55f;
+
+    /// <summary>
+    /// The slot is a flat slit in the machine's face: the card, standing with its top edge at the slit,
+    /// tips over about that edge until it lies flat, then the machine draws it in and it is gone.
+    /// </summary>
+    private void Swallow()
+    {
+        var card = _card.Transform;
+        var slotTransform = _cardEntranceTransform.Transform;
+        var slot = slotTransform.Position;
+        var inward = Vector3.Normalize(slotTransform.Forward);
+        var up = Vector3.Normalize(slotTransform.Up);
+        float half = CardHalfHeight;
+        // Lying flat, the card's centre is half its height out in front of the slit.
+        var flat = slot + up * half - inward * half;
+        var inside = flat + inward * (2f * half + 0.08f);
+        var lying = slotTransform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        Tween.Sequence().SetOwner(this)
+            .Append(card.MoveTo(slot, 0.12f).SetEase(Ease.OutQuad))
+            .Append(card.MoveTo(flat, 0.15f).SetEase(Ease.InOutQuad))
+            .Join(card.RotateTo(lying, 0.15f).SetEase(Ease.InOutQuad))
+            .Append(card.MoveTo(inside, 0.28f).SetEase(Ease.InBack))
+            .AppendCallback(HideCard)
+            .OnComplete(CompleteMechanic);
+    }
+
+    /// <summary>Half the card's height, the distance from its centre to the edge that goes in first.</summary>
+    public const float CardHalfHeight = 0.15f;
+
+    private void HideCard() => _card.SetActive(false);
 
     public IEnumerator<Wait> PlayHaptic()
     {

@@ -39,6 +39,9 @@ public sealed class DepositMoney : MechanicBase
     public List<MoneyComponent> _moneyComponents = new();
     public ScreenBar _depositProgressBar = null!;
     public TextMesh _moneyText = null!;
+
+    /// <summary>The bar, the amount and the title shown on the screen; gone with the screen in a burst.</summary>
+    public SceneObject _screenDisplay = null!;
     private Routine? _hapticCoroutine;
     public bool _haptic;
 
@@ -65,6 +68,7 @@ public sealed class DepositMoney : MechanicBase
         _deck.Initialize();
         _inputTimer = _cooldown;
         _deck.SceneObject.SetActive(true);
+        _screenDisplay.SetActive(true);
         _moneyText.Text = AmountPrefix + "0";
         _depositProgressBar.FillAmount = 0f;
         _depositProgressBar.Color = BarYellow;
@@ -134,6 +138,7 @@ public sealed class DepositMoney : MechanicBase
     {
         Enabled = false;
         _atmComponent.DestroyAtm();
+        _screenDisplay.SetActive(false);
         foreach (var m in _moneyComponents) m.SceneObject.SetActive(false);
         _haptic = false;
         // The counting sound ends with the machine, not under the failed popup.

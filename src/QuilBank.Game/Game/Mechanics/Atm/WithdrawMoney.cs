@@ -31,6 +31,9 @@ public sealed class WithdrawMoney : MechanicBase
     public List<PinInput> _pinInputs = new();
     public TextMesh _moneyText = null!;
     public SceneObject _deckTargetPos = null!;
+
+    /// <summary>Where the notes land on the shelf below the cash slot; its height is the shelf's top.</summary>
+    public SceneObject _shelfSpot = null!;
     public string _moneyAmount = "";
     public string _currentAmount = "";
     public Deck _deck = null!;
@@ -118,6 +121,12 @@ public sealed class WithdrawMoney : MechanicBase
         };
     }
 
+    /// <summary>How high the notes stack on the shelf, one above the other.</summary>
+    public const float ShelfStep = 0.004f;
+
+    /// <summary>How far a collected note travels toward the player: far enough to leave the view below.</summary>
+    public const float TakeDistance = 2.8f;
+
     private void Dispense(int amount)
     {
         _atmComponent._isKeyboardEnabled = false;
@@ -126,12 +135,20 @@ public sealed class WithdrawMoney : MechanicBase
         _deck.Initialize();
         var seq = Tween.Sequence().SetOwner(this);
         float z = _deckTargetPos.Transform.Position.Z;
+        float shelf = _shelfSpot.Transform.Position.Y;
         int count = _deck.GetMoneyCount();
         for (int i = count - 1, k = 1; i >= 0; i--, k++)
         {
             var t = _deck.GetMoney(i)!.Transform;
             var p = t.Position;
-            seq.Insert(k * 0.3f, t.MoveTo(new Vector3(p.X, p.Y, z), 0.3f));
+            // Pushed flat out of the slot, then dropped onto the shelf, each note on the one before,
+            // turned a little this way or that like a real pile.
+            var outOfSlot = new Vector3(p.X, p.Y, z);
+            var onShelf = new Vector3(p.X + (k % 3 - 1) * 0.015f, shelf + k * ShelfStep, z);
+            var askew = t.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, (k % 2 == 0 ? 1f : -1f) * 0.04f * (k % 3));
+            seq.Insert(k * 0.3f, t.MoveTo(outOfSlot, 0.2f).SetEase(Ease.OutQuad));
+            seq.Insert(k * 0.3f + 0.2f, t.MoveTo(onShelf, 0.12f).SetEase(Ease.InQuad));
+            seq.Insert(k * 0.3f + 0.2f, t.RotateTo(askew, 0.12f));
         }
         seq.OnStart(() => _audioManager.PlayAudio(AudioType.AtmLoop, true));
         seq.OnComplete(() =>
@@ -148,14 +165,27 @@ public sealed class WithdrawMoney : MechanicBase
         if (!IsMechanicActive || !_canTakeMoney || !World.Input.PointerPressed) return;
         _tutorialManager.HideMessage();
         _canTakeMoney = false;
-        var away = Vector3.Normalize(_deckTargetPos.Transform.Forward) * 0.8f;
+        // Picked up off the shelf and carried off toward the player, out of the bottom of the view.
+        var away = Vector3.Normalize(_deckTargetPos.Transform.Forward) * TakeDistance;
+        var lift = new Vector3(0, 0.2f, 0) - Vector3.Normalize(_deckTargetPos.Transform.Forward) * 0.05f;
         var seq = Tween.Sequence().SetOwner(this);
         int count = _deck.GetMoneyCount();
-        for (int i = count - 1, k = 1; i >= 0; i--, k++)
+        for (int i = 0, k = 0; i < count; i++, k++)
         {
             var t = _deck.GetMoney(i)!.Transform;
-            seq.Insert(k * 0.15f, t.MoveTo(t.Position + away, 0.3f));
+            var up = t.Position + lift;
+            float at = k * 0.06f;
+            seq.Insert(at, t.MoveTo(up, 0.12f).SetEase(Ease.OutQuad));
+            seq.Insert(at + 0.12f, t.MoveTo(up + away, 0.4f).SetEase(Ease.InQuad));
         }
+        seq.AppendCallback(HideNotes);
         seq.OnComplete(CompleteMechanic);
+    }
+
+    /// <summary>Out of the view, the notes are in the player's hand: nothing is left floating behind.</summary>
+    private void HideNotes()
+    {
+        int count = _deck.GetMoneyCount();
+        for (int i = 0; i < count; i++) _deck.GetMoney(i)!.SceneObject.SetActive(false);
     }
 }
