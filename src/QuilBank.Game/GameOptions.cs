@@ -47,4 +47,10 @@ public sealed record GameOptions
     public string? Report { get; init; }
 
     public bool VSync { get; init; } = true;
+
+    /// <summary>
+    /// In the window, advance the game by exactly 1/60 s a frame instead of by the real frame time, so
+    /// a run with a seed shows the same frame at the same frame number every time (for screenshots).
+    /// </summary>
+    public bool FixedStep { get; init; }
 }

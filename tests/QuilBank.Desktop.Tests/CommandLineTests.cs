@@ -26,11 +26,11 @@ public class CommandLineTests
     public void Every_option_reaches_the_game()
     {
         var o = Parse("--data-dir", "/tmp/q", "--headless", "--autoplay", "--ads", "none", "--levels", "12",
-            "--mechanic", "Atm", "--seed", "7", "--frames", "120", "--screenshot", "s.png", "--report", "r.json", "--no-vsync");
+            "--mechanic", "Atm", "--seed", "7", "--frames", "120", "--screenshot", "s.png", "--report", "r.json", "--no-vsync", "--fixed-step");
         Assert.Equal(new GameOptions
         {
             DataDir = "/tmp/q", Headless = true, Autoplay = true, Ads = AdMode.None, Levels = 12, Mechanic = "Atm",
-            Seed = 7, Frames = 120, Screenshot = "s.png", Report = "r.json", VSync = false,
+            Seed = 7, Frames = 120, Screenshot = "s.png", Report = "r.json", VSync = false, FixedStep = true,
         }, o);
     }
 

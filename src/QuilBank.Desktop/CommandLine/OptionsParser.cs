@@ -31,12 +31,14 @@ internal static class OptionsParser
     { Description = "Write a JSON summary of the run to this file" };
     private static readonly Option<bool> NoVSync = new("--no-vsync")
     { Description = "Draw as fast as possible instead of at the display's rate" };
+    private static readonly Option<bool> FixedStep = new("--fixed-step")
+    { Description = "Advance the game by exactly 1/60 s a frame, so a seeded window run repeats frame for frame" };
 
     public static RootCommand Build(Func<GameOptions, int> run)
     {
         var root = new RootCommand("Quil Bank: run a small bank, one mini-game at a time.")
         {
-            DataDir, Headless, Autoplay, Ads, Levels, Mechanic, Seed, Frames, Screenshot, Report, NoVSync,
+            DataDir, Headless, Autoplay, Ads, Levels, Mechanic, Seed, Frames, Screenshot, Report, NoVSync, FixedStep,
         };
         Mechanic.Validators.Add(KnownMechanic);
         Levels.Validators.Add(NotNegative);
@@ -74,5 +76,6 @@ internal static class OptionsParser
         Screenshot = r.GetValue(Screenshot),
         Report = r.GetValue(Report),
         VSync = !r.GetValue(NoVSync),
+        FixedStep = r.GetValue(FixedStep),
     };
 }

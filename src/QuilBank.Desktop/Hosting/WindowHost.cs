@@ -60,7 +60,8 @@ internal sealed class WindowHost : IDisposable
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _input.View = box;
             world.ScreenSize = box.Size;
-            world.Tick(Raylib.GetFrameTime(), () => DrawFrame(world, box));
+            float dt = _options.FixedStep ? QuilBank.Engine.Hosting.HeadlessHost.Step : Raylib.GetFrameTime();
+            world.Tick(dt, () => DrawFrame(world, box));
             if (firstFrame < 0)
             {
                 firstFrame = world.Clock.FrameCount;
