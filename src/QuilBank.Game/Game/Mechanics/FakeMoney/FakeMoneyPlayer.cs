@@ -37,7 +37,8 @@ public sealed class FakeMoneyPlayer : IMechanicPlayer
     {
         // The row as it lies on the counter, left to right: the order the notes come up.
         counter.GetComponentsInChildren(_notes, includeInactive: true);
-        _notes.Sort((a, b) => a.Transform.Position.X.CompareTo(b.Transform.Position.X));
+        // The counter may stand turned in the bank, so the row is read along its own X.
+        _notes.Sort((a, b) => a.Transform.LocalPosition.X.CompareTo(b.Transform.LocalPosition.X));
         _lamp = counter.FindChild("UV Lamp")!.Transform;
         _pile = counter.FindChild("Good Notes")!.Transform;
         _shredder = counter.FindChild("Shredder")!.Transform;

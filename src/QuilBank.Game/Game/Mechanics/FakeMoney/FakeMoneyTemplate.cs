@@ -20,8 +20,20 @@ public static class FakeMoneyTemplate
 {
     public const string Path = LevelManager.TemplateFolder + nameof(MechanicType.FakeMoney);
 
-    /// <summary>Where the counter stands in the bank.</summary>
-    public static readonly Vector3 Place = new(-11f, 0f, -9f);
+    /// <summary>
+    /// In the back office beyond the vault wall, the teller looking the way the hall camera looks. The
+    /// hall's idle view looks toward the vault corner, so the way into the level runs on in that
+    /// direction, turns only a little and passes well over the vault wall, never through it. The office lies to
+    /// the side of what the hall camera sees over that wall, and clear of the cash machine's street
+    /// (behind the back wall) and of the money count's counter.
+    /// </summary>
+    public static readonly Vector3 Place = new(-16.5f, 0f, 5f);
+
+    /// <summary>
+    /// The counter's own +Z (the way the teller looks) points along the hall's −Z, as the hall camera
+    /// looks. A half turn is exact in floats, so positions read back where they were put.
+    /// </summary>
+    public static readonly Quaternion Facing = new(0f, 1f, 0f, 0f);
 
     public const float TopY = 0.9f;
 
@@ -85,6 +97,8 @@ public static class FakeMoneyTemplate
         cam.Priority = 1;
         m._mechanicCamera = cam;
 
+        // Turned last: the parts above are laid out in the counter's own axes.
+        root.Transform.Rotation = Facing;
         root.SetActive(false);
         return root;
     }

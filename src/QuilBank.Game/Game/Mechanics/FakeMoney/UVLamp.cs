@@ -17,10 +17,17 @@ internal static class UVLamp
     /// </summary>
     public const float HeadForward = 0.22f;
 
-    /// <summary>How far below the lamp's carrying point the head hangs: low, so it hides little of the desk behind it.</summary>
-    public const float HeadDrop = 0.12f;
+    /// <summary>
+    /// How far below the lamp's carrying point the head hangs: low, so it hides little of the desk behind
+    /// it, and at rest the top of its handle stays short of the nearest note.
+    /// </summary>
+    public const float HeadDrop = 0.2f;
 
-    private const float Tilt = 24f;
+    /// <summary>Enough tip to show the lens; more leans the handle over the note in front of the stand.</summary>
+    private const float Tilt = 16f;
+
+    /// <summary>The head is drawn a little smaller than it is grabbed, so at rest it sits clear of the row of notes.</summary>
+    private const float HeadScale = 0.85f;
 
     /// <summary>How high over the desk the pool of light lies: between a note's face and its ink.</summary>
     private const float GlowLift = 0.012f + 0.0042f;
@@ -30,6 +37,7 @@ internal static class UVLamp
     {
         var head = lamp.CreateChild("Head", new Vector3(0, -HeadDrop, HeadForward));
         head.Transform.LocalEulerAngles = new Vector3(Tilt, 0, 0);
+        head.Transform.LocalScale = new Vector3(HeadScale);
         var d = new DeskMesh(world);
         // Head-local: x along the lamp, y up, z away from the teller.
         d.Add(Primitives.Arc(0.12f, 0.021f, 180f, 12, 8), new Vector3(0, 0.05f, 0.01f), DeskMesh.Pitch(-90), P.Cream);
