@@ -123,7 +123,8 @@ public sealed class MoneyCountPlayer : IMechanicPlayer
         foreach (var p in _piles)
         {
             if (_done.Contains(p) || !p.SceneObject.ActiveInHierarchy || OnABill(BottomNote(p))) continue;
-            if (best is null || p.Transform.Position.X < best.Transform.Position.X) best = p;
+            // The counter may stand turned in the bank, so "leftmost" is read along its own X.
+            if (best is null || p.Transform.LocalPosition.X < best.Transform.LocalPosition.X) best = p;
         }
         return best;
     }

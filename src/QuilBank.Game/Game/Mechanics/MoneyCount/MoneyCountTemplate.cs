@@ -19,8 +19,16 @@ public static class MoneyCountTemplate
 {
     public const string Path = LevelManager.TemplateFolder + nameof(MechanicType.MoneyCount);
 
-    /// <summary>Where the counter stands in the bank.</summary>
+    /// <summary>Where the counter stands: behind the hall's back wall, to the right of the cash machine's street.</summary>
     public static readonly Vector3 Place = new(11f, 0f, -9f);
+
+    /// <summary>
+    /// The counter's own +Z (the way the teller looks) points along the hall's −Z, as the hall camera
+    /// looks: the way into the level then runs on over the back wall and turns only a little, where a
+    /// teller facing the hall had the view swing round through the wall. A half turn is exact in
+    /// floats, so positions read back where they were put.
+    /// </summary>
+    public static readonly Quaternion Facing = new(0f, 1f, 0f, 0f);
 
     /// <summary>Height of the counter top, in the counter's own space.</summary>
     public const float TopY = 0.9f;
@@ -96,6 +104,8 @@ public static class MoneyCountTemplate
         cam.Priority = 1;
         m._mechanicCamera = cam;
 
+        // Turned last: the parts above are laid out in the counter's own axes.
+        root.Transform.Rotation = Facing;
         root.SetActive(false);
         return root;
     }
@@ -114,6 +124,9 @@ public static class MoneyCountTemplate
         Solid(root, "Brass Rail", Primitives.Cylinder(0.04f, 5.6f, 12), new Material(Color.Hex("#E3B75A")), new Vector3(0, TopY + 0.28f, 2.2f))
             .Transform.EulerAngles = new Vector3(0, 0, 90);
         Solid(root, "Front Rail", Primitives.RoundedBox(new Vector3(4.7f, 0.1f, 0.16f), 0.04f), new Material(Color.Hex("#7A5235")), new Vector3(0, TopY + 0.0f, -2.2f));
+        // The booth's floor runs back to just behind the hall's back wall, so the view coming in over
+        // that wall looks down on the booth, not into the empty backdrop.
+        Solid(root, "Booth Floor", Primitives.Box(10f, 0.1f, 11.35f), new Material(Color.Hex("#CDAE8C")), new Vector3(0, -0.05f, -3.225f));
     }
 
     /// <summary>The counting machine's display: the running total in bright digits on a dark screen.</summary>
