@@ -11,7 +11,6 @@ internal static class Program
     private static int Main(string[] args)
     {
         WindowHost.StartedAt = Environment.TickCount64 - (long)(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        StartupProfile.Start();
         // The cue sounds take a tenth of a second to synthesize: do it while the window opens.
         _ = Task.Run(() => QuilBank.Game.Audio.CueSounds.Clips);
         return OptionsParser.Build(Run).Parse(args).Invoke();
