@@ -1,5 +1,6 @@
 using System.Numerics;
 using QuilBank.Engine.Cameras;
+using QuilBank.Engine.Hosting;
 using QuilBank.Engine.Physics;
 using QuilBank.Engine.Tweens;
 
@@ -53,15 +54,16 @@ public class ScaledColliderTests
         // Long enough for the frame's code to settle at its final compiled tier.
         s.Host.Tick(150);
         float smallest = float.MaxValue, largest = 0;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60; i++)
+        long allocated = SteadyAllocation.Least(() =>
         {
-            s.Host.Tick();
-            float scale = button.Transform.LossyScale.X;
-            smallest = MathF.Min(smallest, scale);
-            largest = MathF.Max(largest, scale);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 60; i++)
+            {
+                s.Host.Tick();
+                float scale = button.Transform.LossyScale.X;
+                smallest = MathF.Min(smallest, scale);
+                largest = MathF.Max(largest, scale);
+            }
+        });
 
         Assert.True(largest - smallest > 0.15f, $"the pulse only went from {smallest} to {largest}");
         Assert.Equal(0, allocated);

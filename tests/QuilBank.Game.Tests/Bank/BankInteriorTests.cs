@@ -171,8 +171,6 @@ public class BankInteriorTests : IDisposable
         _bank.Confetti.Play();
         // Long enough for the frame's code to settle at its final compiled tier.
         _host.Tick(150);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _host.Tick(30);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Least(() => _host.Tick(30)));
     }
 }

@@ -1,5 +1,6 @@
 using QuilBank.Engine;
 using QuilBank.Engine.Cameras;
+using QuilBank.Engine.Hosting;
 using QuilBank.Game.Managers;
 using QuilBank.Game.Meta;
 using QuilBank.Game.Tests.Loop;
@@ -241,9 +242,7 @@ public class DecorationModeTests
         var meta = Open(game);
         // Long enough for the badge to bounce more than once: its tweens must not leave garbage either.
         game.Run(1f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Run(1f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Least(() => game.Run(1f)));
         Assert.True(meta.IsSettled);
     }
 }

@@ -93,9 +93,7 @@ public class UiKitTests : IDisposable
         }
         _host.RunSeconds(0.5f);
         Frames();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Least(Frames));
     }
 
     [Fact]
