@@ -43,7 +43,9 @@ internal sealed class WindowHost : IDisposable
         var audio = RaylibAudioOutput.Open(services.Log);
         // Fonts, shaders and the view target come up while the worker is still building the scene.
         _renderer = new GameViewRenderer(services.Log);
-        EnsureViewTarget(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // The letterbox's size, so the first frame keeps this target instead of making another.
+        var opening = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        EnsureViewTarget((int)opening.Width, (int)opening.Height);
         _renderer.WarmUp(_view);
         var (world, session) = building.GetAwaiter().GetResult();
         using var ownedWorld = world;

@@ -31,7 +31,7 @@ internal sealed class VertexLighting
     /// null when the scene has no sun (a template built on its own), and the set then stays lit.
     /// </summary>
     public static VertexLighting? OfScene(World world) =>
-        world.Scene.FindComponent<Light>() is { } sun ? new VertexLighting(world.Rendering.Settings, sun) : null;
+        world.Rendering.MainLight is { } sun ? new VertexLighting(world.Rendering.Settings, sun) : null;
 
     /// <summary>The colour a surface of <paramref name="albedo"/> facing <paramref name="normal"/> shows.</summary>
     public Color Shade(Color albedo, Vector3 normal)

@@ -21,12 +21,14 @@ internal sealed class DeskMesh
     private readonly MeshBuilder _lit = new();
     private readonly MeshBuilder _glowing = new();
     private readonly VertexLighting? _lighting;
+    private readonly Quaternion _facing;
 
-    public DeskMesh(World world)
+    /// <param name="facing">How the counter will stand turned in the world once built, for the baked light.</param>
+    public DeskMesh(World world, Quaternion facing)
     {
         // Without a light in the scene (a bare test world) the mesh stays lit by the shader instead.
-        var sun = world.Rendering.MainLight;
-        if (sun is not null) _lighting = new VertexLighting(world.Rendering.Settings, sun);
+        _lighting = VertexLighting.OfScene(world);
+        _facing = facing;
     }
 
     /// <summary>Whether the light is baked in, so the material should be unlit.</summary>
@@ -104,7 +106,7 @@ internal sealed class DeskMesh
     public MeshRenderer Flush(SceneObject parent, string name)
     {
         var mesh = _lit.ToMesh(name);
-        _lighting?.Bake(mesh);
+        _lighting?.Bake(mesh, _facing);
         var all = new MeshBuilder();
         all.Add(mesh);
         all.Add(_glowing.ToMesh());

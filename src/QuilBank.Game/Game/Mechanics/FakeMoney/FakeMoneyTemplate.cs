@@ -152,8 +152,8 @@ public static class FakeMoneyTemplate
     /// <summary>The desk and all that stands still on it as one mesh, the wall and floor around it as another.</summary>
     private static void BuildDesk(SceneObject root)
     {
-        var desk = new DeskMesh(root.World);
-        var room = new DeskMesh(root.World);
+        var desk = new DeskMesh(root.World, Facing);
+        var room = new DeskMesh(root.World, Facing);
         TellerDesk.Build(desk, room, PilePlace, ShredderPlace, LampRest);
         desk.Flush(root.CreateChild("Desk"), "Fake Money Desk");
         room.Flush(root.CreateChild("Desk Room"), "Fake Money Room");

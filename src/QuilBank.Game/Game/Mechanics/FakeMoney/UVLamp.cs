@@ -38,7 +38,7 @@ internal static class UVLamp
         var head = lamp.CreateChild("Head", new Vector3(0, -HeadDrop, HeadForward));
         head.Transform.LocalEulerAngles = new Vector3(Tilt, 0, 0);
         head.Transform.LocalScale = new Vector3(HeadScale);
-        var d = new DeskMesh(world);
+        var d = new DeskMesh(world, FakeMoneyTemplate.Facing);
         // Head-local: x along the lamp, y up, z away from the teller.
         d.Add(Primitives.Arc(0.12f, 0.021f, 180f, 12, 8), new Vector3(0, 0.05f, 0.01f), DeskMesh.Pitch(-90), P.Cream);
         for (int side = -1; side <= 1; side += 2)

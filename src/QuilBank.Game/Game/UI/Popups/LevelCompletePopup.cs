@@ -185,13 +185,6 @@ public sealed class LevelCompletePopup : PopupBase
         ScaleOut(_loseItAB2.Transform, 0.3f).OnComplete(ShowBoxScreen);
     }
 
-    // The box progress runs through whole percentages every level: the labels are made once, not
-    // a new string every frame of the count.
-    private static readonly string[] PercentLabels =
-        Enumerable.Range(0, 101).Select(p => p.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%").ToArray();
-
-    private static string PercentLabel(float v) => PercentLabels[Math.Clamp((int)MathF.Round(v, MidpointRounding.ToEven), 0, 100)];
-
     private void ShowBoxScreen()
     {
         _boxImage.SetActive(true);
@@ -205,7 +198,7 @@ public sealed class LevelCompletePopup : PopupBase
         if (now == 100) _supriseProgressText.Value = "SUPRISE BOX\n UNLOCKED";
         int start = old == 100 ? 0 : old;
         _boxFillImage.FillAmount = start / 100f;
-        Tween.To(start, now, 1f, v => _progressText.Value = PercentLabel(v)).SetDelay(0.15f).SetOwner(this);
+        Tween.To(start, now, 1f, v => _progressText.SetText("", (int)MathF.Round(v, MidpointRounding.ToEven), "%")).SetDelay(0.15f).SetOwner(this);
         IsBoxSettled = false;
         _boxFillImage.FillTo(now / 100f, 1f).SetDelay(0.15f).OnComplete(() =>
         {
