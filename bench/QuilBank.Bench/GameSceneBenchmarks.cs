@@ -30,9 +30,7 @@ public class GameSceneBenchmarks
             root.SetActive(false);
             return root;
         });
-        GameScene.Rotation.Clear();
-        GameScene.Rotation.Add(MechanicType.MoneyCount);
-        _session = new GameSession(_host.World, new GameOptions { Headless = true, Seed = 1 });
+        _session = new GameSession(_host.World, new GameOptions { Headless = true, Seed = 1, Rotation = new[] { MechanicType.MoneyCount } });
         _session.Start();
         _host.Tick(120);
     }

@@ -26,7 +26,7 @@ public class MoneyCountBenchmarks
     {
         (_host, _session) = MoneyCountProfile.StartRun(seed: 1);
         // Into the first level's counting.
-        _host.RunUntil(() => MoneyCountProfile.Active(_host) is not null, 60 * 60);
+        _host.RunUntil(() => MoneyCountProfile.Active(_session) is not null, 60 * 60);
         _host.Tick(600);
     }
 
@@ -51,16 +51,17 @@ public static class MoneyCountProfile
     public static (HeadlessHost, GameSession) StartRun(int seed)
     {
         var host = new HeadlessHost(new EngineServices(), new Vector2(540, 960));
-        GameScene.Rotation.Clear();
-        GameScene.Rotation.Add(MechanicType.MoneyCount);
-        var session = new GameSession(host.World, new GameOptions { Headless = true, Seed = seed, Autoplay = true, Ads = AdMode.None });
+        var session = new GameSession(host.World, new GameOptions
+        {
+            Headless = true, Seed = seed, Autoplay = true, Ads = AdMode.None, Rotation = new[] { MechanicType.MoneyCount },
+        });
         session.Start();
         host.Tick();
         return (host, session);
     }
 
-    public static MechanicBase? Active(HeadlessHost host) =>
-        GameInstaller.MainContainer.TryResolve<LevelManager>(out var l) && l.GetActiveMechanic() is { IsMechanicActive: true } m ? m : null;
+    public static MechanicBase? Active(GameSession session) =>
+        session.Run.Scene.TryResolve<LevelManager>(out var l) && l.GetActiveMechanic() is { IsMechanicActive: true } m ? m : null;
 
     public static void Run()
     {
@@ -75,7 +76,7 @@ public static class MoneyCountProfile
         while (levels < 4)
         {
             int before = session.LevelsAdvanced;
-            bool active = Active(host) is not null;
+            bool active = Active(session) is not null;
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             host.Tick();
@@ -87,7 +88,7 @@ public static class MoneyCountProfile
                 bytes += a1 - a0;
                 if (a1 > a0) allocatingFrames++;
                 if (a1 > a0 && Environment.GetEnvironmentVariable("QB_TRACE") is not null)
-                    Console.WriteLine($"frame {host.Frames}: {a1 - a0} bytes, total {(Active(host) as QuilBank.Game.Mechanics.MoneyCount.MoneyCountMechanic)?._moneyAmountText.Text}");
+                    Console.WriteLine($"frame {host.Frames}: {a1 - a0} bytes, total {(Active(session) as QuilBank.Game.Mechanics.MoneyCount.MoneyCountMechanic)?._moneyAmountText.Text}");
             }
             if (session.LevelsAdvanced > before) levels++;
         }

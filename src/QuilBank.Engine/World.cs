@@ -56,6 +56,9 @@ public sealed class World : IDisposable
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
 
+    /// <summary>The generator behind <see cref="SharedRandom"/> while this world runs.</summary>
+    public Random Random { get; set; } = new();
+
     /// <summary>Size of the game view in pixels (the letterboxed area on the desktop).</summary>
     public Vector2 ScreenSize { get; set; }
 

@@ -17,9 +17,6 @@ public sealed record GameLinks(string Facebook, string Instagram, string YouTube
         "https://twitter.com/quillfengames",
         "https://www.quillfen.com");
 
-    /// <summary>The links in force for this run.</summary>
-    public static GameLinks Current { get; set; } = Defaults;
-
     public IReadOnlyList<string> All => new[] { Facebook, Instagram, YouTube, Twitter, Website };
 
     /// <summary>Reads overrides from the data folder; a missing or damaged file keeps the defaults.</summary>

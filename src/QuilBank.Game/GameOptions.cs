@@ -53,4 +53,7 @@ public sealed record GameOptions
     /// a run with a seed shows the same frame at the same frame number every time (for screenshots).
     /// </summary>
     public bool FixedStep { get; init; }
+
+    /// <summary>The regular mechanics in day order; null takes the game's own rotation.</summary>
+    public IReadOnlyList<Mechanics.Base.MechanicType>? Rotation { get; init; }
 }

@@ -1,8 +1,8 @@
 using System.Text.Json;
 using QuilBank.Engine;
 using QuilBank.Game.Helpers;
-using QuilBank.Game.Installers;
 using QuilBank.Game.Managers;
+using QuilBank.Game.Mechanics.Base;
 using QuilBank.Game.Stage;
 using Quillfen;
 
@@ -10,26 +10,36 @@ namespace QuilBank.Game;
 
 /// <summary>
 /// One run of the game inside a world: what the window and the headless runner both start, tick and
-/// ask whether the run is over, and what writes the run's report.
+/// ask whether the run is over, and what writes the run's report. It owns the run's state, so two
+/// sessions (in two worlds) never share a value.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
     public const string AnalyticsFileName = "analytics.jsonl";
 
     private readonly World _world;
-    private readonly string? _dataFolder;
     private readonly List<(LevelEnd End, long Frame)> _levels = new();
     private int _startLevelId;
     private bool _started;
 
-    public GameSession(World world, GameOptions options, string? dataFolder = null)
+    public GameSession(World world, GameOptions options, string? dataFolder = null, GameLinks? links = null)
     {
         _world = world;
         Options = options;
-        _dataFolder = dataFolder;
+        var mechanics = MechanicRegistry.Game;
+        var analytics = new Analytics(dataFolder is null ? null : Path.Combine(dataFolder, AnalyticsFileName), world.Services.Store);
+        Run = new RunState(mechanics, options.Rotation ?? mechanics.Rotation, new AdManager(), analytics)
+        {
+            TestType = ParseMechanic(options.Mechanic),
+            Links = links ?? GameLinks.Defaults,
+        };
+        Run.LevelEnded += OnLevelEnded;
     }
 
     public GameOptions Options { get; }
+
+    /// <summary>What the run keeps across its levels, and the current scene's container.</summary>
+    public RunState Run { get; }
 
     /// <summary>Levels that ended in this run, in order.</summary>
     public IReadOnlyList<(LevelEnd End, long Frame)> Levels => _levels;
@@ -41,36 +51,32 @@ public sealed class GameSession : IDisposable
 
     public void Start()
     {
-        GameInstaller.ResetRun();
         if (Options.Seed is { } seed) SharedRandom.Seed(seed);
-        var ads = AdManager.Instance;
-        ads.ResetForTests();
+        var ads = Run.Ads;
         ads.Mode = Options.Ads;
         // Without the autoplay a person is at the window and decides by watching or closing.
         ads.PlayerDecides = !Options.Headless && !Options.Autoplay;
-        Analytics.Configure(_dataFolder is null ? null : Path.Combine(_dataFolder, AnalyticsFileName), _world.Services.Store);
-        LevelManager.LevelEnded += OnLevelEnded;
         if (Options.Autoplay)
         {
             var player = new SceneObject("Autoplay", null, _world).AddComponent<Autoplay.LoopPlayer>();
+            player.Run = Run;
             player.Ads = Options.Ads;
             // The autoplay's finger replaces the mouse, so a stray click cannot fight it.
             _world.Input.Source = player.Input;
         }
-
-        var mechanic = Options.Mechanic;
-        if (mechanic is not null)
-        {
-            if (!Enum.TryParse<Mechanics.Base.MechanicType>(mechanic, ignoreCase: true, out var type) || type == Mechanics.Base.MechanicType.None)
-                throw new ArgumentException($"unknown mechanic '{mechanic}'; known: {string.Join(", ", Enum.GetNames<Mechanics.Base.MechanicType>()[1..])}");
-            LevelManager.TestType = type;
-        }
-        Mechanics.MoneyCount.MoneyCountTemplate.Register(_world);
-        Mechanics.Atm.AtmTemplate.Register(_world);
-        Mechanics.FakeMoney.FakeMoneyTemplate.Register(_world);
-        _world.Scene.Load(GameScene.Build);
+        Run.Mechanics.RegisterTemplates(_world);
+        _world.Scene.Load(w => GameScene.Build(w, Run));
         _startLevelId = QFUtils.GetLevelId();
         _started = true;
+    }
+
+    /// <summary>The mechanic named on the command line; None when none is named.</summary>
+    private static MechanicType ParseMechanic(string? name)
+    {
+        if (name is null) return MechanicType.None;
+        if (!Enum.TryParse<MechanicType>(name, ignoreCase: true, out var type) || type == MechanicType.None || !Enum.IsDefined(type))
+            throw new ArgumentException($"unknown mechanic '{name}'; known: {string.Join(", ", Enum.GetNames<MechanicType>()[1..])}");
+        return type;
     }
 
     private void OnLevelEnded(LevelEnd end) => _levels.Add((end, _world.Clock.FrameCount));
@@ -78,7 +84,7 @@ public sealed class GameSession : IDisposable
     /// <summary>The run's summary: the stored counters and one entry per level that ended.</summary>
     public string BuildReport()
     {
-        var user = GameInstaller.ParentContainer.Resolve<UserDataManager>().UserData;
+        var user = Run.Container.Resolve<UserDataManager>().UserData;
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
@@ -113,5 +119,5 @@ public sealed class GameSession : IDisposable
         File.WriteAllText(full, BuildReport());
     }
 
-    public void Dispose() => LevelManager.LevelEnded -= OnLevelEnded;
+    public void Dispose() => Run.LevelEnded -= OnLevelEnded;
 }

@@ -12,14 +12,18 @@ internal sealed class DesktopServices : IDisposable
 {
     private readonly FileLogSink _fileLog;
 
-    private DesktopServices(string folder, FileLogSink fileLog, EngineServices services)
+    private DesktopServices(string folder, FileLogSink fileLog, EngineServices services, GameLinks links)
     {
         Folder = folder;
         _fileLog = fileLog;
         Services = services;
+        Links = links;
     }
 
     public string Folder { get; }
+
+    /// <summary>The publisher pages in force for this run: the only addresses the browser may open.</summary>
+    public GameLinks Links { get; }
 
     public EngineServices Services { get; }
 
@@ -28,15 +32,15 @@ internal sealed class DesktopServices : IDisposable
         var folder = DataFolder.Resolve(options.DataDir);
         var fileLog = new FileLogSink(folder);
         var log = new TeeLogSink(new StderrLogSink(), fileLog);
-        GameLinks.Current = GameLinks.Load(folder, m => log.Write(LogLevel.Warning, m));
+        var links = GameLinks.Load(folder, m => log.Write(LogLevel.Warning, m));
         var services = new EngineServices
         {
             Log = log,
             Store = new FileKeyValueStore(folder, log),
             Haptics = new CountingHaptics(log),
-            Browser = new SystemBrowser(GameLinks.Current.All, log),
+            Browser = new SystemBrowser(links.All, log),
         };
-        return new DesktopServices(folder, fileLog, services);
+        return new DesktopServices(folder, fileLog, services, links);
     }
 
     public void Dispose() => _fileLog.Dispose();

@@ -17,7 +17,7 @@ internal static class HeadlessRunner
             return 1;
         }
         using var host = new HeadlessHost(desktop.Services);
-        using var session = new GameSession(host.World, options with { Headless = true }, desktop.Folder);
+        using var session = new GameSession(host.World, options with { Headless = true }, desktop.Folder, desktop.Links);
         session.Start();
         while (!session.IsFinished && (options.Frames == 0 || host.Frames < options.Frames))
             host.Tick();

@@ -85,7 +85,7 @@ internal sealed class WindowHost : IDisposable
     private (World, GameSession) BuildGame(DesktopServices desktop)
     {
         var world = new World(desktop.Services, new Vector2(DefaultWidth, DefaultHeight));
-        var session = new GameSession(world, _options, desktop.Folder);
+        var session = new GameSession(world, _options, desktop.Folder, desktop.Links);
         // The mouse first: an autoplayed session puts its own finger in place of it as it starts.
         world.Input.Source = _input;
         session.Start();

@@ -5,12 +5,27 @@ namespace QuilBank.Engine;
 /// <summary>
 /// The one random generator the whole game draws from. Integer ranges exclude the upper bound, real
 /// ranges include both ends. Seeding it (the --seed option, tests) makes a whole run repeat exactly.
+/// Each world has its own generator, so runs in two worlds at once never disturb each other's draws;
+/// code outside any world draws from one of its thread's own.
 /// </summary>
 public static class SharedRandom
 {
-    private static Random _random = new();
+    [ThreadStatic] private static Random? _outsideAnyWorld;
 
-    public static void Seed(int seed) => _random = new Random(seed);
+    private static Random _random
+    {
+        get
+        {
+            if (World.Current is { } world) return world.Random;
+            return _outsideAnyWorld ??= new Random();
+        }
+    }
+
+    public static void Seed(int seed)
+    {
+        if (World.Current is { } world) world.Random = new Random(seed);
+        else _outsideAnyWorld = new Random(seed);
+    }
 
     /// <summary>An integer from <paramref name="min"/> up to but not including <paramref name="max"/>; min when the range is empty.</summary>
     public static int Range(int min, int max) => max <= min ? min : _random.Next(min, max);

@@ -13,7 +13,8 @@ public sealed class AudioManager : Component
     private UserDataManager _userDataManager = null!;
     private readonly List<AudioSource> _audioSources = new();
 
-    public static AudioManager? Instance { get; private set; }
+    /// <summary>The first live manager of the world running on this thread.</summary>
+    public static AudioManager? Instance => World.Current is { } world ? FirstLiveIn(world, except: null) : null;
 
     public List<AudioItem> AudioItems { get; } = new();
 
@@ -27,17 +28,15 @@ public sealed class AudioManager : Component
         AudioItems.Clear();
         SceneObject.GetComponentsInChildren(AudioItems);
         World.Services.Haptics.Enabled = userDataManager.UserData.Haptic;
-        if (Instance is { IsDestroyed: false } other && other != this && other.World == World)
-        {
-            DestroyComponent();
-            return;
-        }
-        Instance = this;
+        // One manager a world: a second one gives way to the first.
+        if (FirstLiveIn(World, except: this) is not null) DestroyComponent();
     }
 
-    protected override void OnDestroy()
+    private static AudioManager? FirstLiveIn(World world, AudioManager? except)
     {
-        if (Instance == this) Instance = null;
+        foreach (var m in world.Scene.FindComponents<AudioManager>())
+            if (m != except && !m.IsDestroyed && m._userDataManager is not null) return m;
+        return null;
     }
 
     public bool IsAudioOn

@@ -2,7 +2,7 @@ using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Engine.Hosting;
 using QuilBank.Engine.UI;
-using QuilBank.Game.Installers;
+using QuilBank.Engine.Cameras;
 using QuilBank.Game.UI;
 using QuilBank.Game.UI.Popups;
 using Quillfen;
@@ -23,6 +23,9 @@ public sealed class LoopPlayer : Component
 
     public AdMode Ads { get; set; } = AdMode.Watch;
 
+    /// <summary>The run being played: its scene's popups and buttons, its ads and its mechanics.</summary>
+    public Managers.RunState Run { get; set; } = null!;
+
     private float _seenFor;
     private Button? _pending;
     private Mechanics.Base.MechanicBase? _playedMechanic;
@@ -33,7 +36,7 @@ public sealed class LoopPlayer : Component
     protected override void OnUpdate()
     {
         if (PlayMechanic()) return;
-        if (!Input.IsIdle || World.Scene.IsReloadPending || AdManager.Instance.Current is not null) { _seenFor = 0; return; }
+        if (!Input.IsIdle || World.Scene.IsReloadPending || Run.Ads.Current is not null) { _seenFor = 0; return; }
         var target = Choose();
         if (target != _pending) { _pending = target; _seenFor = 0; return; }
         if (target is null) return;
@@ -47,9 +50,8 @@ public sealed class LoopPlayer : Component
     /// <summary>While a mechanic runs, its own player has the finger; false when there is none to play.</summary>
     private bool PlayMechanic()
     {
-        var mechanic = GameInstaller.MainContainer.TryResolve<Managers.LevelManager>(out var level) ? level.GetActiveMechanic() : null;
-        if (mechanic is not { IsMechanicActive: true, IsDestroyed: false } || World.Scene.IsReloadPending || AdManager.Instance.Current is not null
-            || IsLevelOver())
+        var mechanic = Run.Scene.TryResolve<Managers.LevelManager>(out var level) ? level.GetActiveMechanic() : null;
+        if (mechanic is not { IsMechanicActive: true, IsDestroyed: false } || World.Scene.IsReloadPending || Run.Ads.Current is not null)
         {
             // A finger left down by the mechanic's player would turn the next tap into a drag.
             if (_mechanicPlayer is not null && Input.IsHeld) { Input.Clear(); Input.Release(); }
@@ -60,20 +62,11 @@ public sealed class LoopPlayer : Component
         if (mechanic != _playedMechanic)
         {
             _playedMechanic = mechanic;
-            _mechanicPlayer = MechanicPlayers.CreateFor(mechanic);
+            _mechanicPlayer = Run.Mechanics.Find(mechanic.MechanicType)?.CreatePlayer(mechanic, Run.Scene.Resolve<Camera>());
         }
         if (_mechanicPlayer is null) return false;
         _mechanicPlayer.Play(Input, Time.DeltaTime);
         return true;
-    }
-
-    // A mechanic made of steps can stay active after its last step has ended the level; the popup
-    // that follows is the loop's to play.
-    private static bool IsLevelOver()
-    {
-        var c = GameInstaller.MainContainer;
-        return c.TryResolve<LevelCompletePopup>(out var complete) && complete.IsOpen
-            || c.TryResolve<LevelFailedPopup>(out var failed) && failed.IsOpen;
     }
 
     private static Vector2 ScreenPoint(Button b) => b.SceneObject.GetComponent<RectTransform>()!.ScreenCenter;
@@ -81,7 +74,7 @@ public sealed class LoopPlayer : Component
     /// <summary>The button a person would press now, or none.</summary>
     private Button? Choose()
     {
-        var c = GameInstaller.MainContainer;
+        var c = Run.Scene;
         bool watch = Ads == AdMode.Watch;
         if (c.TryResolve<Meta.DesignMetaController>(out var meta) && meta.IsOpen)
         {

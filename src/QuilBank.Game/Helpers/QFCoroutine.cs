@@ -9,7 +9,8 @@ namespace QuilBank.Game.Helpers;
 public sealed class QFCoroutine : Component
 {
     private static readonly object _lockObj = new();
-    private static QFCoroutine? _instance;
+    // A cache only: each thread remembers the instance of the world it last asked for.
+    [ThreadStatic] private static QFCoroutine? _instance;
 
     /// <summary>The single instance of the running world, found in the scene or created on first use.</summary>
     public static QFCoroutine Instance

@@ -6,18 +6,13 @@ namespace Quillfen;
 /// <summary>
 /// The rewarded-ad service. A desktop has no ad network, so an ad is a short countdown overlay:
 /// watched to the end it grants the reward, closed early it refuses it. Without a person at the
-/// controls (headless runs, the autoplay) the <see cref="Mode"/> decides what happens.
+/// controls (headless runs, the autoplay) the <see cref="Mode"/> decides what happens. One instance
+/// serves a run of the game, reached through the run's container.
 /// </summary>
 public sealed class AdManager
 {
-    private static readonly Lazy<AdManager> Shared = new(() => new AdManager());
-
     // How long an automatic "close early" takes: long enough to be seen, short of the countdown.
     private const float AutoCloseAfter = 1f;
-
-    private AdManager() { }
-
-    public static AdManager Instance => Shared.Value;
 
     public AdMode Mode { get; set; } = AdMode.Watch;
 
@@ -67,13 +62,4 @@ public sealed class AdManager
     }
 
     public void DisplayConsentScreen(int pageNumber) => ConsentScreenPage = pageNumber;
-
-    /// <summary>Forgets the ad on screen without answering it: only for a fresh start in tests.</summary>
-    public void ResetForTests()
-    {
-        Current = null;
-        ShownCount = 0;
-        Mode = AdMode.Watch;
-        PlayerDecides = false;
-    }
 }

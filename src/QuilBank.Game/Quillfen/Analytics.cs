@@ -7,47 +7,41 @@ namespace Quillfen;
 /// <summary>
 /// Level events and A/B groups. Events are appended as JSON lines to a file in the data folder
 /// (time, event, level id, seconds); groups are drawn once and kept in the store, where a setting can
-/// change them.
+/// change them. One instance serves a run of the game; the events file may be none (tests).
 /// </summary>
-public static class Analytics
+public sealed class Analytics
 {
     public const string GroupKeyPrefix = "ab_group_";
 
-    private static readonly object Gate = new();
-    private static string? _eventsFile;
-    private static IKeyValueStore? _store;
+    private readonly string? _eventsFile;
+    private readonly IKeyValueStore _store;
 
-    /// <summary>Events written in this process, newest last (bounded), for tests and the report.</summary>
-    public static List<(string Event, string LevelId)> Recent { get; } = new();
-
-    public static bool DataCollectionEnabled { get; private set; }
-
-    public static void Configure(string? eventsFile, IKeyValueStore store)
+    public Analytics(string? eventsFile, IKeyValueStore store)
     {
-        lock (Gate)
-        {
-            _eventsFile = eventsFile;
-            _store = store;
-            Recent.Clear();
-        }
+        _eventsFile = eventsFile;
+        _store = store;
     }
 
-    public static void EnableDataCollection() => DataCollectionEnabled = true;
+    /// <summary>Events written in this run, newest last (bounded), for tests and the report.</summary>
+    public List<(string Event, string LevelId)> Recent { get; } = new();
 
-    public static void LogLevelStarted(string levelID, Dictionary<string, object>? parameters) =>
+    public bool DataCollectionEnabled { get; private set; }
+
+    public void EnableDataCollection() => DataCollectionEnabled = true;
+
+    public void LogLevelStarted(string levelID, Dictionary<string, object>? parameters) =>
         Write("level_started", levelID, 0);
 
-    public static void LogLevelSucceeded(string levelID, int seconds, Dictionary<string, object>? parameters) =>
+    public void LogLevelSucceeded(string levelID, int seconds, Dictionary<string, object>? parameters) =>
         Write("level_succeeded", levelID, seconds);
 
-    public static void LogLevelFailed(string levelID, int seconds, Dictionary<string, object>? parameters) =>
+    public void LogLevelFailed(string levelID, int seconds, Dictionary<string, object>? parameters) =>
         Write("level_failed", levelID, seconds);
 
     /// <summary>The stored group of a test (0 or 1), drawn and stored on first ask.</summary>
-    public static int GetGroupForABTest(string abTestName)
+    public int GetGroupForABTest(string abTestName)
     {
-        var store = _store ?? World.Current?.Services.Store;
-        if (store is null) return 0;
+        var store = _store;
         var key = GroupKeyPrefix + abTestName;
         if (store.HasKey(key)) return store.GetInt(key);
         int group = SharedRandom.Range(0, 2);
@@ -56,33 +50,28 @@ public static class Analytics
     }
 
     /// <summary>The A/B panel: flips the tutorial group, which is all this game tests.</summary>
-    public static void ShowABTestPanel()
+    public void ShowABTestPanel()
     {
-        var store = _store ?? World.Current?.Services.Store;
-        if (store is null) return;
-        store.SetInt(GroupKeyPrefix + "tutorial_v1", GetGroupForABTest("tutorial_v1") == 1 ? 0 : 1);
+        _store.SetInt(GroupKeyPrefix + "tutorial_v1", GetGroupForABTest("tutorial_v1") == 1 ? 0 : 1);
     }
 
-    private static void Write(string name, string levelId, int seconds)
+    private void Write(string name, string levelId, int seconds)
     {
-        lock (Gate)
+        if (Recent.Count == 1000) Recent.RemoveAt(0);
+        Recent.Add((name, levelId));
+        if (_eventsFile is null) return;
+        var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer))
         {
-            if (Recent.Count == 1000) Recent.RemoveAt(0);
-            Recent.Add((name, levelId));
-            if (_eventsFile is null) return;
-            var buffer = new MemoryStream();
-            using (var w = new Utf8JsonWriter(buffer))
-            {
-                w.WriteStartObject();
-                w.WriteString("time", DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture));
-                w.WriteString("event", name);
-                w.WriteString("level_id", levelId);
-                w.WriteNumber("seconds", seconds);
-                w.WriteEndObject();
-            }
-            buffer.WriteByte((byte)'\n');
-            try { using var f = new FileStream(_eventsFile, FileMode.Append, FileAccess.Write, FileShare.Read); buffer.WriteTo(f); }
-            catch (IOException e) { World.Current?.Log(LogLevel.Warning, $"analytics: could not append to {_eventsFile}: {e.Message}"); }
+            w.WriteStartObject();
+            w.WriteString("time", DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture));
+            w.WriteString("event", name);
+            w.WriteString("level_id", levelId);
+            w.WriteNumber("seconds", seconds);
+            w.WriteEndObject();
         }
+        buffer.WriteByte((byte)'\n');
+        try { using var f = new FileStream(_eventsFile, FileMode.Append, FileAccess.Write, FileShare.Read); buffer.WriteTo(f); }
+        catch (IOException e) { World.Current?.Log(LogLevel.Warning, $"analytics: could not append to {_eventsFile}: {e.Message}"); }
     }
 }

@@ -24,6 +24,7 @@ public sealed class RewardedAdOverlay : Component
 
     private static readonly Vector2 Top = new(0.5f, 1);
 
+    private AdManager _ads = null!;
     private Action<RewardedAdSession> _onOpened = null!;
     private Action _onClose = null!;
     private Action<Vector2> _setCoinPosition = null!;
@@ -74,26 +75,31 @@ public sealed class RewardedAdOverlay : Component
 
     protected override void OnEnable()
     {
-        var ads = AdManager.Instance;
-        ads.AdOpened -= _onOpened;
-        ads.AdOpened += _onOpened;
+        if (_ads is null) return;
+        _ads.AdOpened -= _onOpened;
+        _ads.AdOpened += _onOpened;
         if (_popup is not null) PickUpCurrent();
     }
 
     /// <summary>An ad opened while the scene was being rebuilt still needs its overlay.</summary>
     private void PickUpCurrent()
     {
-        if (AdManager.Instance.Current is { IsClosed: false } current && current != _session) Open(current);
+        if (_ads.Current is { IsClosed: false } current && current != _session) Open(current);
     }
 
-    protected override void OnDisable() => AdManager.Instance.AdOpened -= _onOpened;
+    protected override void OnDisable()
+    {
+        if (_ads is not null) _ads.AdOpened -= _onOpened;
+    }
 
-    protected override void OnDestroy() => AdManager.Instance.AdOpened -= _onOpened;
+    protected override void OnDestroy()
+    {
+        if (_ads is not null) _ads.AdOpened -= _onOpened;
+    }
 
     protected override void OnUpdate()
     {
-        var ads = AdManager.Instance;
-        if (ads.Current is not null) ads.Update(Time.DeltaTime);
+        if (_ads.Current is not null) _ads.Update(Time.DeltaTime);
         if (_session is not null) Refresh(_session);
     }
 
@@ -192,11 +198,14 @@ public sealed class RewardedAdOverlay : Component
     }
 
     /// <summary>Builds the overlay on its own top layer, hidden until an ad opens.</summary>
-    public static RewardedAdOverlay Create(World world)
+    public static RewardedAdOverlay Create(World world, AdManager ads)
     {
         var canvas = UiKit.Canvas(world, "Rewarded Ad Overlay", SortOrder);
+        canvas.SceneObject.SetActive(false);
         var overlay = canvas.SceneObject.AddComponent<RewardedAdOverlay>();
+        overlay._ads = ads;
         overlay.Build(canvas.SceneObject);
+        canvas.SceneObject.SetActive(true);
         return overlay;
     }
 

@@ -1,11 +1,9 @@
 using QuilBank.Game.Managers;
 using QuilBank.Game.Mechanics.Base;
-using QuilBank.Game.Tests.Quillfen;
 using Quillfen;
 
 namespace QuilBank.Game.Tests.Loop;
 
-[Collection(ProcessWide.Name)]
 public class AutoplayLoopTests
 {
     [Fact]
@@ -22,8 +20,8 @@ public class AutoplayLoopTests
         }, levels);
         game.RunUntil(() => game.Player.UserData.Money == 450 + 600 + 750 + 900 + 1050, 30);
         Assert.Equal(6, game.Player.UserData.DayCount);
-        Assert.Equal(0, AdManager.Instance.ShownCount);
-        Assert.Equal(0, game.World.ErrorCount);
+        Assert.Equal(0, game.Ads.ShownCount);
+        Assert.True(game.World.ErrorCount == 0, game.World.LastError?.ToString());
     }
 
     [Fact]
@@ -33,7 +31,7 @@ public class AutoplayLoopTests
         game.RunUntil(() => game.Player.UserData.Money > 0, 120);
         // Day 1's 450, multiplied by whatever the needle showed: never the plain amount.
         Assert.Contains(game.Player.UserData.Money, new[] { 900, 1350, 1800, 2250 });
-        game.RunUntil(() => game.Mechanic is ScriptedVipMechanic && AdManager.Instance.ShownCount >= 2, 60);
+        game.RunUntil(() => game.Mechanic is ScriptedVipMechanic && game.Ads.ShownCount >= 2, 60);
         game.RunUntil(() => game.Mechanic!.IsMechanicActive, 30);
         Assert.Equal(MechanicType.VIPBankVault, game.Mechanic!.MechanicType);
     }

@@ -1,12 +1,10 @@
 using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Engine.Hosting;
-using QuilBank.Game.Tests.Quillfen;
 using QuilBank.Game.UI;
 
 namespace QuilBank.Game.Tests.Loop;
 
-[Collection(ProcessWide.Name)]
 public class ClaimMultiplyBarTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
@@ -14,7 +12,6 @@ public class ClaimMultiplyBarTests : IDisposable
 
     public ClaimMultiplyBarTests()
     {
-        ClaimMultiplyBar._speedMultiply = 1f;
         var o = new SceneObject("bar");
         _bar = o.AddComponent<ClaimMultiplyBar>();
         _bar._arrow = o.CreateChild("needle").Transform;
@@ -22,7 +19,6 @@ public class ClaimMultiplyBarTests : IDisposable
 
     public void Dispose()
     {
-        ClaimMultiplyBar._speedMultiply = 1f;
         _host.Dispose();
     }
 
@@ -47,10 +43,10 @@ public class ClaimMultiplyBarTests : IDisposable
         _bar._arrow.LocalEulerAngles = Vector3.Zero;
         _bar.GetValue();
         _bar.GetValue();
-        Assert.Equal(0.64f, ClaimMultiplyBar._speedMultiply, 4);
+        Assert.Equal(0.64f, _bar._speedMultiply, 4);
         _bar._arrow.LocalEulerAngles = new Vector3(0, 0, 30);
         _bar.GetValue();
-        Assert.Equal(1f, ClaimMultiplyBar._speedMultiply);
+        Assert.Equal(1f, _bar._speedMultiply);
     }
 
     [Fact]

@@ -1,10 +1,8 @@
 using QuilBank.Game.Managers;
-using QuilBank.Game.Tests.Quillfen;
 using Quillfen;
 
 namespace QuilBank.Game.Tests.Loop;
 
-[Collection(ProcessWide.Name)]
 public class EconomyTests
 {
     [Theory]

@@ -1,11 +1,9 @@
 using QuilBank.Game.Managers;
-using QuilBank.Game.Tests.Quillfen;
 using QuilBank.Game.UI.Popups;
 using Quillfen;
 
 namespace QuilBank.Game.Tests.Loop;
 
-[Collection(ProcessWide.Name)]
 public class LevelCompletePopupTests
 {
     private static LevelCompletePopup Complete(TestGame game)
@@ -45,7 +43,7 @@ public class LevelCompletePopupTests
         game.RunUntil(() => popup.IsBoxScreen, 15);
         Assert.InRange(m, 2, 5);
         Assert.Equal(450 * m, game.Player.UserData.Money);
-        Assert.Equal(1, AdManager.Instance.ShownCount);
+        Assert.Equal(1, game.Ads.ShownCount);
     }
 
     [Fact]
@@ -86,7 +84,7 @@ public class LevelCompletePopupTests
         }
         Assert.Equal(new[] { "30%", "60%", "100%" }, shown);
         Assert.Equal(450 + 600 + 750, game.Player.UserData.Money);
-        Assert.False(GameManager.ForceToOpenMeta);
+        Assert.False(game.Session.Run.ForceToOpenMeta);
     }
 
     [Fact]
@@ -103,7 +101,7 @@ public class LevelCompletePopupTests
         int loads = game.World.Scene.LoadCount;
         game.RunUntil(() => game.World.Scene.LoadCount == loads + 1 && game.Mechanic is not null, 5);
         // The new scene consumed the request by opening the decoration mode: its button went away.
-        Assert.False(GameManager.ForceToOpenMeta);
+        Assert.False(game.Session.Run.ForceToOpenMeta);
         Assert.False(game.Get<QuilBank.Game.UI.GameView>()._metaButton.SceneObject.ActiveSelf);
     }
 }

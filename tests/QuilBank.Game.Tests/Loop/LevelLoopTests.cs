@@ -3,7 +3,6 @@ using QuilBank.Engine.Cameras;
 using QuilBank.Game.Helpers;
 using QuilBank.Game.Managers;
 using QuilBank.Game.Mechanics.Base;
-using QuilBank.Game.Tests.Quillfen;
 using QuilBank.Game.UI;
 using QuilBank.Game.UI.Popups;
 using Quillfen;
@@ -45,7 +44,6 @@ public class MechanicChoiceTests
         Assert.Equal(MechanicType.None, MechanicChoice.Choose(MechanicType.None, MechanicType.None, 1, 1, Array.Empty<MechanicType>()));
 }
 
-[Collection(ProcessWide.Name)]
 public class LevelLoopTests
 {
     [Fact]
@@ -174,7 +172,7 @@ public class LevelLoopTests
         game.Level.LogStepSuccess();
         game.Level.LogLevelStart();
         Assert.Equal(new[] { "7001", "7002", "7003" },
-            Analytics.Recent.Where(e => e.Event == "level_started").Select(e => e.LevelId));
+            game.Analytics.Recent.Where(e => e.Event == "level_started").Select(e => e.LevelId));
     }
 
     [Fact]
@@ -182,7 +180,7 @@ public class LevelLoopTests
     {
         using var game = TestGame.FreshInstall(seed: s => s.SetInt(QFUtils.LevelIdKey, 4));
         game.World.Assets.RegisterTemplate(LevelManager.TemplateFolder + MechanicType.CreditLoan, _ => null!);
-        LevelManager.TestType = MechanicType.SafeBoxOpening;
+        game.Level.TestType = MechanicType.SafeBoxOpening;
         game.Level.RestartLevel();
         game.Run(0.1f);
         Assert.Null(game.Mechanic);

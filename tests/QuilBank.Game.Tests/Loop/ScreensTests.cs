@@ -1,7 +1,6 @@
 using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Game.Helpers;
-using QuilBank.Game.Tests.Quillfen;
 using QuilBank.Game.Tutorial;
 using QuilBank.Game.UI;
 using QuilBank.Game.UI.Popups;
@@ -9,7 +8,6 @@ using Quillfen;
 
 namespace QuilBank.Game.Tests.Loop;
 
-[Collection(ProcessWide.Name)]
 public class ScreensTests
 {
     [Theory]
@@ -58,7 +56,7 @@ public class ScreensTests
         Assert.False(settings._privacyButton.SceneObject.ActiveSelf);
 
         game.Tap(settings._facebookButton);
-        Assert.Equal(new[] { GameLinks.Current.Facebook }, ((RecordingBrowser)game.World.Services.Browser).Opened);
+        Assert.Equal(new[] { game.Session.Run.Links.Facebook }, ((RecordingBrowser)game.World.Services.Browser).Opened);
         game.Tap(settings._backButton);
         Assert.False(settings.IsOpen);
     }

@@ -65,12 +65,10 @@ public sealed class TestGame : IDisposable
                 root.SetActive(false);
                 return root;
             });
-        GameScene.Rotation.Clear();
-        GameScene.Rotation.AddRange(Rotation);
-        Session = new GameSession(Host.World, new GameOptions { Headless = true, Ads = ads, Seed = 1, Autoplay = autoplay });
+        Session = new GameSession(Host.World, new GameOptions { Headless = true, Ads = ads, Seed = 1, Autoplay = autoplay, Rotation = Rotation });
         Session.Start();
         // Headless runs have nobody at the window; tests press the ad's buttons as a person would.
-        AdManager.Instance.PlayerDecides = false;
+        Ads.PlayerDecides = false;
         // The first frame runs the scene's starts: the level is chosen and its mechanic created.
         Host.Tick();
     }
@@ -91,8 +89,10 @@ public sealed class TestGame : IDisposable
     public World World => Host.World;
     public IKeyValueStore Store => World.Services.Store;
 
-    public UserDataManager Player => GameInstaller.ParentContainer.Resolve<UserDataManager>();
-    public T Get<T>() where T : class => GameInstaller.MainContainer.Resolve<T>();
+    public UserDataManager Player => Session.Run.Container.Resolve<UserDataManager>();
+    public T Get<T>() where T : class => Session.Run.Scene.Resolve<T>();
+    public AdManager Ads => Session.Run.Ads;
+    public Analytics Analytics => Session.Run.Analytics;
     public LevelManager Level => Get<LevelManager>();
     public MechanicBase? Mechanic => Level.GetActiveMechanic();
     public LevelCompletePopup CompletePopup => Get<LevelCompletePopup>();
@@ -141,8 +141,5 @@ public sealed class TestGame : IDisposable
     {
         Session.Dispose();
         Host.Dispose();
-        GameScene.Rotation.Clear();
-        GameInstaller.ResetRun();
-        AdManager.Instance.ResetForTests();
     }
 }

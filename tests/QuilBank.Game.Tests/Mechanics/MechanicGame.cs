@@ -14,20 +14,15 @@ namespace QuilBank.Game.Tests.Mechanics;
 
 /// <summary>
 /// The whole game on the headless host with one mechanic every day, driven through the pointer.
-/// The rotation is put back as it was found, so the fixtures of different mechanics do not leak.
 /// </summary>
 public abstract class MechanicGame<TMechanic> : IDisposable where TMechanic : MechanicBase
 {
-    private readonly MechanicType[] _savedRotation = GameScene.Rotation.ToArray();
-
     protected MechanicGame(MechanicType type, int seed, bool autoplay, AdMode ads = AdMode.None, IKeyValueStore? store = null, int levels = 0)
     {
         Host = new HeadlessHost(new EngineServices { Store = store ?? new MemoryKeyValueStore() }, new Vector2(540, 960));
-        GameScene.Rotation.Clear();
-        GameScene.Rotation.Add(type);
-        Session = new GameSession(Host.World, new GameOptions { Headless = true, Ads = ads, Seed = seed, Autoplay = autoplay, Levels = levels });
+        Session = new GameSession(Host.World, new GameOptions { Headless = true, Ads = ads, Seed = seed, Autoplay = autoplay, Levels = levels, Rotation = new[] { type } });
         Session.Start();
-        AdManager.Instance.PlayerDecides = false;
+        Session.Run.Ads.PlayerDecides = false;
         Host.Tick();
     }
 
@@ -35,7 +30,7 @@ public abstract class MechanicGame<TMechanic> : IDisposable where TMechanic : Me
     public GameSession Session { get; }
     public World World => Host.World;
     public IKeyValueStore Store => World.Services.Store;
-    public T Get<T>() where T : class => GameInstaller.MainContainer.Resolve<T>();
+    public T Get<T>() where T : class => Session.Run.Scene.Resolve<T>();
     public TMechanic Mechanic => (TMechanic)Get<LevelManager>().GetActiveMechanic()!;
     public Camera Camera => Get<Camera>();
 
@@ -80,9 +75,5 @@ public abstract class MechanicGame<TMechanic> : IDisposable where TMechanic : Me
     {
         Session.Dispose();
         Host.Dispose();
-        GameScene.Rotation.Clear();
-        GameScene.Rotation.AddRange(_savedRotation);
-        GameInstaller.ResetRun();
-        AdManager.Instance.ResetForTests();
     }
 }

@@ -4,14 +4,12 @@ using QuilBank.Engine.Hosting;
 using QuilBank.Game.Managers;
 using QuilBank.Game.Meta;
 using QuilBank.Game.Tests.Loop;
-using QuilBank.Game.Tests.Quillfen;
 using QuilBank.Game.Tutorial;
 using QuilBank.Game.UI;
 using Quillfen;
 
 namespace QuilBank.Game.Tests.Meta;
 
-[Collection(ProcessWide.Name)]
 public class DecorationModeTests
 {
     private static TestGame Game(string? owned, AdMode ads = AdMode.Watch) =>
@@ -139,9 +137,9 @@ public class DecorationModeTests
         Assert.True(meta._metaButton1.IsFree);
 
         game.Tap(meta._metaButton1._button);
-        Assert.NotNull(AdManager.Instance.Current);
-        Assert.Equal(MetaButton.Placement, AdManager.Instance.Current!.Placement);
-        game.RunUntil(() => AdManager.Instance.Current is null);
+        Assert.NotNull(game.Ads.Current);
+        Assert.Equal(MetaButton.Placement, game.Ads.Current!.Placement);
+        game.RunUntil(() => game.Ads.Current is null);
         Assert.Equal(stored, game.Store.GetString(OwnedItems.Key));
         Assert.Equal(ads == AdMode.Watch, meta.IsRevealing);
     }
@@ -196,7 +194,7 @@ public class DecorationModeTests
     public void A_full_box_opens_the_mode_as_the_next_scene_starts()
     {
         using var game = Game(null);
-        GameManager.ForceToOpenMeta = true;
+        game.Session.Run.ForceToOpenMeta = true;
         game.World.Scene.Reload();
         game.RunUntil(() => !game.World.Scene.IsReloadPending);
         game.Host.Tick();
@@ -205,7 +203,7 @@ public class DecorationModeTests
         Assert.False(game.Get<GameView>()._canvas.Enabled);
         game.Tap(meta._backButton);
         game.RunUntil(() => game.Get<GameView>().IsWaitingForTap);
-        Assert.False(GameManager.ForceToOpenMeta);
+        Assert.False(game.Session.Run.ForceToOpenMeta);
     }
 
     [Theory]

@@ -1,13 +1,11 @@
 using QuilBank.Game.Managers;
 using QuilBank.Game.Meta;
 using QuilBank.Game.Tests.Loop;
-using QuilBank.Game.Tests.Quillfen;
 using QuilBank.Game.UI;
 using Quillfen;
 
 namespace QuilBank.Game.Tests.Meta;
 
-[Collection(ProcessWide.Name)]
 public class MetaAutoplayTests
 {
     // With $3000 the offers are 0 ($750), 1 ($2500) and 2 (free): the rug first, cheapest; then 1 is
@@ -20,7 +18,7 @@ public class MetaAutoplayTests
     {
         using var game = TestGame.FreshInstall(ads, autoplay: true);
         game.Player.AddMoney(3000);
-        GameManager.ForceToOpenMeta = true;
+        game.Session.Run.ForceToOpenMeta = true;
         game.World.Scene.Reload();
         game.RunUntil(() => !game.World.Scene.IsReloadPending);
         game.Host.Tick();

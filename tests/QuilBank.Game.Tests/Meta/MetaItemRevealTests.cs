@@ -3,12 +3,10 @@ using QuilBank.Engine;
 using QuilBank.Engine.Cameras;
 using QuilBank.Engine.Hosting;
 using QuilBank.Game.Meta;
-using QuilBank.Game.Tests.Quillfen;
 
 namespace QuilBank.Game.Tests.Meta;
 
 /// <summary>The reveal's timeline on a small item: one old part, two new ones with their own delays.</summary>
-[Collection(ProcessWide.Name)]
 public class MetaItemRevealTests : IDisposable
 {
     private readonly HeadlessHost _host = new(screenSize: new Vector2(540, 960));

@@ -3,15 +3,10 @@ using Quillfen;
 
 namespace QuilBank.Game.Tests.Quillfen;
 
-[Collection(ProcessWide.Name)]
-public class AdManagerTests : IDisposable
+public class AdManagerTests
 {
-    private readonly AdManager _ads = AdManager.Instance;
+    private readonly AdManager _ads = new();
     private readonly List<string> _calls = new();
-
-    public AdManagerTests() => _ads.ResetForTests();
-
-    public void Dispose() => _ads.ResetForTests();
 
     private void Show() =>
         _ads.ShowRewardedAd("open_box", r => _calls.Add($"rewarded {r}"), () => _calls.Add("closed"));
@@ -67,8 +62,3 @@ public class AdManagerTests : IDisposable
     }
 }
 
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ProcessWide
-{
-    public const string Name = "process-wide state";
-}

@@ -4,26 +4,23 @@ using Quillfen;
 
 namespace QuilBank.Game.Tests.Quillfen;
 
-[Collection(ProcessWide.Name)]
 public class AnalyticsTests : IDisposable
 {
     private readonly string _file = Path.Combine(Path.GetTempPath(), $"quilbank-analytics-{Guid.NewGuid():N}.jsonl");
     private readonly MemoryKeyValueStore _store = new();
 
-    public AnalyticsTests() => Analytics.Configure(_file, _store);
+    private readonly Analytics _analytics;
 
-    public void Dispose()
-    {
-        Analytics.Configure(null, new MemoryKeyValueStore());
-        File.Delete(_file);
-    }
+    public AnalyticsTests() => _analytics = new Analytics(_file, _store);
+
+    public void Dispose() => File.Delete(_file);
 
     [Fact]
     public void Level_events_are_appended_as_json_lines()
     {
-        Analytics.LogLevelStarted("7001", null);
-        Analytics.LogLevelSucceeded("7001", 0, null);
-        Analytics.LogLevelFailed("8001", 0, null);
+        _analytics.LogLevelStarted("7001", null);
+        _analytics.LogLevelSucceeded("7001", 0, null);
+        _analytics.LogLevelFailed("8001", 0, null);
 
         var lines = File.ReadAllLines(_file).Select(l => JsonDocument.Parse(l).RootElement).ToList();
         Assert.Equal(new[] { "level_started", "level_succeeded", "level_failed" }, lines.Select(l => l.GetProperty("event").GetString()));
@@ -35,12 +32,12 @@ public class AnalyticsTests : IDisposable
     [Fact]
     public void A_group_is_drawn_once_kept_and_can_be_changed()
     {
-        int first = Analytics.GetGroupForABTest("tutorial_v1");
+        int first = _analytics.GetGroupForABTest("tutorial_v1");
         Assert.InRange(first, 0, 1);
-        Assert.All(Enumerable.Range(0, 20), _ => Assert.Equal(first, Analytics.GetGroupForABTest("tutorial_v1")));
-        Analytics.ShowABTestPanel();
-        Assert.Equal(1 - first, Analytics.GetGroupForABTest("tutorial_v1"));
+        Assert.All(Enumerable.Range(0, 20), _ => Assert.Equal(first, _analytics.GetGroupForABTest("tutorial_v1")));
+        _analytics.ShowABTestPanel();
+        Assert.Equal(1 - first, _analytics.GetGroupForABTest("tutorial_v1"));
         _store.SetInt(Analytics.GroupKeyPrefix + "tutorial_v1", 1);
-        Assert.Equal(1, Analytics.GetGroupForABTest("tutorial_v1"));
+        Assert.Equal(1, _analytics.GetGroupForABTest("tutorial_v1"));
     }
 }

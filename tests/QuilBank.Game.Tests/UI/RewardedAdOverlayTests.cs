@@ -1,17 +1,15 @@
 using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Engine.Hosting;
-using QuilBank.Game.Tests.Quillfen;
 using QuilBank.Game.UI.Kit;
 using Quillfen;
 
 namespace QuilBank.Game.Tests.UI;
 
-[Collection(ProcessWide.Name)]
 public class RewardedAdOverlayTests : IDisposable
 {
     private readonly HeadlessHost _host = new(screenSize: new Vector2(540, 960));
-    private readonly AdManager _ads = AdManager.Instance;
+    private readonly AdManager _ads = new();
     private readonly List<string> _calls = new();
     private RewardedAdOverlay _overlay = null!;
     private KitButton _gameButton = null!;
@@ -19,16 +17,11 @@ public class RewardedAdOverlayTests : IDisposable
 
     public RewardedAdOverlayTests()
     {
-        _ads.ResetForTests();
         _host.World.Scene.Load(Build);
         _host.Tick(2);
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        _ads.ResetForTests();
-    }
+    public void Dispose() => _host.Dispose();
 
     /// <summary>A game layer with one big button in the middle of the screen, and the ad overlay.</summary>
     private void Build(World world)
@@ -36,7 +29,7 @@ public class RewardedAdOverlayTests : IDisposable
         var hud = UiKit.Canvas(world, "HUD", 0);
         _gameButton = KitFixtures.Button(hud.SceneObject, "PLAY", new Vector2(600, 300), UiPalette.Primary);
         _gameButton.Button.OnClick.AddListener(() => _gameTaps++);
-        _overlay = RewardedAdOverlay.Create(world);
+        _overlay = RewardedAdOverlay.Create(world, _ads);
     }
 
     private void ShowAd() =>

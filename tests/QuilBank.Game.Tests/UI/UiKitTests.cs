@@ -1,13 +1,11 @@
 using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Engine.Hosting;
-using QuilBank.Game.Tests.Quillfen;
 using QuilBank.Game.UI.Kit;
 using Quillfen;
 
 namespace QuilBank.Game.Tests.UI;
 
-[Collection(ProcessWide.Name)]
 public class UiKitTests : IDisposable
 {
     private readonly HeadlessHost _host = new(screenSize: new Vector2(540, 960));
@@ -15,14 +13,12 @@ public class UiKitTests : IDisposable
 
     public UiKitTests()
     {
-        AdManager.Instance.ResetForTests();
         _canvas = UiKit.Canvas(_host.World, "Screen", 0).SceneObject;
     }
 
     public void Dispose()
     {
         _host.Dispose();
-        AdManager.Instance.ResetForTests();
     }
 
     private int Tap(Vector2 at, KitButton button)
@@ -76,7 +72,7 @@ public class UiKitTests : IDisposable
         get.Button.OnClick.AddListener(() => bar.Value += 0.1f);
         UiKit.Badge(content, "Badge", "3", new Vector2(1, 1), new Vector2(-60, -60), new Vector2(90), UiPalette.Alert);
         var money = UiKit.Label(content, "Money", "", UiType.Heading, UiPalette.Money);
-        RewardedAdOverlay.Create(_host.World);
+        RewardedAdOverlay.Create(_host.World, new AdManager());
         popup.Show();
 
         var at = get.Rect.ScreenCenter;
@@ -99,9 +95,9 @@ public class UiKitTests : IDisposable
     [Fact]
     public void A_frame_of_a_playing_ad_allocates_nothing()
     {
-        RewardedAdOverlay.Create(_host.World);
-        AdManager.Instance.PlayerDecides = true;
-        AdManager.Instance.ShowRewardedAd("open_box", _ => { }, null);
+        var ads = new AdManager { PlayerDecides = true };
+        RewardedAdOverlay.Create(_host.World, ads);
+        ads.ShowRewardedAd("open_box", _ => { }, null);
         _host.RunSeconds(1.2f);
         long before = GC.GetAllocatedBytesForCurrentThread();
         _host.RunSeconds(1.2f);

@@ -17,29 +17,18 @@ public sealed class GameInstaller : Component
 {
     public Camera _mainCamera = null!;
 
-    /// <summary>The container that lives as long as the run: the player data service.</summary>
-    public static Container ParentContainer { get; private set; } = new();
+    /// <summary>The run this scene belongs to; its container outlives the scene.</summary>
+    public RunState _run = null!;
 
     /// <summary>The current scene's container, for code that is not injected.</summary>
-    public static Container MainContainer { get; private set; } = new();
-
-    /// <summary>Forgets everything that normally outlives a scene: a new run starts from scratch.</summary>
-    public static void ResetRun()
-    {
-        ParentContainer = new Container();
-        MainContainer = new Container();
-        LevelManager.TestType = Mechanics.Base.MechanicType.None;
-        GameManager.ForceToOpenMeta = false;
-        GameManager._isFirstOpen = false;
-        ClaimMultiplyBar._speedMultiply = 1f;
-    }
+    public Container MainContainer => _run.Scene;
 
     public void InstallBindings()
     {
-        var container = new Container(ParentContainer);
-        MainContainer = container;
-        if (!ParentContainer.CanResolve<UserDataManager>())
-            ParentContainer.Register(new UserDataManager(World.Services.Store, World.Services.Haptics));
+        var container = new Container(_run.Container);
+        _run.Scene = container;
+        if (!_run.Container.CanResolve<UserDataManager>())
+            _run.Container.Register(new UserDataManager(World.Services.Store, World.Services.Haptics));
 
         var scene = World.Scene;
         RegisterFound<NotificationManager>(container, scene);

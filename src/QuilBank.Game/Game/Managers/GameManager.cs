@@ -21,10 +21,15 @@ public sealed class GameManager : Component, IInjectable
 
     private SequenceHandle _cameraSeq;
 
-    /// <summary>Set when the surprise box was opened: the next scene opens the decoration mode.</summary>
-    public static bool ForceToOpenMeta;
+    private RunState _run = null!;
+    private Analytics _analytics = null!;
 
-    public static bool _isFirstOpen;
+    /// <summary>Set when the surprise box was opened: the next scene opens the decoration mode.</summary>
+    public bool ForceToOpenMeta
+    {
+        get => _run.ForceToOpenMeta;
+        set => _run.ForceToOpenMeta = value;
+    }
 
     public void Inject(Container container)
     {
@@ -32,14 +37,16 @@ public sealed class GameManager : Component, IInjectable
         _levelManager = container.Resolve<LevelManager>();
         _mainCamera = container.Resolve<Camera>();
         _gameView = container.Resolve<GameView>();
+        _run = container.Resolve<RunState>();
+        _analytics = container.Resolve<Analytics>();
     }
 
     protected override void OnStart()
     {
-        if (!_isFirstOpen)
+        if (!_run.IsFirstOpen)
         {
-            Analytics.EnableDataCollection();
-            _isFirstOpen = true;
+            _analytics.EnableDataCollection();
+            _run.IsFirstOpen = true;
         }
         Enable();
         _levelManager.InitializeLevel();

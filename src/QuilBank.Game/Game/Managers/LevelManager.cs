@@ -32,17 +32,22 @@ public sealed class LevelManager : Component, IInjectable
     private VipCustomerPopup _vipCustomerPopup = null!;
     private GameView _gameView = null!;
     private NotificationManager _notifications = null!;
+    private LevelCompletePopup _levelCompletePopup = null!;
+    private LevelFailedPopup _levelFailedPopup = null!;
+    private Analytics _analytics = null!;
+    private RunState _run = null!;
     private Container _container = null!;
 
     public ParticleSystem? _confetti;
     public List<ABMechanicList> MechanicLists = new();
     public MechanicType _testMechanic = MechanicType.None;
 
-    /// <summary>An override that holds for every level of the process (the debug panel's choice).</summary>
-    public static MechanicType TestType = MechanicType.None;
-
-    /// <summary>Raised once for every level that ends in this process, with what the report needs.</summary>
-    public static event Action<LevelEnd>? LevelEnded;
+    /// <summary>An override that holds for every level of the run (the debug panel's choice).</summary>
+    public MechanicType TestType
+    {
+        get => _run.TestType;
+        set => _run.TestType = value;
+    }
 
     private MechanicBase? _activeMechanic;
     private int _analyticsLevelId;
@@ -59,6 +64,10 @@ public sealed class LevelManager : Component, IInjectable
         _vipCustomerPopup = container.Resolve<VipCustomerPopup>();
         _gameView = container.Resolve<GameView>();
         _notifications = container.Resolve<NotificationManager>();
+        _levelCompletePopup = container.Resolve<LevelCompletePopup>();
+        _levelFailedPopup = container.Resolve<LevelFailedPopup>();
+        _analytics = container.Resolve<Analytics>();
+        _run = container.Resolve<RunState>();
     }
 
     protected override void OnStart()
@@ -88,7 +97,7 @@ public sealed class LevelManager : Component, IInjectable
     public MechanicBase? CreateMechanic()
     {
         if (TestType != MechanicType.None) _testMechanic = TestType;
-        var rotation = MechanicLists.Count > 0 ? MechanicLists[0].MechanicList : new List<MechanicType>();
+        var rotation = MechanicLists.Count > 0 ? MechanicLists[0].MechanicList : (IReadOnlyList<MechanicType>)Array.Empty<MechanicType>();
         ChosenType = MechanicChoice.Choose(TestType, _testMechanic, QFUtils.GetLevelId(), _userDataManager.UserData.DayCount, rotation);
         if (ChosenType == MechanicType.None) return null;
         var instance = World.Assets.Instantiate(TemplateFolder + ChosenType);
@@ -113,14 +122,7 @@ public sealed class LevelManager : Component, IInjectable
             : $"no template \"{TemplateFolder}{ChosenType}\"; passing the level over");
         _gameView.CloseTapToPlay();
         _notifications.ShowMessage(MissingMechanicNotice);
-        bool vip = MechanicChoice.IsVipLevel(QFUtils.GetLevelId()) && TestType == MechanicType.None && _testMechanic == MechanicType.None;
-        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(1.5), () =>
-        {
-            ReportLevel(LevelResult.Skipped);
-            QFUtils.SetLevelId(QFUtils.GetLevelId() + 1);
-            if (!vip) _userDataManager.DayComplete();
-            NextMechanic();
-        }, this);
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(1.5), SkipLevel, this);
     }
 
     public void StartLevel() => _activeMechanic?.StartMechanic();
@@ -133,42 +135,93 @@ public sealed class LevelManager : Component, IInjectable
 
     public MechanicBase? GetActiveMechanic() => _activeMechanic;
 
+    /// <summary>
+    /// Whether this level is a VIP one: it never advances the day. A level with no mechanic to play
+    /// goes by what was chosen for it.
+    /// </summary>
+    public bool IsVipLevel => _activeMechanic?.IsVip ?? MechanicChoice.IsVipType(ChosenType);
+
+    // ---- the one way a level ends ----
+
+    /// <summary>
+    /// A mechanic (or the last step of one) has won the level: the success is logged and the level
+    /// number goes up, confetti, the view goes back, the day goes up on a regular level, and the
+    /// level-complete popup opens a moment later.
+    /// </summary>
+    public void CompleteLevel(MechanicBase mechanic)
+    {
+        LogLevelSuccess();
+        PlayConfetti();
+        mechanic.StopForLevelEnd(completed: true);
+        StopOwner(mechanic, completed: true);
+        if (!IsVipLevel) _userDataManager.DayComplete();
+        // Tied to this scene: if it reloads first, the popup of the old level never opens.
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(1.2), () => _levelCompletePopup.Show(), this);
+    }
+
+    /// <summary>A mechanic (or a step of one) has lost the level: logged, stopped, and the failed popup offers a way on.</summary>
+    public void FailLevel(MechanicBase mechanic)
+    {
+        LogLevelFailed();
+        mechanic.StopForLevelEnd(completed: false);
+        StopOwner(mechanic, completed: false);
+        _levelFailedPopup.Show();
+    }
+
+    /// <summary>
+    /// Passes the level over (a rewarded skip from the HUD or the failed popup, the VIP popup's skip, a
+    /// level with nothing to play): the level number goes up, the day too unless it is a VIP level,
+    /// and the next level fades in.
+    /// </summary>
+    public void SkipLevel()
+    {
+        ReportLevel(LevelResult.Skipped);
+        AdvanceLevelNumber();
+        if (!IsVipLevel) _userDataManager.DayComplete();
+        NextMechanic();
+    }
+
+    // When a step ends the level, the mechanic it belongs to has ended with it.
+    private void StopOwner(MechanicBase ending, bool completed)
+    {
+        if (_activeMechanic is null || _activeMechanic == ending || !_activeMechanic.IsMechanicActive) return;
+        _activeMechanic.StopForLevelEnd(completed);
+    }
+
     public void NextMechanic() => _dimmer.Fade(1f, 0.3f).OnComplete(() => World.Scene.Reload());
 
     public void RestartLevel() => World.Scene.Reload();
 
     public void PlayConfetti() => _confetti?.Play(withChildren: true);
 
-    public void LogLevelStart() => Analytics.LogLevelStarted(_analyticsLevelId.ToString(System.Globalization.CultureInfo.InvariantCulture), null);
+    public void LogLevelStart() => _analytics.LogLevelStarted(AnalyticsId, null);
 
     public void LogLevelFailed()
     {
-        Analytics.LogLevelFailed(AnalyticsId, 0, null);
+        _analytics.LogLevelFailed(AnalyticsId, 0, null);
         ReportLevel(LevelResult.Failed);
     }
 
+    /// <summary>Logs the level's success and moves the level number on, as the stored progress expects.</summary>
     public void LogLevelSuccess()
     {
-        Analytics.LogLevelSucceeded(AnalyticsId, 0, null);
+        _analytics.LogLevelSucceeded(AnalyticsId, 0, null);
         ReportLevel(LevelResult.Completed);
-        QFUtils.SetLevelId(QFUtils.GetLevelId() + 1);
+        AdvanceLevelNumber();
     }
 
     public void LogStepSuccess()
     {
-        Analytics.LogLevelSucceeded(AnalyticsId, 0, null);
+        _analytics.LogLevelSucceeded(AnalyticsId, 0, null);
         _analyticsLevelId++;
     }
 
-    /// <summary>A skip from the HUD, the failed popup or the VIP popup: the report learns of it here.</summary>
-    public void ReportSkipped() => ReportLevel(LevelResult.Skipped);
+    private static void AdvanceLevelNumber() => QFUtils.SetLevelId(QFUtils.GetLevelId() + 1);
 
     private string AnalyticsId => _analyticsLevelId.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private void ReportLevel(LevelResult result)
-    {
-        LevelEnded?.Invoke(new LevelEnd(QFUtils.GetLevelId(), _userDataManager.UserData.DayCount, ChosenType, result));
-    }
+    private void ReportLevel(LevelResult result) =>
+        _run.ReportLevel(new LevelEnd(QFUtils.GetLevelId(), _userDataManager.UserData.DayCount, ChosenType, result));
 }
 
 /// <summary>One ended level: its number and day when it was played, what it played, how it ended.</summary>

@@ -15,6 +15,7 @@ public sealed class MetaButton : Component, IInjectable
 
     public const string NotEnoughMoney = "Not enough money!";
 
+    private AdManager _ads = null!;
     private UserDataManager _userDataManager = null!;
     private LevelManager _levelManager = null!;
     private NotificationManager _notificationManager = null!;
@@ -43,6 +44,7 @@ public sealed class MetaButton : Component, IInjectable
 
     public void Inject(Container container)
     {
+        _ads = container.Resolve<AdManager>();
         _userDataManager = container.Resolve<UserDataManager>();
         _levelManager = container.Resolve<LevelManager>();
         _notificationManager = container.Resolve<NotificationManager>();
@@ -79,7 +81,7 @@ public sealed class MetaButton : Component, IInjectable
             OnItemUnlocked?.Invoke(_itemId);
             return;
         }
-        var ads = AdManager.Instance;
+        var ads = _ads;
         if (!ads.IsRewardedAdAvailable()) return;
         int id = _itemId;
         ads.ShowRewardedAd(Placement, rewarded =>

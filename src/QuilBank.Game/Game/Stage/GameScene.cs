@@ -18,13 +18,6 @@ namespace QuilBank.Game.Stage;
 /// </summary>
 public static class GameScene
 {
-    /// <summary>
-    /// The regular mechanics in day order; later mechanics join as they are built. A first session
-    /// learns one new move a day: drag and hold on the note counter, drag and look under the lamp,
-    /// then the cash machine's taps, typing and timed release, the longest of the three.
-    /// </summary>
-    public static readonly List<MechanicType> Rotation = new() { MechanicType.MoneyCount, MechanicType.FakeMoney, MechanicType.Atm };
-
     /// <summary>The HUD's day badge on the 1080×1920 canvas, from the top-left corner: the first thing to look for on screen.</summary>
     public static readonly System.Drawing.RectangleF DayBadgeRect = new(360, 90, 360, 120);
 
@@ -32,7 +25,7 @@ public static class GameScene
 
     public static Color DayTextColor => UiPalette.Ink;
 
-    public static void Build(World world)
+    public static void Build(World world, RunState run)
     {
         var main = new SceneObject("Main Camera", null, world).AddComponent<Camera>();
         main.IsMain = true;
@@ -49,12 +42,12 @@ public static class GameScene
         AddCueItems(audio.SceneObject);
         var level = managers.CreateChild("Level Manager").AddComponent<LevelManager>();
         level._confetti = bank.Confetti;
-        level.MechanicLists.Add(new ABMechanicList { ABId = 0, MechanicList = new List<MechanicType>(Rotation) });
+        level.MechanicLists.Add(new ABMechanicList { ABId = 0, MechanicList = new List<MechanicType>(run.Rotation) });
         var game = managers.CreateChild("Game Manager").AddComponent<GameManager>();
         game._gameCamera = bank.GameCamera;
 
         var hud = HudBuilder.Build(world);
-        var notice = HudBuilder.BuildNotice(world);
+        HudBuilder.BuildNotice(world);
         Meta.MetaBuilder.Build(world, bank.Interior, hud);
         PopupBuilder.BuildLevelComplete(world, hud._userMoneyBehavior.SceneObject.GetComponent<RectTransform>()!, box);
         PopupBuilder.BuildLevelFailed(world);
@@ -64,11 +57,11 @@ public static class GameScene
         TutorialBuilder.Build(world);
         BuildDimmer(world);
         // The ad overlay covers everything and runs the ad's countdown.
-        Quillfen.RewardedAdOverlay.Create(world);
-        _ = notice;
+        Quillfen.RewardedAdOverlay.Create(world, run.Ads);
 
         var installer = managers.AddComponent<GameInstaller>();
         installer._mainCamera = main;
+        installer._run = run;
         installer.InstallBindings();
     }
 

@@ -13,7 +13,9 @@ public sealed class TutorialFinger : Component, IInjectable
     private TweenHandle _anim;
     private RectTransform? _rectTransform;
 
-    public void Inject(Container container) { }
+    private Analytics _analytics = null!;
+
+    public void Inject(Container container) => _analytics = container.Resolve<Analytics>();
 
     public TweenHandle Play(Vector2 start, Vector2 end, float duration)
     {
@@ -23,7 +25,7 @@ public sealed class TutorialFinger : Component, IInjectable
         SceneObject.SetActive(true);
         _anim = Tween.To(start, end, duration, p => rect.AnchoredPosition = p).SetOwner(this);
         // The glide runs either way, so callers can loop it; group 1 just never sees it.
-        if (Analytics.GetGroupForABTest(TutorialManager.AbTest) == 1) SceneObject.SetActive(false);
+        if (_analytics.GetGroupForABTest(TutorialManager.AbTest) == 1) SceneObject.SetActive(false);
         return _anim;
     }
 

@@ -18,7 +18,13 @@ public sealed class TutorialManager : Component, IInjectable
     private Vector2 _anchoredPos;
     private Routine? _autoHideCoroutine;
 
-    public void Inject(Container container) => Initialize();
+    private Analytics _analytics = null!;
+
+    public void Inject(Container container)
+    {
+        _analytics = container.Resolve<Analytics>();
+        Initialize();
+    }
 
     public void Initialize()
     {
@@ -31,14 +37,14 @@ public sealed class TutorialManager : Component, IInjectable
 
     public void ShowMessage(string message, Vector2 position, bool autoHide)
     {
-        if (Analytics.GetGroupForABTest(AbTest) == 1) return;
+        if (_analytics.GetGroupForABTest(AbTest) == 1) return;
         _rectTransform.AnchoredPosition = position;
         Show(message, autoHide);
     }
 
     public void ShowMessage(string message, bool autoHide)
     {
-        if (Analytics.GetGroupForABTest(AbTest) == 1) return;
+        if (_analytics.GetGroupForABTest(AbTest) == 1) return;
         Show(message, autoHide);
     }
 

@@ -8,15 +8,31 @@ namespace QuilBank.Game.UI;
 /// The needle swinging over a semicircle of ×2…×5 zones. A ×5 catch makes the next needle faster;
 /// anything else sets the speed back.
 /// </summary>
-public sealed class ClaimMultiplyBar : Component
+public sealed class ClaimMultiplyBar : Component, Installers.IInjectable
 {
+    private Managers.RunState? _run;
+    private float _ownSpeed = 1f;
+
     public Transform _arrow = null!;
 
     /// <summary>The multiplier under the needle; its starting value is set with the bar.</summary>
     public int _value = 2;
 
-    /// <summary>Seconds per sweep; survives reloads for the whole process.</summary>
-    public static float _speedMultiply = 1f;
+    /// <summary>
+    /// Seconds per sweep. The run keeps it, so a streak of ×5 catches carries over the reloads between
+    /// levels; a bar on its own (outside a run) keeps it itself.
+    /// </summary>
+    public float _speedMultiply
+    {
+        get => _run?.MultiplierSpeed ?? _ownSpeed;
+        private set
+        {
+            if (_run is null) _ownSpeed = value;
+            else _run.MultiplierSpeed = value;
+        }
+    }
+
+    public void Inject(Container container) => _run = container.Resolve<Managers.RunState>();
 
     private TweenHandle _arrowAnimation;
     private bool _measuring;

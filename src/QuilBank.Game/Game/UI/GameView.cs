@@ -16,6 +16,7 @@ public sealed class GameView : Component, IInjectable
 
     private LevelManager _levelManager = null!;
     private UserDataManager _userDataManager = null!;
+    private AdManager _ads = null!;
     private GameManager _gameManager = null!;
 
     /// <summary>Opens the decoration mode; absent until the mode exists, when the button opens nothing.</summary>
@@ -37,6 +38,7 @@ public sealed class GameView : Component, IInjectable
 
     public void Inject(Container container)
     {
+        _ads = container.Resolve<AdManager>();
         _levelManager = container.Resolve<LevelManager>();
         _userDataManager = container.Resolve<UserDataManager>();
         _gameManager = container.Resolve<GameManager>();
@@ -69,15 +71,12 @@ public sealed class GameView : Component, IInjectable
 
     public void NextLevelButtonCallback()
     {
-        var ads = AdManager.Instance;
+        var ads = _ads;
         if (!ads.IsRewardedAdAvailable()) return;
         ads.ShowRewardedAd(SkipPlacement, rewarded =>
         {
             if (!rewarded || IsDestroyed) return;
-            _levelManager.ReportSkipped();
-            QFUtils.SetLevelId(QFUtils.GetLevelId() + 1);
-            if (_levelManager.GetActiveMechanic() is not { IsVip: true }) _userDataManager.DayComplete();
-            _levelManager.NextMechanic();
+            _levelManager.SkipLevel();
         }, null);
     }
 

@@ -1,13 +1,11 @@
 using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Game.Mechanics.Atm;
-using QuilBank.Game.Tests.Quillfen;
 using Xunit;
 
 namespace QuilBank.Game.Tests.Mechanics.Atm;
 
 /// <summary>Where the card, the paid-out notes and the burst pieces end up, read in the machine's own frame.</summary>
-[Collection(ProcessWide.Name)]
 public sealed class AtmLookTests
 {
     private static Vector3 Local(AtmGame g, SceneObject o) => g.Atm.Transform.InverseTransformPoint(o.Transform.Position);

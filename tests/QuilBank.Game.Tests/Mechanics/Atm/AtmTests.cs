@@ -5,14 +5,12 @@ using QuilBank.Engine.UI;
 using QuilBank.Game.Managers;
 using QuilBank.Game.Mechanics.Atm;
 using QuilBank.Game.Mechanics.Base;
-using QuilBank.Game.Tests.Quillfen;
 using QuilBank.Game.Tutorial;
 using QuilBank.Game.UI.Popups;
 using Xunit;
 
 namespace QuilBank.Game.Tests.Mechanics.Atm;
 
-[Collection(ProcessWide.Name)]
 public sealed class AtmTests
 {
     [Fact]

@@ -2,12 +2,10 @@ using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Engine.Rendering;
 using QuilBank.Game.Bank;
-using QuilBank.Game.Tests.Quillfen;
 
 namespace QuilBank.Game.Tests.Mechanics.FakeMoney;
 
 /// <summary>The counter stands in its own room, outside the hall (the way in is checked with the other sets').</summary>
-[Collection(ProcessWide.Name)]
 public class FakeMoneyPlaceTests
 {
     [Fact]

@@ -3,13 +3,11 @@ using QuilBank.Engine.Physics;
 using QuilBank.Game.Managers;
 using QuilBank.Game.Mechanics.Base;
 using QuilBank.Game.Mechanics.FakeMoney;
-using QuilBank.Game.Tests.Quillfen;
 using QuilBank.Game.Tutorial;
 using QuilBank.Game.UI.Popups;
 
 namespace QuilBank.Game.Tests.Mechanics.FakeMoney;
 
-[Collection(ProcessWide.Name)]
 public class FakeMoneyTests
 {
     [Theory]

@@ -2,12 +2,10 @@ using System.Numerics;
 using QuilBank.Game.Audio;
 using QuilBank.Game.Managers;
 using QuilBank.Game.Mechanics.Base;
-using QuilBank.Game.Tests.Quillfen;
 using QuilBank.Game.UI.Popups;
 
 namespace QuilBank.Game.Tests.Mechanics.MoneyCount;
 
-[Collection(ProcessWide.Name)]
 public class MoneyCountTests
 {
     [Theory]

@@ -1,10 +1,8 @@
 using QuilBank.Engine;
 using QuilBank.Game.Mechanics.MoneyCount;
-using QuilBank.Game.Tests.Quillfen;
 
 namespace QuilBank.Game.Tests.Mechanics.MoneyCount;
 
-[Collection(ProcessWide.Name)]
 public class PileValueTests
 {
     [Fact]

@@ -31,10 +31,10 @@ public sealed class AtmPlayer : IMechanicPlayer
     private bool _collectTapped;
     private float _sinceCollectTap;
 
-    public AtmPlayer(AtmMechanics atm)
+    public AtmPlayer(AtmMechanics atm, Camera eye)
     {
         _atm = atm;
-        _camera = GameInstaller.MainContainer.Resolve<Camera>();
+        _camera = eye;
         _keys = atm.SceneObject.GetComponentsInChildren<AtmButton>(includeInactive: true);
     }
 

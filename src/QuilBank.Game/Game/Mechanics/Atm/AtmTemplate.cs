@@ -3,7 +3,6 @@ using QuilBank.Engine;
 using QuilBank.Engine.Cameras;
 using QuilBank.Engine.Physics;
 using QuilBank.Engine.Rendering;
-using QuilBank.Game.Autoplay;
 using QuilBank.Game.Bank;
 using QuilBank.Game.Helpers;
 using QuilBank.Game.Managers;
@@ -19,8 +18,6 @@ namespace QuilBank.Game.Mechanics.Atm;
 /// </summary>
 public static class AtmTemplate
 {
-    public const string Path = LevelManager.TemplateFolder + nameof(MechanicType.Atm);
-
     /// <summary>
     /// Behind the hall's back wall, below the hall camera's view, with the machine turned to face the
     /// bank: the way from the hall's view to the street's passes through the back wall and never
@@ -49,14 +46,6 @@ public static class AtmTemplate
         Slot = Color.Hex("#15181D"), ScreenBlue = Color.Hex("#0F2C4C"), Ink = Color.Hex("#1C2430"), Gold = Color.Hex("#F2B233"),
         Awning1 = Color.Hex("#2E8F84"), Awning2 = Color.Hex("#F4EFE6"), Leaf = Color.Hex("#4E9A55"), Pot = Color.Hex("#B86B3E"),
         Yellow = Color.Hex("#FFD34D"), Cyan = Color.Hex("#8FE3FF");
-
-    /// <summary>Puts the template (and the banknotes it uses) into the world's assets and teaches the autoplay to play it.</summary>
-    public static void Register(World world)
-    {
-        Banknotes.Register(world);
-        if (!world.Assets.HasTemplate(Path)) world.Assets.RegisterTemplate(Path, Build);
-        MechanicPlayers.Register<AtmMechanics>(m => new AtmPlayer(m));
-    }
 
     public static SceneObject Build(World world)
     {

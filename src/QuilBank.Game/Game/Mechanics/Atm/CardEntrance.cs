@@ -49,9 +49,8 @@ public sealed class CardEntrance : MechanicBase
     public override void StartMechanic()
     {
         _atmMechanics = SceneObject.GetComponentInParent<AtmMechanics>()!;
-        if (_mechanicCamera is not null) _mechanicCamera.Priority = 15;
+        BeginStep();
         SceneObject.SetActive(true);
-        IsMechanicActive = true;
         Enabled = true;
         _card.SetActive(true);
         _cardFirstPosition = _cardStartTransform.Transform.Position;
@@ -156,8 +155,7 @@ public sealed class CardEntrance : MechanicBase
     {
         _tutorialManager.HideMessage();
         _cardCollisions.CollisionEnterEvent -= _onCardCollisionEnter;
-        IsMechanicActive = false;
-        if (_mechanicCamera is not null) _mechanicCamera.Priority = 1;
+        EndStep();
         _atmMechanics.CardEntranceCompleted();
     }
 

@@ -62,7 +62,7 @@ public sealed class DepositMoney : MechanicBase
 
     public override void StartMechanic()
     {
-        IsMechanicActive = true;
+        BeginStep();
         SceneObject.SetActive(true);
         _moneyComponents = new List<MoneyComponent>();
         _deck.Initialize();

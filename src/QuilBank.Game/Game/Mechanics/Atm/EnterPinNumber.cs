@@ -46,8 +46,7 @@ public sealed class EnterPinNumber : MechanicBase
     {
         _atmMechanics = SceneObject.GetComponentInParent<AtmMechanics>()!;
         SceneObject.SetActive(true);
-        IsMechanicActive = true;
-        if (_mechanicCamera is not null) _mechanicCamera.Priority = 15;
+        BeginStep();
         _pinScreen.SetActive(true);
         _currentPin = "";
         _pinNumber = SharedRandom.Range(1000, 9999).ToString(CultureInfo.InvariantCulture);
@@ -100,8 +99,7 @@ public sealed class EnterPinNumber : MechanicBase
     public override void CompleteMechanic()
     {
         _tutorialManager.HideMessage();
-        if (_mechanicCamera is not null) _mechanicCamera.Priority = 1;
-        IsMechanicActive = false;
+        EndStep();
         _pinScreen.SetActive(false);
         _atmComponent.OnButtonPressed -= _onAtmButtonPressed;
         _atmMechanics.EnterPinNumberCompleted();

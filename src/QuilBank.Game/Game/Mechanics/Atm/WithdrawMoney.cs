@@ -66,7 +66,7 @@ public sealed class WithdrawMoney : MechanicBase
     {
         _panel.SetActive(true);
         SceneObject.SetActive(true);
-        IsMechanicActive = true;
+        BeginStep();
         _canTakeMoney = false;
         _atmComponent._isKeyboardEnabled = true;
         _atmComponent.OnButtonPressed += _onAtmButtonPressed;

@@ -4,7 +4,6 @@ using QuilBank.Engine.UI;
 using QuilBank.Game.Helpers;
 using QuilBank.Game.Installers;
 using QuilBank.Game.Managers;
-using QuilBank.Game.UI.Popups;
 
 namespace QuilBank.Game.Mechanics.Base;
 
@@ -15,8 +14,6 @@ namespace QuilBank.Game.Mechanics.Base;
 public abstract class MechanicBase : Component, IInjectable
 {
     protected LevelManager _levelManager = null!;
-    protected LevelCompletePopup _levelCompletePopup = null!;
-    protected LevelFailedPopup _levelFailedPopup = null!;
     protected UserDataManager _userDataManager = null!;
 
     public MechanicType MechanicType;
@@ -36,8 +33,6 @@ public abstract class MechanicBase : Component, IInjectable
     public virtual void Inject(Container container)
     {
         _levelManager = container.Resolve<LevelManager>();
-        _levelCompletePopup = container.Resolve<LevelCompletePopup>();
-        _levelFailedPopup = container.Resolve<LevelFailedPopup>();
         _userDataManager = container.Resolve<UserDataManager>();
     }
 
@@ -57,32 +52,42 @@ public abstract class MechanicBase : Component, IInjectable
 
     public virtual void MechanicCompleteCloseCanvases() => SetScreenCanvases(false);
 
-    public virtual void FailMechanic()
-    {
-        _levelManager.LogLevelFailed();
-        IsMechanicActive = false;
-        _levelFailedPopup.Show();
-    }
+    public virtual void FailMechanic() => _levelManager.FailLevel(this);
 
     public virtual void CompleteMechanic()
     {
         MechanicCompleteCloseCanvases();
         if (!IsMechanicActive) return;
-        FinishCompletion(advanceDay: true);
+        _levelManager.CompleteLevel(this);
     }
 
-    /// <summary>The completion steps after the guard; VIP mechanics skip the day.</summary>
-    protected void FinishCompletion(bool advanceDay)
+    /// <summary>
+    /// Starts this mechanic as one step of a larger one: its view and its per-frame work. The owner
+    /// has logged the step's start, so no analytics here.
+    /// </summary>
+    protected void BeginStep()
     {
-        _levelManager.LogLevelSuccess();
-        _levelManager.PlayConfetti();
-        if (_mechanicCamera is not null) _mechanicCamera.Priority = 1;
-        QFUtils.Log(this, "Mechanic Completed!");
+        if (_mechanicCamera is not null) _mechanicCamera.Priority = 15;
+        IsMechanicActive = true;
+    }
+
+    /// <summary>Ends a step without ending the level: its view gives way and its owner takes over.</summary>
+    protected void EndStep()
+    {
         IsMechanicActive = false;
-        OnMechanicCompleted?.Invoke();
-        if (advanceDay) _userDataManager.DayComplete();
-        // Tied to this mechanic: if the scene reloads first, the popup of the old level never opens.
-        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(1.2), () => _levelCompletePopup.Show(), this);
+        if (_mechanicCamera is not null) _mechanicCamera.Priority = 1;
+    }
+
+    /// <summary>The level ended through this mechanic: it stops, and on completion hands the view back.</summary>
+    internal void StopForLevelEnd(bool completed)
+    {
+        if (completed)
+        {
+            if (_mechanicCamera is not null) _mechanicCamera.Priority = 1;
+            QFUtils.Log(this, "Mechanic Completed!");
+        }
+        IsMechanicActive = false;
+        if (completed) OnMechanicCompleted?.Invoke();
     }
 
     /// <summary>Switches the screen-space UI layers under active objects of the mechanic; world panels stay.</summary>

@@ -14,6 +14,10 @@ public static class MechanicChoice
         : levelId % 10 == 0 ? MechanicType.VIPHomeLoan
         : MechanicType.VIPBankVault;
 
+    /// <summary>The three mechanics that only VIP levels play.</summary>
+    public static bool IsVipType(MechanicType type) =>
+        type is MechanicType.VIPBankVault or MechanicType.VIPHomeLoan or MechanicType.VIPCutMoney;
+
     /// <summary>The regular mechanic of a day; None when the rotation is empty.</summary>
     public static MechanicType RegularFor(int dayCount, IReadOnlyList<MechanicType> rotation)
     {

@@ -24,7 +24,8 @@ public abstract class VipMechanic : MechanicBase
 
     public override void CompleteMechanic()
     {
+        // Unlike a regular mechanic, a VIP one leaves its screen layers open; the day stays (IsVip).
         if (!IsMechanicActive) return;
-        FinishCompletion(advanceDay: false);
+        _levelManager.CompleteLevel(this);
     }
 }

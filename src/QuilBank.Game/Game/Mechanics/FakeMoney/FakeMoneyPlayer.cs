@@ -33,8 +33,11 @@ public sealed class FakeMoneyPlayer : IMechanicPlayer
     private Vector3 _lampRest;
     private Vector3 _noteLay;
 
-    public FakeMoneyPlayer(SceneObject counter)
+    private readonly Camera _eye;
+
+    public FakeMoneyPlayer(SceneObject counter, Camera eye)
     {
+        _eye = eye;
         // The row as it lies on the counter, left to right: the order the notes come up.
         counter.GetComponentsInChildren(_notes, includeInactive: true);
         // The counter may stand turned in the bank, so the row is read along its own X.
@@ -46,7 +49,7 @@ public sealed class FakeMoneyPlayer : IMechanicPlayer
         _lampRest = _lamp.Position;
     }
 
-    private static Camera Eye => GameInstaller.MainContainer.Resolve<Camera>();
+    private Camera Eye => _eye;
 
     public void Play(ScriptedInput finger, float deltaTime)
     {
@@ -130,7 +133,7 @@ public sealed class FakeMoneyPlayer : IMechanicPlayer
     }
 
     /// <summary>A long stroke up the screen, as one pulls a note into a shredder.</summary>
-    private static void Swipe(ScriptedInput finger)
+    private void Swipe(ScriptedInput finger)
     {
         var size = Eye.PixelSize;
         var from = new Vector2(0.5f * size.X, 0.12f * size.Y);
@@ -154,7 +157,7 @@ public sealed class FakeMoneyPlayer : IMechanicPlayer
 
     private static float Horizontal(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
-    private static Vector2 Seen(Vector3 world)
+    private Vector2 Seen(Vector3 world)
     {
         var p = Eye.WorldToScreenPoint(world);
         return new Vector2(p.X, p.Y);

@@ -3,7 +3,6 @@ using QuilBank.Engine;
 using QuilBank.Engine.Cameras;
 using QuilBank.Engine.Physics;
 using QuilBank.Engine.Rendering;
-using QuilBank.Game.Autoplay;
 using QuilBank.Game.Managers;
 using QuilBank.Game.Mechanics.Base;
 using QuilBank.Game.Mechanics.Money;
@@ -18,8 +17,6 @@ namespace QuilBank.Game.Mechanics.FakeMoney;
 /// </summary>
 public static class FakeMoneyTemplate
 {
-    public const string Path = LevelManager.TemplateFolder + nameof(MechanicType.FakeMoney);
-
     /// <summary>
     /// In the back office beyond the vault wall, the teller looking the way the hall camera looks. The
     /// hall's idle view looks toward the vault corner, so the way into the level runs on in that
@@ -53,13 +50,6 @@ public static class FakeMoneyTemplate
     private static readonly Vector3 LampRest = new(0.95f, TopY + LampHeight, -1.4f);
 
     private const float LampHeight = 0.35f;
-
-    public static void Register(World world)
-    {
-        Banknotes.Register(world);
-        if (!world.Assets.HasTemplate(Path)) world.Assets.RegisterTemplate(Path, Build);
-        MechanicPlayers.Register<DetectFakeMoney>(m => new FakeMoneyPlayer(m.SceneObject));
-    }
 
     public static SceneObject Build(World world)
     {

@@ -32,8 +32,11 @@ public sealed class MoneyCountPlayer : IMechanicPlayer
     private Deck? _pile;
     private int _expected;
 
-    public MoneyCountPlayer(SceneObject counter)
+    private readonly Camera _eye;
+
+    public MoneyCountPlayer(SceneObject counter, Camera eye)
     {
+        _eye = eye;
         counter.GetComponentsInChildren(_piles, includeInactive: true);
         var bills = new List<BillBehaviour>();
         counter.GetComponentsInChildren(bills, includeInactive: true);
@@ -42,7 +45,7 @@ public sealed class MoneyCountPlayer : IMechanicPlayer
         _total = counter.FindChild("Total Display/Total")!.GetComponent<TextMesh>()!;
     }
 
-    private static Camera Eye => GameInstaller.MainContainer.Resolve<Camera>();
+    private Camera Eye => _eye;
 
     public void Play(ScriptedInput finger, float deltaTime)
     {
@@ -180,7 +183,7 @@ public sealed class MoneyCountPlayer : IMechanicPlayer
 
     private static float Horizontal(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
-    private static Vector2 Seen(Vector3 world)
+    private Vector2 Seen(Vector3 world)
     {
         var p = Eye.WorldToScreenPoint(world);
         return new Vector2(p.X, p.Y);

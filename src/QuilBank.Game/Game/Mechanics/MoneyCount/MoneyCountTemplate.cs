@@ -3,7 +3,6 @@ using QuilBank.Engine;
 using QuilBank.Engine.Cameras;
 using QuilBank.Engine.Physics;
 using QuilBank.Engine.Rendering;
-using QuilBank.Game.Autoplay;
 using QuilBank.Game.Managers;
 using QuilBank.Game.Mechanics.Base;
 using QuilBank.Game.Mechanics.Money;
@@ -17,8 +16,6 @@ namespace QuilBank.Game.Mechanics.MoneyCount;
 /// </summary>
 public static class MoneyCountTemplate
 {
-    public const string Path = LevelManager.TemplateFolder + nameof(MechanicType.MoneyCount);
-
     /// <summary>Where the counter stands: behind the hall's back wall, to the right of the cash machine's street.</summary>
     public static readonly Vector3 Place = new(11f, 0f, -9f);
 
@@ -34,17 +31,6 @@ public static class MoneyCountTemplate
     public const float TopY = 0.9f;
 
     private static readonly float[] PileYaws = { 167f, 194f, 173f };
-
-    /// <summary>
-    /// Registers the banknotes, this mechanic's template (unless one is already there, such as a
-    /// test's stand-in) and its autoplay player.
-    /// </summary>
-    public static void Register(World world)
-    {
-        Banknotes.Register(world);
-        if (!world.Assets.HasTemplate(Path)) world.Assets.RegisterTemplate(Path, Build);
-        MechanicPlayers.Register<MoneyCountMechanic>(m => new MoneyCountPlayer(m.SceneObject));
-    }
 
     public static SceneObject Build(World world)
     {

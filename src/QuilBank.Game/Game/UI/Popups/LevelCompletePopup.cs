@@ -61,9 +61,12 @@ public sealed class LevelCompletePopup : PopupBase
     /// <summary>The box screen has finished filling its bar (and opened the box if it was full).</summary>
     public bool IsBoxSettled { get; private set; }
 
+    private RunState _run = null!;
+
     public override void Inject(Container container)
     {
         base.Inject(container);
+        _run = container.Resolve<RunState>();
         Initialize(container.Resolve<LevelManager>(), container.Resolve<UserDataManager>(), container.Resolve<EconomyManager>(),
             container.Resolve<Camera>(), container.Resolve<Dimmer>());
     }
@@ -116,7 +119,7 @@ public sealed class LevelCompletePopup : PopupBase
 
     public void AB2_GetButton()
     {
-        var ads = AdManager.Instance;
+        var ads = _ads;
         if (!ads.IsRewardedAdAvailable()) return;
         SetChoices(false);
         int m = _claimMultiplyBar.GetValue();
@@ -149,7 +152,7 @@ public sealed class LevelCompletePopup : PopupBase
 
     public void OnBoxOpenButton()
     {
-        var ads = AdManager.Instance;
+        var ads = _ads;
         if (!ads.IsRewardedAdAvailable()) return;
         ads.ShowRewardedAd(OpenBoxPlacement, rewarded =>
         {
@@ -161,7 +164,7 @@ public sealed class LevelCompletePopup : PopupBase
 
     public void GoDesign()
     {
-        GameManager.ForceToOpenMeta = true;
+        _run.ForceToOpenMeta = true;
         _levelManager.NextMechanic();
     }
 

@@ -60,16 +60,13 @@ public sealed class LevelFailedPopup : PopupBase
 
     public void SkipButtonCallback()
     {
-        var ads = AdManager.Instance;
+        var ads = _ads;
         if (!ads.IsRewardedAdAvailable()) return;
         ads.ShowRewardedAd(SkipPlacement, rewarded =>
         {
             if (!rewarded || IsDestroyed) return;
-            _levelManager.ReportSkipped();
-            QFUtils.SetLevelId(QFUtils.GetLevelId() + 1);
             _skipItButton.Interactable = false;
-            if (_levelManager.GetActiveMechanic() is not { IsVip: true }) _userDataManager.DayComplete();
-            _levelManager.NextMechanic();
+            _levelManager.SkipLevel();
             Hide();
         }, null);
     }

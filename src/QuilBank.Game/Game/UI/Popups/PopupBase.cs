@@ -8,7 +8,14 @@ public abstract class PopupBase : Component, IInjectable
 {
     protected GameView _gameView = null!;
 
-    public virtual void Inject(Container container) => _gameView = container.Resolve<GameView>();
+    /// <summary>The run's rewarded ads, which several popups offer.</summary>
+    protected Quillfen.AdManager _ads = null!;
+
+    public virtual void Inject(Container container)
+    {
+        _gameView = container.Resolve<GameView>();
+        _ads = container.Resolve<Quillfen.AdManager>();
+    }
 
     public virtual void Open()
     {

@@ -12,6 +12,7 @@ namespace QuilBank.Game.UI.Popups;
 /// <summary>Sound and haptics switches, the privacy screen where consent rules apply, and the publisher's links.</summary>
 public sealed class SettingsPopup : PopupBase
 {
+    private GameLinks _links = GameLinks.Defaults;
     private UserDataManager _userDataManager = null!;
     private AudioManager _audioManager = null!;
 
@@ -35,6 +36,7 @@ public sealed class SettingsPopup : PopupBase
     public override void Inject(Container container)
     {
         base.Inject(container);
+        _links = container.Resolve<RunState>().Links;
         _userDataManager = container.Resolve<UserDataManager>();
         _audioManager = container.Resolve<AudioManager>();
         _bankNamePopup = container.Resolve<TypeBankNamePopup>();
@@ -47,9 +49,9 @@ public sealed class SettingsPopup : PopupBase
         Replace(_backButton, Hide);
         Replace(_soundButton, ToggleSound);
         Replace(_hapticButton, ToggleHaptic);
-        _privacyButton.SceneObject.SetActive(AdManager.Instance.DoesConsentApply);
-        Replace(_privacyButton, () => AdManager.Instance.DisplayConsentScreen(2));
-        var links = GameLinks.Current;
+        _privacyButton.SceneObject.SetActive(_ads.DoesConsentApply);
+        Replace(_privacyButton, () => _ads.DisplayConsentScreen(2));
+        var links = _links;
         Replace(_facebookButton, () => World.Services.Browser.Open(links.Facebook));
         Replace(_instagramButton, () => World.Services.Browser.Open(links.Instagram));
         Replace(_youtubeButton, () => World.Services.Browser.Open(links.YouTube));

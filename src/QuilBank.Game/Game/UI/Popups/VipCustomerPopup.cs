@@ -41,7 +41,7 @@ public sealed class VipCustomerPopup : PopupBase
 
     public void StartButtonCallback()
     {
-        var ads = AdManager.Instance;
+        var ads = _ads;
         if (!ads.IsRewardedAdAvailable()) return;
         ads.ShowRewardedAd(StartPlacement, rewarded =>
         {
@@ -54,9 +54,7 @@ public sealed class VipCustomerPopup : PopupBase
     public void SkipButtonCallback()
     {
         _skipButton.OnClick.RemoveListener(SkipButtonCallback);
-        _levelManager.ReportSkipped();
-        QFUtils.SetLevelId(QFUtils.GetLevelId() + 1);
         Hide();
-        _levelManager.NextMechanic();
+        _levelManager.SkipLevel();
     }
 }
