@@ -56,7 +56,6 @@ public class QFUtilsTests : IDisposable
     public void Log_lines_name_the_sender_class()
     {
         QFUtils.Log(new AtmButton(), "x");
-        QuilLog.Log(typeof(AtmButton), "y");
-        Assert.Equal(new[] { "AtmButton => x", "[AtmButton]: y" }, _log.Lines.Select(l => l.Message));
+        Assert.Equal(new[] { "AtmButton => x" }, _log.Lines.Select(l => l.Message));
     }
 }

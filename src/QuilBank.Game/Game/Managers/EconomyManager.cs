@@ -51,6 +51,4 @@ public sealed class EconomyManager
             if (item.ItemId == itemId) return item;
         return null;
     }
-
-    public IReadOnlyList<MetaItemData> ItemPrices => _itemPrices;
 }

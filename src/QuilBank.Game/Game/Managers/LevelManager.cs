@@ -76,8 +76,6 @@ public sealed class LevelManager : Component, IInjectable
         _audioManager.PlayAudio(AudioType.OfficeAmbiance, true);
     }
 
-    public int AnalyticsLevelId => _analyticsLevelId;
-
     public void InitializeLevel()
     {
         _activeMechanic = CreateMechanic();

@@ -26,7 +26,4 @@ public sealed class ItemAnimation : Component
             return _sceneScale.Value;
         }
     }
-
-    /// <summary>The time this part's animation ends, counted from the start of its set.</summary>
-    public float EndTime => Delay + Duration;
 }

@@ -32,9 +32,6 @@ public sealed class TutorialManager : Component, IInjectable
         _anchoredPos = _rectTransform.AnchoredPosition;
     }
 
-    /// <summary>Where the box sits when a message gives no position.</summary>
-    public Vector2 HomePosition => _anchoredPos;
-
     public void ShowMessage(string message, Vector2 position, bool autoHide)
     {
         if (_analytics.GetGroupForABTest(AbTest) == 1) return;

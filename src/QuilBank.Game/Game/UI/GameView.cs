@@ -129,8 +129,6 @@ public sealed class GameView : Component, IInjectable
 
     public void CloseTapToPlay() => _taptoStartButton.SceneObject.SetActive(false);
 
-    /// <summary>Where the tap-to-start button is on screen, while it is shown (for players and tests).</summary>
+    /// <summary>The tap-to-start button is on screen (for players and tests).</summary>
     public bool IsWaitingForTap => _taptoStartButton.SceneObject.ActiveInHierarchy && _canvas.Enabled;
-
-    public Vector2 TapToStartPoint => _taptoStartButton.SceneObject.GetComponent<RectTransform>()!.ScreenCenter;
 }

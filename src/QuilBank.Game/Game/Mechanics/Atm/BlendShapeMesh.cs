@@ -16,8 +16,6 @@ public sealed class BlendShapeMesh : Component
     private float _weight;
     private bool _captured;
 
-    public float GetBlendShapeWeight(int index) => index == 0 ? _weight : 0f;
-
     public void SetBlendShapeWeight(int index, float weight)
     {
         if (index != 0) return;

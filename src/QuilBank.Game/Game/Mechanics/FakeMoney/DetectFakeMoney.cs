@@ -15,8 +15,6 @@ namespace QuilBank.Game.Mechanics.FakeMoney;
 /// </summary>
 public sealed class DetectFakeMoney : MechanicBase
 {
-    public const string QueueProperty = "_RenderQueue";
-    public const string ShredProperty = "_Float0";
     public const float ShredDistance = 1000f;
     public const float FinishedAt = 0.9f;
 
@@ -86,7 +84,6 @@ public sealed class DetectFakeMoney : MechanicBase
     {
         // A lamp let go behind the failed popup starts nothing more.
         if (!IsMechanicActive) return;
-        MaterialOf(Current)?.SetFloat(QueueProperty, 3001);
         _moneyMovement.Enable(Current.SceneObject, _onReleased);
     }
 
@@ -105,7 +102,6 @@ public sealed class DetectFakeMoney : MechanicBase
             return;
         }
         if (!money.IsFake) Fail();
-        MaterialOf(money)?.SetFloat(ShredProperty, 12.4f);
         money.Transform.MoveTo(_shredderStartPos.Position, 0.3f).OnComplete(_onAtShredder);
     }
 
@@ -189,6 +185,4 @@ public sealed class DetectFakeMoney : MechanicBase
     }
 
     private ParticleSystem? EffectOf(FakeMoneyComponent money) => _allParticles.GetValueOrDefault(money.Value);
-
-    private static Material? MaterialOf(FakeMoneyComponent money) => money.SceneObject.GetComponent<MeshRenderer>()?.SharedMaterial;
 }

@@ -63,8 +63,6 @@ internal sealed class ItemBuild
     /// <summary>The item being filled in; null while building an icon's model.</summary>
     public MetaItem? Item { get; }
 
-    public bool IsIcon => Item is null;
-
     /// <summary>A part of the locked look; it shrinks away when the item is bought.</summary>
     public void Locked(string name, Vector3 pivot, Action<PartMesh> draw, float delay = 0f, float duration = 0.35f)
     {

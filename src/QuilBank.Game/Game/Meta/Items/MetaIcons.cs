@@ -57,6 +57,4 @@ public sealed class MetaIcons : Component
 
     private readonly List<int> _framesLeft = new();
     private int _drawing;
-
-    public bool IsDrawing(int itemId) => _framesLeft[itemId] > 0;
 }

@@ -30,9 +30,6 @@ public sealed class PopupAnimator : Component
     /// <summary>True from <see cref="Show"/> until <see cref="Hide"/>, animation included.</summary>
     public bool IsShown { get; private set; }
 
-    /// <summary>True while the popup pops in or out.</summary>
-    public bool IsAnimating => _scaleTween.IsPlaying || _fadeTween.IsPlaying;
-
     /// <summary>The canvas group that fades the popup and locks its buttons while it leaves.</summary>
     public CanvasGroup Group => _group;
 
