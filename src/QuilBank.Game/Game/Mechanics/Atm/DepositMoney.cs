@@ -36,7 +36,7 @@ public sealed class DepositMoney : MechanicBase
     public float _cooldown = 0.1f;
 
     // A note leaves only once the cooldown has passed, not merely been reached: at the fixed step that is
-    // one note every seven frames, the pace the deposit window above was tuned to.
+    // one note every seven frames, the pace the release window (ReleaseAbove to BurstAt) was tuned to.
     private HoldRepeat _feed;
     public int _moneyIndex;
     public int _depositMoneyAmount;

@@ -18,6 +18,7 @@ public sealed class DetectFakeMoney : MechanicBase
 {
     public const string QueueProperty = "_RenderQueue";
     public const string ShredProperty = "_Float0";
+
     /// <summary>
     /// Upward stroke, in reference-canvas units, that shreds a whole note: 1000 pixels of the game's
     /// default 540 × 960 window, as it has always asked there, and the same share of the view in a
@@ -25,9 +26,10 @@ public sealed class DetectFakeMoney : MechanicBase
     /// </summary>
     public const float ShredDistance = 2000f;
 
+    public const float FinishedAt = 0.9f;
+
     /// <summary>The hint while shredding: up from the middle and off to the shredder's side.</summary>
     public static readonly Vector2 ShredHintFrom = new(0.5f, 0.4f), ShredHintTo = new(0.3f, 0.7f);
-    public const float FinishedAt = 0.9f;
 
     private TutorialFinger _tutorialFinger = null!;
 

@@ -34,6 +34,9 @@ public sealed class UVLightMachine : Component, IInjectable
     private Action? OnComplete;
 
     public bool IsActive => _isActive;
+
+    /// <summary>The lamp carried over the desk at the height set on it.</summary>
+    private PlaneDrag Sweep => new(PlaneLayer, 20f, _yOffset, Speed);
     public bool IsHeld => _isUVLightHolded;
 
     public void Inject(Container container)
@@ -79,8 +82,7 @@ public sealed class UVLightMachine : Component, IInjectable
                 Transform.LocalRotateTo(new Vector3(e.X, 0, e.Z), 0.2f);
             }
         }
-        // Built each frame from the designer's height, so a height changed on the lamp takes at once.
-        if (_isUVLightHolded && input.PointerHeld) new PlaneDrag(PlaneLayer, 20f, _yOffset, Speed).Follow(World, _mainCamera, Transform);
+        if (_isUVLightHolded && input.PointerHeld) Sweep.Follow(World, _mainCamera, Transform);
         if (input.PointerReleased && _isUVLightHolded) Disable();
     }
 
