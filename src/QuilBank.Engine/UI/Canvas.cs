@@ -44,14 +44,21 @@ public sealed class Canvas : Component
         get
         {
             if (RenderMode == CanvasRenderMode.WorldSpace) return 1f;
-            var screen = World.ScreenSize;
-            var reference = ReferenceResolution;
-            if (screen.X <= 0 || screen.Y <= 0 || reference.X <= 0 || reference.Y <= 0) return 1f;
-            float logW = MathF.Log(screen.X / reference.X);
-            float logH = MathF.Log(screen.Y / reference.Y);
-            float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
-            return MathF.Exp(logW + (logH - logW) * match);
+            return ScaleFor(World.ScreenSize, ReferenceResolution, MatchWidthOrHeight);
         }
+    }
+
+    /// <summary>
+    /// Screen pixels per canvas unit of a screen-space canvas laid out at <paramref name="reference"/> on a
+    /// screen of <paramref name="screen"/> pixels; 1 when either size is empty.
+    /// </summary>
+    public static float ScaleFor(Vector2 screen, Vector2 reference, float matchWidthOrHeight)
+    {
+        if (screen.X <= 0 || screen.Y <= 0 || reference.X <= 0 || reference.Y <= 0) return 1f;
+        float logW = MathF.Log(screen.X / reference.X);
+        float logH = MathF.Log(screen.Y / reference.Y);
+        float match = Math.Clamp(matchWidthOrHeight, 0f, 1f);
+        return MathF.Exp(logW + (logH - logW) * match);
     }
 
     /// <summary>Size of the canvas in canvas units.</summary>

@@ -2,16 +2,17 @@ using QuilBank.Engine;
 using QuilBank.Engine.Tweens;
 using QuilBank.Game.Audio;
 using QuilBank.Game.Installers;
+using QuilBank.Game.Interaction;
 
 namespace QuilBank.Game.Mechanics.Atm;
 
 /// <summary>One key of the machine's keypad: it dips when pressed and hands its value to the machine.</summary>
-public sealed class AtmButton : Component, IInjectable
+public sealed class AtmButton : Component, IInjectable, IKeypadKey
 {
     public const string Layer = "AtmButton";
 
     /// <summary>Value of the enter key.</summary>
-    public const string EnterValue = "";
+    public const string EnterValue = Keypad.EnterValue;
 
     private AudioManager _audioManager = null!;
     private TweenHandle _animationTween;
@@ -26,6 +27,8 @@ public sealed class AtmButton : Component, IInjectable
     public string Value => _value;
 
     public void Inject(Container container) => _audioManager = container.Resolve<AudioManager>();
+
+    void IKeypadKey.Press() => Pressed();
 
     public void Pressed()
     {

@@ -6,6 +6,7 @@ using QuilBank.Engine.Rendering;
 using QuilBank.Engine.Tweens;
 using QuilBank.Game.Helpers;
 using QuilBank.Game.Installers;
+using QuilBank.Game.Interaction;
 
 namespace QuilBank.Game.Mechanics.Atm;
 
@@ -18,6 +19,7 @@ public sealed class AtmComponent : Component, IInjectable
     public const float KeyRayLength = 30f;
 
     private Camera _mainCamera = null!;
+    private Keypad? _keypad;
 
     public Action<string>? OnButtonPressed;
 
@@ -48,30 +50,11 @@ public sealed class AtmComponent : Component, IInjectable
 
     public void ProcessKeyboard()
     {
-        if (!_isKeyboardEnabled) return;
-        var input = World.Input;
-        if (input.PointerPressed
-            && World.Physics.Raycast(_mainCamera, input.PointerPosition, KeyRayLength, out var hit, AtmButton.Layer)
-            && hit.SceneObject.GetComponent<AtmButton>() is { } key)
-        {
-            key.Pressed();
-            return;
-        }
-        // A keyboard at hand presses the same keys.
-        int digit = input.DigitPressed();
-        if (digit >= 0) FindKey((char)('0' + digit))?.Pressed();
-        else if (input.IsKeyPressed(Key.Enter)) FindKey(null)?.Pressed();
+        if (_isKeyboardEnabled) Keypad.Poll(World, _mainCamera);
     }
 
-    private AtmButton? FindKey(char? digit)
-    {
-        foreach (var b in _buttons)
-        {
-            var v = b.Value;
-            if (digit is null ? v.Length == 0 : v.Length == 1 && v[0] == digit) return b;
-        }
-        return null;
-    }
+    /// <summary>The keys as one keypad, touched through their layer or typed on a keyboard.</summary>
+    public Keypad Keypad => _keypad ??= new Keypad(_buttons, AtmButton.Layer, KeyRayLength);
 
     public void KeyboardPressed(string value) => OnButtonPressed?.Invoke(value);
 

@@ -4,6 +4,7 @@ using QuilBank.Engine.Physics;
 using QuilBank.Engine.Tweens;
 using QuilBank.Game.Helpers;
 using QuilBank.Game.Installers;
+using QuilBank.Game.Interaction;
 using QuilBank.Game.Mechanics.Base;
 using QuilBank.Game.Tutorial;
 
@@ -17,8 +18,18 @@ public sealed class CardEntrance : MechanicBase
 {
     public const string Message = "INSERT THE CARD";
 
-    /// <summary>Pixels of upward drag that bring the card the whole way to the slot.</summary>
-    public const float DragRange = 400f;
+    /// <summary>
+    /// Upward drag, in reference-canvas units, that brings the card the whole way to the slot: 400
+    /// pixels of the game's default 540 × 960 window, as it has always asked there, and the same share
+    /// of the view in a window of any other size.
+    /// </summary>
+    public const float DragRange = 800f;
+
+    /// <summary>Units a second the card follows the finger to the slot, and pushes on into it.</summary>
+    public const float FollowSpeed = 5f, PushSpeed = 0.5f;
+
+    /// <summary>The hint: a stroke from near the bottom of the view up toward the slot.</summary>
+    public static readonly Vector2 HintFrom = new(0.5f, 1f / 12f), HintTo = new(0.5f, 13f / 32f);
 
     private TutorialManager _tutorialManager = null!;
     private TutorialFinger _tutorialFinger = null!;
@@ -29,8 +40,7 @@ public sealed class CardEntrance : MechanicBase
     public Vector3 _cardFirstPosition;
     public Vector3 _firstFingerPosition;
     public bool _cardIsInside;
-    public bool _haptic;
-    private Routine? _hapticCoroutine;
+    private HoldPulse _haptic = null!;
     private AtmMechanics _atmMechanics = null!;
     private CollisionHelpers _cardCollisions = null!;
     private readonly Action<Collision> _onCardCollisionEnter;
@@ -38,6 +48,11 @@ public sealed class CardEntrance : MechanicBase
     public CardEntrance() => _onCardCollisionEnter = OnCardCollisionEnter;
 
     public bool CardIsInside => _cardIsInside;
+
+    /// <summary>The pushing pulse runs: from the card's first touch of the slot until it is taken in.</summary>
+    public bool IsPulsing => _haptic.IsOn;
+
+    protected override void OnCreate() => _haptic = new HoldPulse(this);
 
     public override void Inject(Container container)
     {
@@ -58,7 +73,7 @@ public sealed class CardEntrance : MechanicBase
         _cardCollisions = _card.GetComponent<CollisionHelpers>()!;
         _cardCollisions.CollisionEnterEvent += _onCardCollisionEnter;
         _tutorialManager.ShowMessage(Message, false);
-        _tutorialFinger.Play(new Vector2(0, -800), new Vector2(0, -180), 1.5f).SetLoops(-1, LoopType.Restart);
+        _tutorialFinger.PlayHint(HintFrom, HintTo, 1.5f).SetLoops(-1, LoopType.Restart);
     }
 
     protected override void OnUpdate()
@@ -84,27 +99,22 @@ public sealed class CardEntrance : MechanicBase
         var card = _card.Transform;
         var slot = _cardEntranceTransform.Transform.Position;
         float dt = Time.DeltaTime;
+        float rise = ViewMeasure.Rise(_firstFingerPosition.Y, pointer.Y, World.ScreenSize);
         if (!_cardIsInside)
         {
-            float dy = Math.Clamp(pointer.Y - _firstFingerPosition.Y, 0f, DragRange);
+            float dy = Math.Clamp(rise, 0f, DragRange);
             var target = Vector3.Lerp(_cardFirstPosition, slot, dy / DragRange);
-            card.Position = MoveTowards(card.Position, target, 5f * dt);
+            CappedMove.Toward(card, target, FollowSpeed, dt);
             return;
         }
-        if (!_haptic)
-        {
-            _haptic = true;
-            if (_hapticCoroutine is not null) StopRoutine(_hapticCoroutine);
-            _hapticCoroutine = StartRoutine(PlayHaptic());
-        }
-        float up = pointer.Y - _firstFingerPosition.Y;
+        // Once started the pulse runs until the card is taken in, lifted finger or not: the slot has hold of it.
+        if (!_haptic.IsOn) _haptic.Start();
         _firstFingerPosition = pointer;
-        if (up > 0) card.Position = MoveTowards(card.Position, slot, 0.5f * dt);
+        if (rise > 0) CappedMove.Toward(card, slot, PushSpeed, dt);
         if (Vector3.Distance(card.Position, slot) < 0.2f)
         {
             Enabled = false;
-            _haptic = false;
-            if (_hapticCoroutine is not null) StopRoutine(_hapticCoroutine);
+            _haptic.Stop();
             Swallow();
         }
     }
@@ -142,27 +152,11 @@ public sealed class CardEntrance : MechanicBase
 
     private void HideCard() => _card.SetActive(false);
 
-    public IEnumerator<Wait> PlayHaptic()
-    {
-        while (_haptic)
-        {
-            World.Services.Haptics.Pulse(HapticKind.MediumImpact);
-            yield return Wait.ForSeconds(0.05f);
-        }
-    }
-
     public override void CompleteMechanic()
     {
         _tutorialManager.HideMessage();
         _cardCollisions.CollisionEnterEvent -= _onCardCollisionEnter;
         EndStep();
         _atmMechanics.CardEntranceCompleted();
-    }
-
-    internal static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
-    {
-        var d = to - from;
-        float len = d.Length();
-        return len <= maxStep || len == 0f ? to : from + d / len * maxStep;
     }
 }

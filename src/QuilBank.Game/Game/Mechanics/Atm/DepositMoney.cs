@@ -5,6 +5,7 @@ using QuilBank.Engine.Tweens;
 using QuilBank.Game.Audio;
 using QuilBank.Game.Helpers;
 using QuilBank.Game.Installers;
+using QuilBank.Game.Interaction;
 using QuilBank.Game.Mechanics.Base;
 using QuilBank.Game.Mechanics.Money;
 using QuilBank.Game.Tutorial;
@@ -33,7 +34,10 @@ public sealed class DepositMoney : MechanicBase
     public AtmComponent _atmComponent = null!;
     public SceneObject _targetMoneyTransform = null!;
     public float _cooldown = 0.1f;
-    public float _inputTimer;
+
+    // A note leaves only once the cooldown has passed, not merely been reached: at the fixed step that is
+    // one note every seven frames, the pace the release window (ReleaseAbove to BurstAt) was tuned to.
+    private HoldRepeat _feed;
     public int _moneyIndex;
     public int _depositMoneyAmount;
     public List<MoneyComponent> _moneyComponents = new();
@@ -42,8 +46,7 @@ public sealed class DepositMoney : MechanicBase
 
     /// <summary>The bar, the amount and the title shown on the screen; gone with the screen in a burst.</summary>
     public SceneObject _screenDisplay = null!;
-    private Routine? _hapticCoroutine;
-    public bool _haptic;
+    private HoldPulse _haptic = null!;
 
     /// <summary>Notes fed so far.</summary>
     public int MoneyIndex => _moneyIndex;
@@ -52,6 +55,11 @@ public sealed class DepositMoney : MechanicBase
 
     /// <summary>How far past full the bar is (0 until full); the machine bursts at <see cref="BurstAt"/>.</summary>
     public float Overfill { get; private set; }
+
+    protected override void OnCreate() => _haptic = new HoldPulse(this, () => QFUtils.Log(this, "Hapticc"));
+
+    /// <summary>The held pulse runs: from a press until the finger lifts, the machine bursts or the level ends.</summary>
+    public bool IsPulsing => _haptic.IsOn;
 
     public override void Inject(Container container)
     {
@@ -66,7 +74,7 @@ public sealed class DepositMoney : MechanicBase
         SceneObject.SetActive(true);
         _moneyComponents = new List<MoneyComponent>();
         _deck.Initialize();
-        _inputTimer = _cooldown;
+        _feed = new HoldRepeat(_cooldown, RepeatBoundary.Passed);
         _deck.SceneObject.SetActive(true);
         _screenDisplay.SetActive(true);
         _moneyText.Text = AmountPrefix + "0";
@@ -81,9 +89,7 @@ public sealed class DepositMoney : MechanicBase
         var input = World.Input;
         if (input.PointerPressed)
         {
-            QFCoroutine.Instance.Stop(_hapticCoroutine);
-            _haptic = true;
-            _hapticCoroutine = QFCoroutine.Instance.Coroutine(PlayHaptic());
+            _haptic.Start();
             _audioManager.PlayAudio(AudioType.ParaSaymaLoop, true);
         }
         if (input.PointerHeld && !Feed()) return;
@@ -103,7 +109,7 @@ public sealed class DepositMoney : MechanicBase
         }
         if (input.PointerReleased)
         {
-            _haptic = false;
+            _haptic.End();
             _audioManager.StopAudio(AudioType.ParaSaymaLoop);
             if (b > ReleaseAbove)
             {
@@ -116,9 +122,7 @@ public sealed class DepositMoney : MechanicBase
     /// <summary>Sends the next note when the cooldown is over; false when the pile has none left.</summary>
     private bool Feed()
     {
-        _inputTimer += Time.DeltaTime;
-        if (_inputTimer <= _cooldown) return true;
-        _inputTimer = 0f;
+        if (!_feed.Tick(Time.DeltaTime)) return true;
         var money = _deck.GetMoney(_moneyIndex);
         if (money is null) return false;
         var target = _targetMoneyTransform.Transform.Position + new System.Numerics.Vector3(0, _moneyIndex * 0.002f, 0);
@@ -140,7 +144,7 @@ public sealed class DepositMoney : MechanicBase
         _atmComponent.DestroyAtm();
         _screenDisplay.SetActive(false);
         foreach (var m in _moneyComponents) m.SceneObject.SetActive(false);
-        _haptic = false;
+        _haptic.End();
         // The counting sound ends with the machine, not under the failed popup.
         _audioManager.StopAudio(AudioType.ParaSaymaLoop);
         QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(3), () =>
@@ -150,25 +154,15 @@ public sealed class DepositMoney : MechanicBase
         }, this);
     }
 
-    public IEnumerator<Wait> PlayHaptic()
-    {
-        while (_haptic)
-        {
-            QFUtils.Log(this, "Hapticc");
-            World.Services.Haptics.Pulse(HapticKind.MediumImpact);
-            yield return Wait.ForSeconds(0.05f);
-        }
-    }
-
     public override void FailMechanic()
     {
-        _haptic = false;
+        _haptic.End();
         base.FailMechanic();
     }
 
     public override void CompleteMechanic()
     {
-        _haptic = false;
+        _haptic.End();
         base.CompleteMechanic();
     }
 }

@@ -3,6 +3,7 @@ using QuilBank.Engine;
 using QuilBank.Engine.Rendering;
 using QuilBank.Game.Helpers;
 using QuilBank.Game.Installers;
+using QuilBank.Game.Interaction;
 using QuilBank.Game.Mechanics.Base;
 using QuilBank.Game.Tutorial;
 
@@ -25,7 +26,7 @@ public sealed class EnterPinNumber : MechanicBase
     public TextMesh _wrongPass = null!;
     public SceneObject _pinScreen = null!;
     public string _pinNumber = "";
-    public string _currentPin = "";
+    private DigitEntry? _pin;
     private AtmMechanics _atmMechanics = null!;
     private readonly Action<string> _onAtmButtonPressed;
 
@@ -34,7 +35,11 @@ public sealed class EnterPinNumber : MechanicBase
     /// <summary>The PIN of this level, as the screen shows it.</summary>
     public string PinNumber => _pinNumber;
 
-    public string CurrentPin => _currentPin;
+    /// <summary>The digits typed so far.</summary>
+    public string CurrentPin => Pin.Text;
+
+    /// <summary>The PIN as typed into the boxes.</summary>
+    private DigitEntry Pin => _pin ??= new DigitEntry(PinLength, _pinInputs);
 
     public override void Inject(Container container)
     {
@@ -48,28 +53,20 @@ public sealed class EnterPinNumber : MechanicBase
         SceneObject.SetActive(true);
         BeginStep();
         _pinScreen.SetActive(true);
-        _currentPin = "";
         _pinNumber = SharedRandom.Range(1000, 9999).ToString(CultureInfo.InvariantCulture);
         _pinText.Text = _pinNumber;
         _atmComponent._isKeyboardEnabled = true;
         _atmComponent.OnButtonPressed += _onAtmButtonPressed;
-        _pinInputs[0].Enable();
+        Pin.Begin();
         _tutorialManager.ShowMessage(Message, false);
     }
 
     public void OnAtmButtonPressed(string value)
     {
-        if (value.Length == 0 || value == "*" || value == "#") return;
-        int n = _currentPin.Length;
-        _pinInputs[n].Disable(value);
-        _currentPin += value;
-        if (_currentPin.Length < PinLength)
-        {
-            _pinInputs[n + 1].Enable();
-            return;
-        }
+        var pin = Pin;
+        if (!pin.Enter(value) || !pin.IsFull) return;
         _atmComponent._isKeyboardEnabled = false;
-        if (_currentPin == _pinNumber)
+        if (pin.Matches(_pinNumber))
         {
             QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(0.5), CompleteMechanic, this);
             return;
@@ -86,8 +83,7 @@ public sealed class EnterPinNumber : MechanicBase
         _wrongPass.SceneObject.SetActive(false);
         _pinText.SceneObject.SetActive(true);
         SetBoxesShown(true);
-        foreach (var box in _pinInputs) box.Disable("");
-        _currentPin = "";
+        Pin.Clear();
         _atmComponent._isKeyboardEnabled = true;
     }
 

@@ -1,11 +1,12 @@
 using QuilBank.Engine;
 using QuilBank.Engine.Rendering;
 using QuilBank.Engine.Tweens;
+using QuilBank.Game.Interaction;
 
 namespace QuilBank.Game.Mechanics.Atm;
 
 /// <summary>One box on the machine's screen for a typed digit; its underline blinks while it waits.</summary>
-public sealed class PinInput : Component
+public sealed class PinInput : Component, IDigitBox
 {
     public TextMesh _inputText = null!;
 
@@ -31,6 +32,10 @@ public sealed class PinInput : Component
         _animationTween.Kill();
         SetLineAlpha(1f);
     }
+
+    void IDigitBox.ShowWaiting() => Enable();
+
+    void IDigitBox.Show(string digit) => Disable(digit);
 
     private void SetLineAlpha(float alpha)
     {

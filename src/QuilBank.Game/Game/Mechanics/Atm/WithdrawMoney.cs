@@ -5,6 +5,7 @@ using QuilBank.Engine.Rendering;
 using QuilBank.Engine.Tweens;
 using QuilBank.Game.Audio;
 using QuilBank.Game.Installers;
+using QuilBank.Game.Interaction;
 using QuilBank.Game.Mechanics.Base;
 using QuilBank.Game.Mechanics.Money;
 using QuilBank.Game.Tutorial;
@@ -35,7 +36,7 @@ public sealed class WithdrawMoney : MechanicBase
     /// <summary>Where the notes land on the shelf below the cash slot; its height is the shelf's top.</summary>
     public SceneObject _shelfSpot = null!;
     public string _moneyAmount = "";
-    public string _currentAmount = "";
+    private DigitEntry? _amount;
     public Deck _deck = null!;
     public bool _canTakeMoney;
     public SceneObject _panel = null!;
@@ -51,7 +52,11 @@ public sealed class WithdrawMoney : MechanicBase
 
     public string MoneyAmount => _moneyAmount;
 
-    public string CurrentAmount => _currentAmount;
+    /// <summary>The digits typed so far.</summary>
+    public string CurrentAmount => Amount.Text;
+
+    /// <summary>The amount as typed into the boxes.</summary>
+    private DigitEntry Amount => _amount ??= new DigitEntry(AmountLength, _pinInputs);
 
     public bool CanTakeMoney => _canTakeMoney;
 
@@ -73,35 +78,27 @@ public sealed class WithdrawMoney : MechanicBase
         int amount = Money < 1000 ? Money : 10 * SharedRandom.Range(30, 99);
         _moneyAmount = amount.ToString(CultureInfo.InvariantCulture);
         _moneyText.Text = "$" + _moneyAmount;
-        _currentAmount = "";
-        _pinInputs[0].Enable();
+        Amount.Begin();
         _tutorialManager.ShowMessage(Message, false);
     }
 
     public void OnAtmButtonPressed(string value)
     {
-        if (value.Length == 0 || value == "*" || value == "#") return;
-        int n = _currentAmount.Length;
-        _pinInputs[n].Disable(value);
-        _currentAmount += value;
-        if (_currentAmount.Length < AmountLength)
-        {
-            _pinInputs[n + 1].Enable();
-            return;
-        }
+        var amount = Amount;
+        if (!amount.Enter(value) || !amount.IsFull) return;
         _atmComponent.OnButtonPressed -= _onAtmButtonPressed;
         _atmComponent.OnButtonPressed += _onEnterButtonPressed;
     }
 
     public void OnEnterButtonPressed(string value)
     {
-        if (value.Length != 0) return;
+        if (value != Keypad.EnterValue) return;
         _atmComponent.OnButtonPressed -= _onEnterButtonPressed;
-        if (_currentAmount != _moneyAmount)
+        var amount = Amount;
+        if (!amount.Matches(_moneyAmount))
         {
-            foreach (var box in _pinInputs) box.Disable("");
+            amount.Clear();
             _atmComponent.OnButtonPressed += _onAtmButtonPressed;
-            _currentAmount = "";
             return;
         }
         Dispense(int.Parse(_moneyAmount, CultureInfo.InvariantCulture));

@@ -2,6 +2,7 @@ using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Engine.Rendering;
 using QuilBank.Engine.Tweens;
+using QuilBank.Game.Interaction;
 using QuilBank.Game.Mechanics.Base;
 using QuilBank.Game.Mechanics.Money;
 using QuilBank.Game.Tutorial;
@@ -15,8 +16,17 @@ namespace QuilBank.Game.Mechanics.FakeMoney;
 /// </summary>
 public sealed class DetectFakeMoney : MechanicBase
 {
-    public const float ShredDistance = 1000f;
+    /// <summary>
+    /// Upward stroke, in reference-canvas units, that shreds a whole note: 1000 pixels of the game's
+    /// default 540 × 960 window, as it has always asked there, and the same share of the view in a
+    /// window of any other size.
+    /// </summary>
+    public const float ShredDistance = 2000f;
+
     public const float FinishedAt = 0.9f;
+
+    /// <summary>The hint while shredding: up from the middle and off to the shredder's side.</summary>
+    public static readonly Vector2 ShredHintFrom = new(0.5f, 0.4f), ShredHintTo = new(0.3f, 0.7f);
 
     private TutorialFinger _tutorialFinger = null!;
 
@@ -36,8 +46,9 @@ public sealed class DetectFakeMoney : MechanicBase
     public float _shredderProgress;
     private Vector3 _moneyFirstPos;
     private float _particleStopTimer;
-    private readonly float _hapticDuration = 0.05f;
-    private float _hapticTimer = 0.05f;
+
+    // Pulses while the finger works the shredder; the count carries over from note to note.
+    private HoldRepeat _shredPulse = new(HoldPulse.Gap);
 
     private Action _onScanned = null!;
     private Action<bool> _onReleased = null!;
@@ -114,8 +125,7 @@ public sealed class DetectFakeMoney : MechanicBase
         _shredderProgress = 0;
         _uvLightMachine.ForceDisable();
         _shredderActive = true;
-        var size = FakeMoneyScreen.CanvasSize(_tutorialFinger);
-        _tutorialFinger.Play(new Vector2(0, -0.1f * size.Y), new Vector2(-0.2f * size.X, 0.2f * size.Y), 2f).SetLoops(-1, LoopType.Restart);
+        _tutorialFinger.PlayHint(ShredHintFrom, ShredHintTo, 2f).SetLoops(-1, LoopType.Restart);
     }
 
     /// <summary>
@@ -154,13 +164,8 @@ public sealed class DetectFakeMoney : MechanicBase
         }
         if (input.PointerHeld && _shredderFingerPos != Vector3.Zero)
         {
-            _hapticTimer += Time.DeltaTime;
-            if (_hapticTimer >= _hapticDuration)
-            {
-                World.Services.Haptics.Pulse(HapticKind.MediumImpact);
-                _hapticTimer = 0;
-            }
-            float dy = Math.Clamp(input.PointerPosition.Y - _shredderFingerPos.Y, 0, ShredDistance);
+            if (_shredPulse.Tick(Time.DeltaTime)) World.Services.Haptics.Pulse(HapticKind.MediumImpact);
+            float dy = Math.Clamp(ViewMeasure.Rise(_shredderFingerPos.Y, input.PointerPosition.Y, World.ScreenSize), 0, ShredDistance);
             _shredderFingerPos = new Vector3(input.PointerPosition, 0);
             _shredderProgress += dy / ShredDistance;
             var before = money.Transform.Position;

@@ -3,6 +3,7 @@ using QuilBank.Engine;
 using QuilBank.Engine.Cameras;
 using QuilBank.Engine.Tweens;
 using QuilBank.Game.Installers;
+using QuilBank.Game.Interaction;
 using QuilBank.Game.Tutorial;
 
 namespace QuilBank.Game.Mechanics.FakeMoney;
@@ -19,6 +20,14 @@ public sealed class MoneyMovement : Component, IInjectable
     public const float HeldHeight = 0.14f;
     public const float PileReach = 8f;
     public const float ShredderReach = 0.8f;
+
+    /// <summary>The hint starts just below the middle of the view.</summary>
+    public static readonly Vector2 HintFrom = new(0.5f, 0.4f);
+
+    /// <summary>The hint ends toward the right answer: the shredder on the left, the pile on the right.</summary>
+    public static readonly Vector2 HintToShredder = new(0.3f, 0.7f), HintToPile = new(0.7f, 0.7f);
+
+    private static readonly PlaneDrag Carry = new(UVLightMachine.PlaneLayer, 20f, HeldHeight, Speed);
 
     private Camera _mainCamera = null!;
     private TutorialManager _tutorialManager = null!;
@@ -54,10 +63,7 @@ public sealed class MoneyMovement : Component, IInjectable
         _moneyStartPos = money.Transform.Position;
         _moneyStartRot = money.Transform.EulerAngles;
         _tutorialManager.ShowMessage(DropMessage, false);
-        // The hint points toward the right answer: the shredder on the left, the pile on the right.
-        var size = FakeMoneyScreen.CanvasSize(_tutorialFinger);
-        var to = new Vector2((_isMoneyFake ? -0.2f : 0.2f) * size.X, 0.2f * size.Y);
-        _tutorialFinger.Play(new Vector2(0, -0.1f * size.Y), to, 2f).SetLoops(-1, LoopType.Restart);
+        _tutorialFinger.PlayHint(HintFrom, _isMoneyFake ? HintToShredder : HintToPile, 2f).SetLoops(-1, LoopType.Restart);
     }
 
     /// <summary>Reports the drop once and switches the tool off.</summary>
@@ -78,8 +84,9 @@ public sealed class MoneyMovement : Component, IInjectable
     /// <summary>Where a note let go at these distances goes: the pile, the shredder, or back (none).</summary>
     public static bool? Judge(float toShredder, float toPile)
     {
-        if (toPile < toShredder) return toPile <= PileReach ? false : null;
-        return toShredder <= ShredderReach ? toShredder < toPile : null;
+        // The pile first, so a note exactly as near to both counts as piled.
+        int zone = DropZones.Choose([toPile, toShredder], [PileReach, ShredderReach]);
+        return zone < 0 ? null : zone == 1;
     }
 
     protected override void OnUpdate()
@@ -94,9 +101,7 @@ public sealed class MoneyMovement : Component, IInjectable
             note.LocalRotateTo(new Vector3(0, 90, 0), 0.2f);
             _moneyHolded = true;
         }
-        if (_moneyHolded && input.PointerHeld
-            && World.Physics.Raycast(_mainCamera, input.PointerPosition, 20f, out var plane, UVLightMachine.PlaneLayer))
-            FakeMoneyScreen.MoveToward(note, plane.Point + Vector3.UnitY * HeldHeight, Speed, Time.DeltaTime);
+        if (_moneyHolded && input.PointerHeld) Carry.Follow(World, _mainCamera, note);
         if (!input.PointerReleased || !_moneyHolded) return;
         _moneyHolded = false;
         float dS = Vector3.Distance(note.Position, _shredderObject.Position);

@@ -4,6 +4,7 @@ using QuilBank.Engine.Cameras;
 using QuilBank.Engine.Tweens;
 using QuilBank.Engine.UI;
 using QuilBank.Game.Installers;
+using QuilBank.Game.Interaction;
 using QuilBank.Game.Tutorial;
 
 namespace QuilBank.Game.Mechanics.FakeMoney;
@@ -18,6 +19,9 @@ public sealed class UVLightMachine : Component, IInjectable
     public const string ScanMessage = "SCAN THE MONEY";
     public const float Speed = 5f;
 
+    /// <summary>The hint: from the lamp's side of the desk up to the row of notes.</summary>
+    public static readonly Vector2 HintFrom = new(0.3f, 0.1f), HintTo = new(0.5f, 0.4f);
+
     private Camera _mainCamera = null!;
     private TutorialManager _tutorialManager = null!;
     private TutorialFinger _tutorialFinger = null!;
@@ -30,6 +34,9 @@ public sealed class UVLightMachine : Component, IInjectable
     private Action? OnComplete;
 
     public bool IsActive => _isActive;
+
+    /// <summary>The lamp carried over the desk at the height set on it.</summary>
+    private PlaneDrag Sweep => new(PlaneLayer, 20f, _yOffset, Speed);
     public bool IsHeld => _isUVLightHolded;
 
     public void Inject(Container container)
@@ -44,8 +51,7 @@ public sealed class UVLightMachine : Component, IInjectable
         OnComplete = onComplete;
         _isActive = true;
         _tutorialManager.ShowMessage(ScanMessage, false);
-        var size = FakeMoneyScreen.CanvasSize(_tutorialFinger);
-        _tutorialFinger.Play(new Vector2(-0.2f * size.X, -0.4f * size.Y), new Vector2(0, -0.1f * size.Y), 2f).SetLoops(-1, LoopType.Restart);
+        _tutorialFinger.PlayHint(HintFrom, HintTo, 2f).SetLoops(-1, LoopType.Restart);
     }
 
     /// <summary>Ends a scan: the lamp goes back to its stand and the scan is reported. The lamp stays on.</summary>
@@ -76,9 +82,7 @@ public sealed class UVLightMachine : Component, IInjectable
                 Transform.LocalRotateTo(new Vector3(e.X, 0, e.Z), 0.2f);
             }
         }
-        if (_isUVLightHolded && input.PointerHeld
-            && World.Physics.Raycast(_mainCamera, input.PointerPosition, 20f, out var plane, PlaneLayer))
-            FakeMoneyScreen.MoveToward(Transform, plane.Point + Vector3.UnitY * _yOffset, Speed, Time.DeltaTime);
+        if (_isUVLightHolded && input.PointerHeld) Sweep.Follow(World, _mainCamera, Transform);
         if (input.PointerReleased && _isUVLightHolded) Disable();
     }
 

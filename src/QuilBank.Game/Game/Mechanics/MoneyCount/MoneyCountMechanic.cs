@@ -7,6 +7,7 @@ using QuilBank.Engine.Rendering;
 using QuilBank.Engine.Tweens;
 using QuilBank.Engine.UI;
 using QuilBank.Game.Audio;
+using QuilBank.Game.Interaction;
 using QuilBank.Game.Mechanics.Base;
 using QuilBank.Game.Mechanics.Money;
 using QuilBank.Game.Tutorial;
@@ -29,6 +30,18 @@ public sealed class MoneyCountMechanic : MechanicBase
     public const string HoldMessage = "HOLD TO COUNT";
     public const string PayMessage = "PAY THE BILL";
 
+    /// <summary>Seconds of holding between two notes taken off the pile.</summary>
+    public const float CountInterval = 0.1f;
+
+    /// <summary>Where the instruction box hangs, as a point of the view.</summary>
+    public static readonly Vector2 MessageAt = new(0.5f, 0.8f);
+
+    /// <summary>The first hint: from a pile on the right to the counting spot in the middle.</summary>
+    public static readonly Vector2 PickHintFrom = new(0.8f, 0.7f), PickHintTo = ViewPoints.Middle;
+
+    /// <summary>The hint once counted: a stroke down from the counted stack toward the bills.</summary>
+    public static readonly Vector2 PayHintFrom = new(0.5f, 0.4f), PayHintTo = new(0.5f, 0.2f);
+
     private Camera _mainCamera = null!;
     private TutorialManager _tutorialManager = null!;
     private AudioManager _audioManager = null!;
@@ -41,18 +54,10 @@ public sealed class MoneyCountMechanic : MechanicBase
     public Transform _deckCountCompleteTransform = null!;
     public TextMesh _moneyAmountText = null!;
 
-    private bool _canSelectDeck;
+    private PileStep _step;
     private Deck? _selectedDeck;
-    private bool _holdToCount;
-    private float _holdTimer;
+    private HoldRepeat _count = new(CountInterval);
     private int _deckIndex;
-    private bool _deckToBill;
-    private bool _fingerDownForDecktoBills;
-
-    // A pile gliding onto the counting spot or onto a bill takes no drag until it lands: a second
-    // release during the glide would start a second landing, and a second landing on the spot would
-    // count the pile again from its top note.
-    private bool _deckMoving;
     private BillBehaviour? _payingBill;
 
     private readonly List<List<NoteFlight>> _flights = new();
@@ -123,15 +128,21 @@ public sealed class MoneyCountMechanic : MechanicBase
         };
     }
 
+    /// <summary>Where the round with the pile in hand stands.</summary>
+    public PileStep Step => _step;
+
     public override void StartMechanic()
     {
         base.StartMechanic();
-        _holdToCount = false;
-        _canSelectDeck = true;
-        var size = CanvasSize();
-        _tutorialFinger.Play(new Vector2(0.3f * size.X, 0.2f * size.Y), Vector2.Zero, 2f).SetLoops(-1, LoopType.Restart);
+        _step = PileStep.Choosing;
+        _tutorialFinger.PlayHint(PickHintFrom, PickHintTo, 2f).SetLoops(-1, LoopType.Restart);
         ShowMessage(DragMessage);
     }
+
+    /// <summary>The pile is dragged to the counting spot a little farther than it is to a bill.</summary>
+    private PlaneDrag SpotDrag => new(CounterLayer, 25f, _movementOffset, DragSpeed);
+
+    private PlaneDrag BillDrag => new(CounterLayer, 20f, _movementOffset, DragSpeed);
 
     protected override void OnUpdate()
     {
@@ -145,39 +156,36 @@ public sealed class MoneyCountMechanic : MechanicBase
 
     private void PickDeck(Input input)
     {
-        if (!input.PointerPressed || _selectedDeck is not null || !_canSelectDeck) return;
+        if (!input.PointerPressed || _step != PileStep.Choosing) return;
         if (!World.Physics.Raycast(_mainCamera, input.PointerPosition, 20f, out var hit, PileLayer)) return;
         var deck = hit.SceneObject.GetComponentInParent<Deck>();
         if (deck is null) return;
         _selectedDeck = deck;
         deck.Transform.LocalRotateTo(new Vector3(0, 180, 0), 0.3f);
-        _canSelectDeck = false;
+        _step = PileStep.ToSpot;
     }
 
     private void DragToCountingSpot(Input input)
     {
         var deck = _selectedDeck;
-        if (deck is null || _holdToCount || _deckToBill || _deckMoving) return;
+        if (deck is null || _step != PileStep.ToSpot) return;
         if (input.PointerHeld)
         {
-            if (!World.Physics.Raycast(_mainCamera, input.PointerPosition, 25f, out var hit, CounterLayer)) return;
+            if (!SpotDrag.Follow(World, _mainCamera, deck.Transform)) return;
             _tutorialFinger.Stop();
-            MoveToward(deck.Transform, hit.Point + Vector3.UnitY * _movementOffset);
         }
         if (!input.PointerReleased) return;
         var spot = _targetDeckTransform.Position;
-        var level = deck.Transform.Position with { Y = spot.Y };
-        if (Vector3.Distance(spot, level) >= SnapDistance) return;
-        _deckMoving = true;
+        if (SnapTargets.Nearest(deck.Transform.Position, [spot], SnapDistance, acrossOnly: true) < 0) return;
+        _step = PileStep.SettlingOnSpot;
         deck.Transform.MoveTo(spot, 0.3f).OnComplete(_onSnapped);
         deck.Transform.RotateTo(_targetDeckTransform.EulerAngles, 0.3f);
     }
 
     private void OnDeckSnapped()
     {
-        _deckMoving = false;
-        _holdToCount = true;
-        _holdTimer = 1f;
+        _step = PileStep.Counting;
+        _count.DueNow();
         _deckIndex = 0;
         ShowMessage(HoldMessage);
     }
@@ -185,17 +193,14 @@ public sealed class MoneyCountMechanic : MechanicBase
     private void Count(Input input)
     {
         var deck = _selectedDeck;
-        if (!_holdToCount || deck is null) return;
+        if (_step != PileStep.Counting || deck is null) return;
         if (!input.PointerHeld)
         {
             _audioManager.StopAudio(AudioType.ParaSaymaLoop);
             return;
         }
-        _holdTimer += Time.DeltaTime;
-        if (_holdTimer < 0.1f) return;
         int count = deck.GetMoneyCount();
-        if (_deckIndex >= count) return;
-        _holdTimer = 0f;
+        if (_deckIndex >= count || !_count.Tick(Time.DeltaTime)) return;
         var flight = _flights[_decks.IndexOf(deck)][_deckIndex];
         if (_deckIndex == 0) _audioManager.PlayAudio(AudioType.ParaSaymaLoop, true);
         if (_deckIndex == count - 1)
@@ -231,36 +236,33 @@ public sealed class MoneyCountMechanic : MechanicBase
         pile.Position = _deckCountCompleteTransform.Position;
         pile.EulerAngles = _deckCountCompleteTransform.EulerAngles;
         foreach (var n in _ordered) n.SetParent(pile, keepWorldPose: true);
-        _holdToCount = false;
-        _deckToBill = true;
-        var size = CanvasSize();
-        _tutorialFinger.Play(new Vector2(0, -0.1f * size.Y), new Vector2(0, -0.3f * size.Y), 2f).SetLoops(-1, LoopType.Restart);
+        _step = PileStep.Counted;
+        _tutorialFinger.PlayHint(PayHintFrom, PayHintTo, 2f).SetLoops(-1, LoopType.Restart);
         ShowMessage(PayMessage);
     }
 
     private void Pay(Input input)
     {
         var deck = _selectedDeck;
-        if (deck is null || !_deckToBill || _deckMoving) return;
-        if (input.PointerPressed) _fingerDownForDecktoBills = true;
-        if (input.PointerHeld && _fingerDownForDecktoBills)
+        if (deck is null) return;
+        if (_step == PileStep.Counted && input.PointerPressed) _step = PileStep.ToBill;
+        if (_step != PileStep.ToBill) return;
+        if (input.PointerHeld)
         {
-            if (!World.Physics.Raycast(_mainCamera, input.PointerPosition, 20f, out var hit, CounterLayer)) return;
+            if (!BillDrag.Follow(World, _mainCamera, deck.Transform)) return;
             _tutorialFinger.Stop();
-            MoveToward(deck.Transform, hit.Point + Vector3.UnitY * _movementOffset);
         }
-        if (!input.PointerReleased || !_fingerDownForDecktoBills) return;
-        _fingerDownForDecktoBills = false;
+        if (!input.PointerReleased) return;
+        _step = PileStep.Counted;
         var bill = NearestActiveBill(deck.Transform.Position);
         if (bill is null) return;
-        _deckMoving = true;
+        _step = PileStep.SettlingOnBill;
         _payingBill = bill;
         deck.Transform.MoveTo(bill.Transform.Position, 0.3f).OnComplete(_onPaid);
     }
 
     private void OnDeckPaid()
     {
-        _deckMoving = false;
         var bill = _payingBill!;
         _payingBill = null;
         bill.IsActive = false;
@@ -268,33 +270,24 @@ public sealed class MoneyCountMechanic : MechanicBase
         if (_selectedDeck?.SceneObject.GetComponent<Collider>() is { } collider) collider.Enabled = false;
         _selectedDeck = null;
         _tutorialManager.HideMessage();
-        _deckToBill = false;
-        _canSelectDeck = true;
+        _step = PileStep.Choosing;
         _moneyAmountText.Text = AmountText(0);
         if (NearestActiveBill(Vector3.Zero) is null) CompleteMechanic();
     }
 
     private BillBehaviour? NearestActiveBill(Vector3 from)
     {
-        BillBehaviour? best = null;
-        float bestDistance = float.MaxValue;
+        Span<Vector3> unpaid = stackalloc Vector3[3];
+        Span<int> which = stackalloc int[3];
+        int n = 0;
         for (int i = 0; i < 3 && i < _bills.Count; i++)
         {
-            var b = _bills[i];
-            if (!b.IsActive) continue;
-            float d = Vector3.Distance(b.Transform.Position, from);
-            if (d < bestDistance) { bestDistance = d; best = b; }
+            if (!_bills[i].IsActive) continue;
+            unpaid[n] = _bills[i].Transform.Position;
+            which[n++] = i;
         }
-        return best;
-    }
-
-    private void MoveToward(Transform t, Vector3 target)
-    {
-        var p = t.Position;
-        var delta = target - p;
-        float distance = delta.Length();
-        float step = DragSpeed * Time.DeltaTime;
-        t.Position = distance <= step || distance < 1e-6f ? target : p + delta / distance * step;
+        int nearest = SnapTargets.Nearest(from, unpaid[..n]);
+        return nearest < 0 ? null : _bills[which[nearest]];
     }
 
     /// <summary>The running total on the label: its digits, whatever "$" signs surround them.</summary>
@@ -315,15 +308,8 @@ public sealed class MoneyCountMechanic : MechanicBase
             : "$" + sum.ToString(CultureInfo.InvariantCulture);
     }
 
-    private void ShowMessage(string message)
-    {
-        // Positions are measured from the bottom of the screen; the instruction box hangs from the top.
-        var size = CanvasSize();
-        _tutorialManager.ShowMessage(message, new Vector2(0, 0.8f * size.Y - size.Y), false);
-    }
-
-    private Vector2 CanvasSize() =>
-        _tutorialFinger.SceneObject.GetComponentInParent<Canvas>()?.Size ?? new Vector2(1080, 1920);
+    private void ShowMessage(string message) =>
+        _tutorialManager.ShowMessage(message, ViewPoints.ToAnchored(RectTransform.Of(_tutorialManager.SceneObject), MessageAt), false);
 
     /// <summary>One note's way from the pile to the counted stack, its callbacks made once.</summary>
     private sealed class NoteFlight
