@@ -61,7 +61,7 @@ public sealed class GameSession : IDisposable
         var mechanic = Options.Mechanic;
         if (mechanic is not null)
         {
-            if (!Enum.TryParse<Mechanics.Base.MechanicType>(mechanic, ignoreCase: true, out var type) || type == Mechanics.Base.MechanicType.None)
+            if (!MechanicName.TryParse(mechanic, out var type))
                 throw new ArgumentException($"unknown mechanic '{mechanic}'; known: {string.Join(", ", Enum.GetNames<Mechanics.Base.MechanicType>()[1..])}");
             LevelManager.TestType = type;
         }
@@ -78,7 +78,8 @@ public sealed class GameSession : IDisposable
     /// <summary>The run's summary: the stored counters and one entry per level that ended.</summary>
     public string BuildReport()
     {
-        var user = GameInstaller.ParentContainer.Resolve<UserDataManager>().UserData;
+        var manager = GameInstaller.ParentContainer.Resolve<UserDataManager>();
+        var user = manager.UserData;
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
@@ -87,6 +88,7 @@ public sealed class GameSession : IDisposable
             w.WriteNumber("day_count", user.DayCount);
             w.WriteNumber("money", user.Money);
             w.WriteNumber("box_progress", user.BoxProgress);
+            ReportSaveState.Write(w, _world.Services.Store, manager);
             w.WriteStartArray("levels");
             long previous = 0;
             foreach (var (end, frame) in _levels)

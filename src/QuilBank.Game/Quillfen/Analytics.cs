@@ -14,7 +14,7 @@ public static class Analytics
     public const string GroupKeyPrefix = "ab_group_";
 
     private static readonly object Gate = new();
-    private static string? _eventsFile;
+    private static SafeFileAppender? _events;
     private static IKeyValueStore? _store;
 
     /// <summary>Events written in this process, newest last (bounded), for tests and the report.</summary>
@@ -26,7 +26,7 @@ public static class Analytics
     {
         lock (Gate)
         {
-            _eventsFile = eventsFile;
+            _events = eventsFile is null ? null : new SafeFileAppender(eventsFile, Warn);
             _store = store;
             Recent.Clear();
         }
@@ -69,7 +69,7 @@ public static class Analytics
         {
             if (Recent.Count == 1000) Recent.RemoveAt(0);
             Recent.Add((name, levelId));
-            if (_eventsFile is null) return;
+            if (_events is null) return;
             var buffer = new MemoryStream();
             using (var w = new Utf8JsonWriter(buffer))
             {
@@ -81,8 +81,9 @@ public static class Analytics
                 w.WriteEndObject();
             }
             buffer.WriteByte((byte)'\n');
-            try { using var f = new FileStream(_eventsFile, FileMode.Append, FileAccess.Write, FileShare.Read); buffer.WriteTo(f); }
-            catch (IOException e) { World.Current?.Log(LogLevel.Warning, $"analytics: could not append to {_eventsFile}: {e.Message}"); }
+            _events.Append(buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
         }
     }
+
+    private static void Warn(string message) => World.Current?.Log(LogLevel.Warning, "analytics: " + message);
 }

@@ -71,6 +71,11 @@ public sealed class LevelManager : Component, IInjectable
 
     public void InitializeLevel()
     {
+        if (_userDataManager.TakeUnpaidReward() is not null)
+        {
+            OfferUnpaidReward();
+            return;
+        }
         _activeMechanic = CreateMechanic();
         if (_activeMechanic is null)
         {
@@ -83,6 +88,15 @@ public sealed class LevelManager : Component, IInjectable
             mechanic.Initialize();
             if (mechanic.IsVip) _vipCustomerPopup.Show();
         }, this);
+    }
+
+    // The last run was closed on the level-complete popup: its reward comes first, on the same popup.
+    private void OfferUnpaidReward()
+    {
+        QFUtils.Log(this, "offering the reward the last run left unpaid");
+        _gameView.CloseTapToPlay();
+        var popup = _container.Resolve<LevelCompletePopup>();
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(0.3), popup.Show, this);
     }
 
     public MechanicBase? CreateMechanic()
@@ -151,8 +165,11 @@ public sealed class LevelManager : Component, IInjectable
     {
         Analytics.LogLevelSucceeded(AnalyticsId, 0, null);
         ReportLevel(LevelResult.Completed);
-        QFUtils.SetLevelId(QFUtils.GetLevelId() + 1);
     }
+
+    /// <summary>The level's end and its reward go to the store in one write (see <see cref="UserDataManager.CompleteLevel"/>).</summary>
+    public void CommitLevelComplete(bool advanceDay) =>
+        _userDataManager.CompleteLevel(advanceDay, _container.Resolve<EconomyManager>().GetLevelEarning(-1));
 
     public void LogStepSuccess()
     {

@@ -154,7 +154,7 @@ public sealed class DepositMoney : MechanicBase
     {
         while (_haptic)
         {
-            QFUtils.Log(this, "Hapticc");
+            QFUtils.LogDebug(this, "Hapticc");
             World.Services.Haptics.Pulse(HapticKind.MediumImpact);
             yield return Wait.ForSeconds(0.05f);
         }

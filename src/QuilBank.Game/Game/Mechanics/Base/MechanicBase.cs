@@ -80,7 +80,7 @@ public abstract class MechanicBase : Component, IInjectable
         QFUtils.Log(this, "Mechanic Completed!");
         IsMechanicActive = false;
         OnMechanicCompleted?.Invoke();
-        if (advanceDay) _userDataManager.DayComplete();
+        _levelManager.CommitLevelComplete(advanceDay);
         // Tied to this mechanic: if the scene reloads first, the popup of the old level never opens.
         QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(1.2), () => _levelCompletePopup.Show(), this);
     }
