@@ -97,7 +97,7 @@ public class FileKeyValueStoreTests
     [Theory]
     [InlineData("{\"user_data\": \"QUIL \xC3( BANK\"}")]          // a broken two-byte sequence in a text
     [InlineData("{\"user_data\": \"\xFF\"}")]                      // a byte that never starts a character
-    [InlineData("{\"lev\xE2\x82el_id\": 3}")]                       // a cut three-byte sequence in a name
+    [InlineData("{\"lev\xE2\x82_id\": 3}")]                       // a cut three-byte sequence in a name
     [InlineData("{\"user_data\": \"\\ud83c\"}")]                   // an escaped high surrogate alone
     [InlineData("{\"user_data\": \"\\udc00 and more\"}")]          // an escaped low surrogate alone
     [InlineData("{\"\\ud800\": 1}")]                                // an escaped half pair as a name
