@@ -1,5 +1,6 @@
 using QuilBank.Desktop.CommandLine;
 using QuilBank.Desktop.Hosting;
+using QuilBank.Desktop.Startup;
 using QuilBank.Game;
 
 namespace QuilBank.Desktop;
@@ -24,9 +25,23 @@ internal static class Program
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return NoDisplayExitCode;
         }
-        using var desktop = DesktopServices.Create(options);
+        // Every path the run will write is tried before play starts: a bad one is one line and exit 1.
+        var folder = DataFolderCheck.Prepare(options.DataDir, out var problem);
+        if (folder is null) return Refuse(problem);
+        using var folderLock = FolderLock.TryTake(folder, out problem);
+        if (folderLock is null) return Refuse(problem);
+        if (options.Report is { } report && OutputFileCheck.Problem("--report", report) is { } badReport) return Refuse(badReport);
+        if (!options.Headless && options.Screenshot is { } shot && OutputFileCheck.Problem("--screenshot", shot) is { } badShot) return Refuse(badShot);
+
+        using var desktop = DesktopServices.Create(folder);
         if (options.Headless) return HeadlessRunner.Run(options, desktop);
         using var window = new WindowHost(options);
         return window.Run(desktop);
+    }
+
+    private static int Refuse(string problem)
+    {
+        Console.Error.WriteLine(problem);
+        return 1;
     }
 }

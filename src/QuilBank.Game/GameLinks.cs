@@ -1,3 +1,6 @@
+using System.Text.Json;
+using QuilBank.Engine;
+
 namespace QuilBank.Game;
 
 /// <summary>
@@ -19,30 +22,46 @@ public sealed record GameLinks(string Facebook, string Instagram, string YouTube
 
     public IReadOnlyList<string> All => new[] { Facebook, Instagram, YouTube, Twitter, Website };
 
-    /// <summary>Reads overrides from the data folder; a missing or damaged file keeps the defaults.</summary>
-    public static GameLinks Load(string? folder, Action<string>? warn = null)
+    /// <summary>
+    /// Reads overrides from the data folder; a missing or damaged file keeps the defaults.
+    /// <paramref name="warn"/> hears of a file that cannot be read at all, <paramref name="dropped"/> of
+    /// each member whose value is not an https address (it keeps its built-in page).
+    /// </summary>
+    public static GameLinks Load(string? folder, Action<string>? warn = null, Action<string>? dropped = null)
     {
         if (folder is null) return Defaults;
         var path = Path.Combine(folder, FileName);
         if (!File.Exists(path)) return Defaults;
         try
         {
-            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
             var root = doc.RootElement;
-            string Pick(string name, string fallback) =>
-                root.ValueKind == System.Text.Json.JsonValueKind.Object && root.TryGetProperty(name, out var v)
-                && v.ValueKind == System.Text.Json.JsonValueKind.String && IsWebAddress(v.GetString()!) ? v.GetString()! : fallback;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                dropped?.Invoke($"{path} holds a JSON {root.ValueKind} instead of an object; using the built-in links");
+                return Defaults;
+            }
             var d = Defaults;
-            return new GameLinks(Pick("facebook", d.Facebook), Pick("instagram", d.Instagram), Pick("youtube", d.YouTube),
-                Pick("twitter", d.Twitter), Pick("website", d.Website));
+            return new GameLinks(Pick(root, "facebook", d.Facebook, path, dropped), Pick(root, "instagram", d.Instagram, path, dropped),
+                Pick(root, "youtube", d.YouTube, path, dropped), Pick(root, "twitter", d.Twitter, path, dropped),
+                Pick(root, "website", d.Website, path, dropped));
         }
-        catch (Exception e) when (e is System.Text.Json.JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             warn?.Invoke($"{path} could not be read ({e.Message}); using the built-in links");
             return Defaults;
         }
     }
 
-    private static bool IsWebAddress(string s) =>
-        Uri.TryCreate(s, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttps || u.Scheme == Uri.UriSchemeHttp);
+    private static string Pick(JsonElement root, string name, string fallback, string path, Action<string>? dropped)
+    {
+        if (!root.TryGetProperty(name, out var v)) return fallback;
+        string? text = null;
+        // Decoding throws on an escaped half of a surrogate pair: such a value is as unusable as a number.
+        try { if (v.ValueKind == JsonValueKind.String) text = v.GetString(); }
+        catch (InvalidOperationException) { }
+        if (WebAddress.IsSecure(text)) return text!;
+        dropped?.Invoke($"\"{name}\" in {path} is not an https address; its built-in page is used");
+        return fallback;
+    }
 }

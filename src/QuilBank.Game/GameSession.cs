@@ -74,7 +74,7 @@ public sealed class GameSession : IDisposable
     private static MechanicType ParseMechanic(string? name)
     {
         if (name is null) return MechanicType.None;
-        if (!Enum.TryParse<MechanicType>(name, ignoreCase: true, out var type) || type == MechanicType.None || !Enum.IsDefined(type))
+        if (!MechanicName.TryParse(name, out var type))
             throw new ArgumentException($"unknown mechanic '{name}'; known: {string.Join(", ", Enum.GetNames<MechanicType>()[1..])}");
         return type;
     }
@@ -84,7 +84,8 @@ public sealed class GameSession : IDisposable
     /// <summary>The run's summary: the stored counters and one entry per level that ended.</summary>
     public string BuildReport()
     {
-        var user = Run.Container.Resolve<UserDataManager>().UserData;
+        var manager = Run.Container.Resolve<UserDataManager>();
+        var user = manager.UserData;
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
@@ -93,6 +94,7 @@ public sealed class GameSession : IDisposable
             w.WriteNumber("day_count", user.DayCount);
             w.WriteNumber("money", user.Money);
             w.WriteNumber("box_progress", user.BoxProgress);
+            ReportSaveState.Write(w, _world.Services.Store, manager);
             w.WriteStartArray("levels");
             long previous = 0;
             foreach (var (end, frame) in _levels)

@@ -41,6 +41,10 @@ public class CommandLineTests
     [InlineData("--unknown")]
     [InlineData("--mechanic", "Vending")]
     [InlineData("--mechanic", "6")]
+    [InlineData("--mechanic", "MoneyCount,Atm")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "  ")]
+    [InlineData("--headless", "--levels", "3")]
     public void Bad_arguments_are_refused_without_running(params string[] args)
     {
         bool ran = false;
@@ -48,4 +52,11 @@ public class CommandLineTests
         Assert.NotEqual(0, code);
         Assert.False(ran);
     }
+
+    [Theory]
+    [InlineData("--headless", "--levels", "3", "--autoplay")]
+    [InlineData("--headless", "--levels", "3", "--frames", "600")]
+    [InlineData("--levels", "3")]
+    [InlineData("--mechanic", "moneycount")]
+    public void Levels_with_someone_to_play_them_and_a_mechanic_in_any_case_are_accepted(params string[] args) => Parse(args);
 }

@@ -41,6 +41,8 @@ internal static class OptionsParser
             DataDir, Headless, Autoplay, Ads, Levels, Mechanic, Seed, Frames, Screenshot, Report, NoVSync, FixedStep,
         };
         Mechanic.Validators.Add(KnownMechanic);
+        DataDir.Validators.Add(NotBlank);
+        root.Validators.Add(LevelsNeedSomeoneToPlay);
         Levels.Validators.Add(NotNegative);
         Frames.Validators.Add(NotNegative);
         root.SetAction(result => run(Read(result)));
@@ -58,10 +60,27 @@ internal static class OptionsParser
     {
         if (r.Tokens.Count == 0) return;
         var name = r.Tokens[0].Value;
-        if (!Enum.TryParse<QuilBank.Game.Mechanics.Base.MechanicType>(name, ignoreCase: true, out var type)
-            || type == QuilBank.Game.Mechanics.Base.MechanicType.None || int.TryParse(name, out _))
-            r.AddError($"unknown mechanic '{name}'; known: {string.Join(", ", Enum.GetNames<QuilBank.Game.Mechanics.Base.MechanicType>()[1..])}");
+        if (!MechanicName.TryParse(name, out _))
+            r.AddError($"unknown mechanic '{name}'; known: {MechanicName.Known}");
     }
+
+    // An empty folder name would silently mean "the default folder", which is not what was asked.
+    private static void NotBlank(System.CommandLine.Parsing.OptionResult r)
+    {
+        if (r.Tokens.Count > 0 && string.IsNullOrWhiteSpace(r.Tokens[0].Value))
+            r.AddError($"{r.Option.Name} needs a folder name");
+    }
+
+    // Without a window nobody taps, so only the autoplay can finish a level: such a run would never end.
+    private static void LevelsNeedSomeoneToPlay(System.CommandLine.Parsing.CommandResult r)
+    {
+        // The raw token, as above: a value that does not parse has its own error already.
+        if (Positive(r, Levels) && !Positive(r, Frames) && r.GetValue(Headless) && !r.GetValue(Autoplay))
+            r.AddError("--headless --levels N needs --autoplay (or --frames N): without a window nobody plays the levels");
+    }
+
+    private static bool Positive(System.CommandLine.Parsing.CommandResult r, Option option) =>
+        r.GetResult(option) is { Tokens.Count: > 0 } given && long.TryParse(given.Tokens[0].Value, out long n) && n > 0;
 
     public static GameOptions Read(ParseResult r) => new()
     {

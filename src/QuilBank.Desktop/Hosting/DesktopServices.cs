@@ -12,10 +12,11 @@ internal sealed class DesktopServices : IDisposable
 {
     private readonly FileLogSink _fileLog;
 
-    private DesktopServices(string folder, FileLogSink fileLog, EngineServices services, GameLinks links)
+    private DesktopServices(string folder, FileLogSink fileLog, FileKeyValueStore store, EngineServices services, GameLinks links)
     {
         Folder = folder;
         _fileLog = fileLog;
+        Store = store;
         Services = services;
         Links = links;
     }
@@ -27,20 +28,25 @@ internal sealed class DesktopServices : IDisposable
 
     public EngineServices Services { get; }
 
-    public static DesktopServices Create(GameOptions options)
+    /// <summary>The save file, and whether what the game holds has reached it.</summary>
+    public FileKeyValueStore Store { get; }
+
+    /// <summary>The services of a data folder that has passed <see cref="Startup.DataFolderCheck"/>.</summary>
+    public static DesktopServices Create(string folder)
     {
-        var folder = DataFolder.Resolve(options.DataDir);
         var fileLog = new FileLogSink(folder);
         var log = new TeeLogSink(new StderrLogSink(), fileLog);
-        var links = GameLinks.Load(folder, m => log.Write(LogLevel.Warning, m));
+        void Warn(string m) => log.Write(LogLevel.Warning, m);
+        var links = GameLinks.Load(folder, Warn, Warn);
+        var store = new FileKeyValueStore(folder, log);
         var services = new EngineServices
         {
             Log = log,
-            Store = new FileKeyValueStore(folder, log),
+            Store = store,
             Haptics = new CountingHaptics(log),
             Browser = new SystemBrowser(links.All, log),
         };
-        return new DesktopServices(folder, fileLog, services, links);
+        return new DesktopServices(folder, fileLog, store, services, links);
     }
 
     public void Dispose() => _fileLog.Dispose();

@@ -21,7 +21,6 @@ internal static class HeadlessRunner
         session.Start();
         while (!session.IsFinished && (options.Frames == 0 || host.Frames < options.Frames))
             host.Tick();
-        if (options.Report is { } report) session.WriteReport(report);
-        return host.World.ErrorCount == 0 ? 0 : 1;
+        return RunEnd.Finish(options, desktop, session, host.World.ErrorCount == 0 ? 0 : 1);
     }
 }

@@ -78,8 +78,7 @@ internal sealed class WindowHost : IDisposable
         if (frames > 0)
             services.Log.Write(LogLevel.Info, $"{frames} frames in {clock.Elapsed.TotalSeconds:0.00} s: {frames / clock.Elapsed.TotalSeconds:0} fps");
         if (_options.Screenshot is { } path) SaveScreenshot(path);
-        if (_options.Report is { } report) session.WriteReport(report);
-        return 0;
+        return RunEnd.Finish(_options, desktop, ownedSession, 0);
     }
 
     private (World, GameSession) BuildGame(DesktopServices desktop)

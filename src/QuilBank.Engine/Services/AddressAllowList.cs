@@ -30,16 +30,5 @@ public sealed class AddressAllowList
     public bool Allows(string? address, out string normal) =>
         TryNormalize(address, out normal) && _allowed.Contains(normal);
 
-    private static bool TryNormalize(string? address, out string normal)
-    {
-        normal = "";
-        if (string.IsNullOrEmpty(address)) return false;
-        foreach (char c in address)
-            if (char.IsControl(c) || char.IsWhiteSpace(c)) return false;
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri)) return false;
-        if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) return false;
-        if (string.IsNullOrEmpty(uri.Host) || uri.UserInfo.Length > 0) return false;
-        normal = uri.AbsoluteUri;
-        return true;
-    }
+    private static bool TryNormalize(string? address, out string normal) => WebAddress.TryNormalize(address, out normal);
 }

@@ -13,15 +13,16 @@ namespace QuilBank.Engine;
 /// killed process leaves either the old or the new contents, never a mix.
 /// </para>
 /// <para>
-/// A file that cannot be read (bad JSON, not an object, a value that is neither a string nor a 32-bit
-/// integer) is moved aside as <c>prefs.corrupt-&lt;UTC time&gt;.json</c>, never overwritten, a warning
+/// A file that cannot be read (bad JSON, text that is not UTF-8 or holds half a surrogate pair, not an
+/// object, a value that is neither a string nor a 32-bit integer) is moved aside as <c>prefs.corrupt-&lt;UTC time&gt;.json</c>, never overwritten, a warning
 /// is logged and the store starts empty. If a write fails (disk full, folder gone) the error is logged
-/// and the values stay in memory; the next change tries again.
+/// and the values stay in memory; the next change tries again, and <see cref="ISaveStatus"/> tells
+/// which keys are not on disk.
 /// </para>
 /// One data folder belongs to one running game: opening the store removes temporary files that a
 /// killed writer left behind.
 /// </summary>
-public sealed class FileKeyValueStore : IKeyValueStore
+public sealed class FileKeyValueStore : IKeyValueStore, ISaveStatus
 {
     public const string FileName = "prefs.json";
     private const string TempPrefix = "prefs.json.";
@@ -30,6 +31,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private readonly ILogSink _log;
     private readonly List<string> _sortedKeys = new();
+    private readonly List<string> _unsaved = new();
+    private int _batchDepth;
+    private bool _batchDirty;
 
     /// <summary>Opens the store in <paramref name="folder"/>, creating it; throws if the folder cannot be made.</summary>
     public FileKeyValueStore(string folder, ILogSink log)
@@ -57,6 +61,14 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// <summary>Where the last unreadable file was moved, or null if the file was fine.</summary>
     public string? MovedAsideTo { get; private set; }
 
+    public bool IsFailing { get; private set; }
+
+    public string? LastError { get; private set; }
+
+    public int FailureStreaks { get; private set; }
+
+    public IReadOnlyList<string> UnsavedKeys => _unsaved;
+
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -81,27 +93,59 @@ public sealed class FileKeyValueStore : IKeyValueStore
         CheckText(key, nameof(key));
         CheckText(value, nameof(value));
         _values[key] = new StoredValue(value, 0);
-        Persist();
+        Changed(key);
     }
 
     public void SetInt(string key, int value)
     {
         CheckText(key, nameof(key));
         _values[key] = new StoredValue(null, value);
-        Persist();
+        Changed(key);
     }
 
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_values.Remove(key)) Persist();
+        if (_values.Remove(key)) Changed(key);
     }
 
     /// <summary>Empties the store; the file stays, holding an empty object.</summary>
     public void DeleteAll()
     {
+        foreach (var key in _values.Keys) MarkUnsaved(key);
         _values.Clear();
+        Changed(null);
+    }
+
+    public IDisposable BeginBatch()
+    {
+        _batchDepth++;
+        return new BatchScope(EndBatch);
+    }
+
+    public bool Flush()
+    {
+        if (_unsaved.Count > 0 && _batchDepth == 0) Persist();
+        return _unsaved.Count == 0;
+    }
+
+    private void EndBatch()
+    {
+        if (--_batchDepth > 0 || !_batchDirty) return;
+        _batchDirty = false;
         Persist();
+    }
+
+    private void Changed(string? key)
+    {
+        if (key is not null) MarkUnsaved(key);
+        if (_batchDepth > 0) _batchDirty = true;
+        else Persist();
+    }
+
+    private void MarkUnsaved(string key)
+    {
+        if (!_unsaved.Contains(key)) _unsaved.Add(key);
     }
 
     private static void CheckText(string text, string name)
@@ -172,6 +216,11 @@ public sealed class FileKeyValueStore : IKeyValueStore
         {
             return $"is not valid JSON ({e.Message})";
         }
+        catch (InvalidOperationException e)
+        {
+            // Raised while decoding a name or a text: bytes that are not UTF-8, or an escaped half of a surrogate pair.
+            return $"holds text that cannot be read ({e.Message})";
+        }
     }
 
     private void MoveAside(string problem)
@@ -231,10 +280,15 @@ public sealed class FileKeyValueStore : IKeyValueStore
             }
             File.Move(temp, FilePath, overwrite: true);
             WriteCount++;
+            _unsaved.Clear();
+            IsFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             FailedWriteCount++;
+            if (!IsFailing) FailureStreaks++;
+            IsFailing = true;
+            LastError = e.Message;
             _log.Write(LogLevel.Error, $"could not save {FilePath}: {e.Message}; the values stay in memory until the next change");
             TryDelete(temp);
         }

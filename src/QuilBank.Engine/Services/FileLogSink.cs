@@ -61,7 +61,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                LostLines++;
+                // The file is the log, so the terminal is the one place left to say it, once.
+                if (LostLines++ == 0) TellTerminal($"could not write the log {FilePath}: {e.Message}; later lines may be lost");
                 CloseWriter();
             }
         }
@@ -82,8 +83,22 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private void Rotate()
     {
         CloseWriter();
-        File.Move(FilePath, RotatedPath, overwrite: true);
+        try { File.Move(FilePath, RotatedPath, overwrite: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The older log cannot make way: go on in this one rather than lose every line from here on.
+            TellTerminal($"could not rotate the log {FilePath}: {e.Message}");
+            Open();
+            _length = 0;
+            return;
+        }
         Open();
+    }
+
+    private static void TellTerminal(string message)
+    {
+        try { Console.Error.WriteLine(LogFormat.Short(LogLevel.Warning, message)); }
+        catch (IOException) { }
     }
 
     private void CloseWriter()

@@ -17,4 +17,11 @@ public interface IKeyValueStore
 
     /// <summary>Removes every key at once.</summary>
     void DeleteAll();
+
+    /// <summary>
+    /// Holds the writes back until the returned scope is disposed, then stores every change made in it
+    /// in one write, so values that belong together (a level's end and its reward, a price paid and
+    /// the item it bought) reach the disk together or not at all. Scopes nest: the outermost one writes.
+    /// </summary>
+    IDisposable BeginBatch();
 }

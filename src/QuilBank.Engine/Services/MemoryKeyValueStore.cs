@@ -1,27 +1,109 @@
 namespace QuilBank.Engine;
 
-/// <summary>A store that lives in memory only: tests and benchmarks.</summary>
-public sealed class MemoryKeyValueStore : IKeyValueStore
+/// <summary>
+/// A store that lives in memory only: tests and benchmarks. It can be told to refuse its writes as a
+/// full disk would, and hands out a copy of what it holds at each write, which is what a process
+/// killed right after that write would find on its next start.
+/// </summary>
+public sealed class MemoryKeyValueStore : IKeyValueStore, ISaveStatus
 {
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly List<string> _unsaved = new();
+    private int _batchDepth;
+    private bool _batchDirty;
 
+    public MemoryKeyValueStore() { }
+
+    /// <summary>A store holding what <see cref="Snapshot"/> gave: the start of a game after a kill.</summary>
+    public MemoryKeyValueStore(IReadOnlyDictionary<string, object> snapshot)
+    {
+        foreach (var (key, value) in snapshot) _values[key] = value;
+    }
+
+    /// <summary>Writes that went through: one per change, one per batch.</summary>
     public int WriteCount { get; private set; }
 
+    /// <summary>While set, every write fails as a full disk would: the values change in memory only.</summary>
+    public bool FailWrites { get; set; }
+
+    /// <summary>Raised after each write that went through.</summary>
+    public event Action? Committed;
+
     public IReadOnlyCollection<string> Keys => _values.Keys;
+
+    public bool IsFailing { get; private set; }
+
+    public string? LastError { get; private set; }
+
+    public int FailureStreaks { get; private set; }
+
+    public IReadOnlyList<string> UnsavedKeys => _unsaved;
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
 
-    public void SetString(string key, string value) { _values[key] = value; WriteCount++; }
+    public void SetString(string key, string value) { _values[key] = value; Changed(key); }
 
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 
-    public void SetInt(string key, int value) { _values[key] = value; WriteCount++; }
+    public void SetInt(string key, int value) { _values[key] = value; Changed(key); }
 
-    public void DeleteKey(string key) { if (_values.Remove(key)) WriteCount++; }
+    public void DeleteKey(string key) { if (_values.Remove(key)) Changed(key); }
 
-    public void DeleteAll() { _values.Clear(); WriteCount++; }
+    public void DeleteAll()
+    {
+        foreach (var key in _values.Keys) MarkUnsaved(key);
+        _values.Clear();
+        Changed(null);
+    }
+
+    public IDisposable BeginBatch()
+    {
+        _batchDepth++;
+        return new BatchScope(() =>
+        {
+            if (--_batchDepth > 0 || !_batchDirty) return;
+            _batchDirty = false;
+            Commit();
+        });
+    }
+
+    public bool Flush()
+    {
+        if (_unsaved.Count > 0 && _batchDepth == 0) Commit();
+        return _unsaved.Count == 0;
+    }
+
+    /// <summary>A copy of every key and value (strings and boxed integers) as they are now.</summary>
+    public IReadOnlyDictionary<string, object> Snapshot() => new Dictionary<string, object>(_values, StringComparer.Ordinal);
+
+    private void Changed(string? key)
+    {
+        if (key is not null) MarkUnsaved(key);
+        if (_batchDepth > 0) _batchDirty = true;
+        else Commit();
+    }
+
+    private void MarkUnsaved(string key)
+    {
+        if (!_unsaved.Contains(key)) _unsaved.Add(key);
+    }
+
+    private void Commit()
+    {
+        if (FailWrites)
+        {
+            if (!IsFailing) FailureStreaks++;
+            IsFailing = true;
+            LastError = "the store is set to refuse writes";
+            return;
+        }
+        WriteCount++;
+        _unsaved.Clear();
+        IsFailing = false;
+        Committed?.Invoke();
+    }
 }

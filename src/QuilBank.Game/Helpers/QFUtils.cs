@@ -51,6 +51,10 @@ public static partial class QFUtils
     public static void LogWarning(object type, object? message, SceneObject? obj = null) =>
         Write(LogLevel.Warning, type, message, obj);
 
+    /// <summary>As <see cref="Log"/>, for chatter (a line every few frames) that the log keeps only when asked to.</summary>
+    public static void LogDebug(object type, object? message, SceneObject? obj = null) =>
+        Write(LogLevel.Debug, type, message, obj);
+
     private static void Write(LogLevel level, object type, object? message, SceneObject? obj)
     {
         var line = type.GetType().Name + " => " + message;

@@ -7,18 +7,19 @@ namespace Quillfen;
 /// <summary>
 /// Level events and A/B groups. Events are appended as JSON lines to a file in the data folder
 /// (time, event, level id, seconds); groups are drawn once and kept in the store, where a setting can
-/// change them. One instance serves a run of the game; the events file may be none (tests).
+/// change them. One instance serves a run of the game; the events file may be none (tests). A file
+/// that cannot be written never stops play: the appender says so once and goes on.
 /// </summary>
 public sealed class Analytics
 {
     public const string GroupKeyPrefix = "ab_group_";
 
-    private readonly string? _eventsFile;
+    private readonly SafeFileAppender? _events;
     private readonly IKeyValueStore _store;
 
     public Analytics(string? eventsFile, IKeyValueStore store)
     {
-        _eventsFile = eventsFile;
+        _events = eventsFile is null ? null : new SafeFileAppender(eventsFile, Warn);
         _store = store;
     }
 
@@ -41,25 +42,22 @@ public sealed class Analytics
     /// <summary>The stored group of a test (0 or 1), drawn and stored on first ask.</summary>
     public int GetGroupForABTest(string abTestName)
     {
-        var store = _store;
         var key = GroupKeyPrefix + abTestName;
-        if (store.HasKey(key)) return store.GetInt(key);
+        if (_store.HasKey(key)) return _store.GetInt(key);
         int group = SharedRandom.Range(0, 2);
-        store.SetInt(key, group);
+        _store.SetInt(key, group);
         return group;
     }
 
     /// <summary>The A/B panel: flips the tutorial group, which is all this game tests.</summary>
-    public void ShowABTestPanel()
-    {
+    public void ShowABTestPanel() =>
         _store.SetInt(GroupKeyPrefix + "tutorial_v1", GetGroupForABTest("tutorial_v1") == 1 ? 0 : 1);
-    }
 
     private void Write(string name, string levelId, int seconds)
     {
         if (Recent.Count == 1000) Recent.RemoveAt(0);
         Recent.Add((name, levelId));
-        if (_eventsFile is null) return;
+        if (_events is null) return;
         var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer))
         {
@@ -71,7 +69,8 @@ public sealed class Analytics
             w.WriteEndObject();
         }
         buffer.WriteByte((byte)'\n');
-        try { using var f = new FileStream(_eventsFile, FileMode.Append, FileAccess.Write, FileShare.Read); buffer.WriteTo(f); }
-        catch (IOException e) { World.Current?.Log(LogLevel.Warning, $"analytics: could not append to {_eventsFile}: {e.Message}"); }
+        _events.Append(buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
     }
+
+    private static void Warn(string message) => World.Current?.Log(LogLevel.Warning, "analytics: " + message);
 }

@@ -94,6 +94,28 @@ public class FileKeyValueStoreTests
         Assert.Equal(2, new FileKeyValueStore(dir.Path, new MemoryLog()).GetInt("level_id"));
     }
 
+    [Theory]
+    [InlineData("{\"user_data\": \"QUIL \xC3( BANK\"}")]          // a broken two-byte sequence in a text
+    [InlineData("{\"user_data\": \"\xFF\"}")]                      // a byte that never starts a character
+    [InlineData("{\"lev\xE2\x82_id\": 3}")]                       // a cut three-byte sequence in a name
+    [InlineData("{\"user_data\": \"\\ud83c\"}")]                   // an escaped high surrogate alone
+    [InlineData("{\"user_data\": \"\\udc00 and more\"}")]          // an escaped low surrogate alone
+    [InlineData("{\"\\ud800\": 1}")]                                // an escaped half pair as a name
+    public void A_file_with_text_that_cannot_be_decoded_is_moved_aside_like_any_damage(string latin1)
+    {
+        using var dir = new TempFolder();
+        // Each char of the case stands for one byte, so the rows can hold bytes that are not UTF-8.
+        byte[] bytes = Encoding.Latin1.GetBytes(latin1);
+        File.WriteAllBytes(dir.File(FileKeyValueStore.FileName), bytes);
+        var log = new MemoryLog();
+
+        var store = new FileKeyValueStore(dir.Path, log);
+
+        Assert.False(store.HasKey("user_data"));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("moved to prefs.corrupt-", StringComparison.Ordinal));
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(dir.Path))));
+    }
+
     [Fact]
     public void A_file_moved_aside_never_replaces_an_earlier_one()
     {

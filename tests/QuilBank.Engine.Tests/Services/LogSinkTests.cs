@@ -40,6 +40,19 @@ public class LogSinkTests
     }
 
     [Fact]
+    public void A_log_that_cannot_rotate_goes_on_in_the_same_file()
+    {
+        using var dir = new TempFolder();
+        // A folder where the older log should go stops the rotation, not the log.
+        Directory.CreateDirectory(dir.File(FileLogSink.FileName + ".1"));
+        using var sink = new FileLogSink(dir.Path, maxBytes: 1000, utcClock: () => Noon);
+        for (int i = 0; i < 100; i++) sink.Write(LogLevel.Info, $"line {i:D3} " + new string('x', 40));
+
+        Assert.Equal(0, sink.LostLines);
+        Assert.Equal(100, File.ReadAllLines(sink.FilePath).Length);
+    }
+
+    [Fact]
     public void Debug_lines_show_only_when_asked_for()
     {
         var text = new StringWriter();

@@ -22,6 +22,28 @@ public class GameLinksTests : IDisposable
         Assert.Equal(text == "not json", warnings.Count == 1);
     }
 
+    [Theory]
+    [InlineData("https://user:pw@pages.example/bank")]
+    [InlineData("https://pages.example/my bank")]
+    [InlineData("https://pages.example/\\u0007bell")]
+    [InlineData(" https://pages.example/bank")]
+    [InlineData("https://pages.example/\\ud800")]
+    [InlineData("http://pages.example/bank")]
+    [InlineData("https://")]
+    public void A_value_that_is_no_https_address_is_dropped_naming_its_key_and_the_game_still_starts(string value)
+    {
+        // The value is written as JSON text, so escapes such as a lone surrogate reach the file as they stand.
+        File.WriteAllText(Path.Combine(_dir.FullName, GameLinks.FileName), "{\"twitter\":\"" + value + "\",\"website\":\"https://pages.example/bank\"}");
+        var dropped = new List<string>();
+
+        var links = GameLinks.Load(_dir.FullName, dropped: dropped.Add);
+
+        Assert.Equal(GameLinks.Defaults.Twitter, links.Twitter);
+        Assert.Equal("https://pages.example/bank", links.Website);
+        Assert.Contains("\"twitter\"", Assert.Single(dropped));
+        Assert.Equal(5, new QuilBank.Engine.AddressAllowList(links.All).Addresses.Count);
+    }
+
     [Fact]
     public void A_listed_web_page_replaces_its_default_and_nothing_else()
     {

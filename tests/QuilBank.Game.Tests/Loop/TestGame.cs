@@ -76,6 +76,10 @@ public sealed class TestGame : IDisposable
     public static TestGame FreshInstall(AdMode ads = AdMode.Watch, Action<IKeyValueStore>? seed = null, bool autoplay = false) =>
         new(ads, new MemoryKeyValueStore(), seed, autoplay);
 
+    /// <summary>The game started on a store that already holds a save: one left by a kill, a damaged one.</summary>
+    public static TestGame OnStore(IKeyValueStore store, AdMode ads = AdMode.None, bool autoplay = false) =>
+        new(ads, store, null, autoplay);
+
     private static SceneObject SelfWinning(World w, MechanicType type)
     {
         var root = new SceneObject(type.ToString(), null, w);

@@ -30,6 +30,24 @@ public class AnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void An_events_file_that_cannot_be_written_is_logged_once_and_play_goes_on()
+    {
+        // A folder in the file's place refuses every append, as no permission or a full disk would.
+        Directory.CreateDirectory(_file);
+        var log = new MemoryLog();
+        using var host = new QuilBank.Engine.Hosting.HeadlessHost(new EngineServices { Log = log });
+        host.Tick();
+        try
+        {
+            _analytics.LogLevelStarted("1001", null);
+            _analytics.LogLevelSucceeded("1001", 0, null);
+            Assert.Equal(new[] { "level_started", "level_succeeded" }, _analytics.Recent.Select(e => e.Event));
+            Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(_file, StringComparison.Ordinal));
+        }
+        finally { Directory.Delete(_file); }
+    }
+
+    [Fact]
     public void A_group_is_drawn_once_kept_and_can_be_changed()
     {
         int first = _analytics.GetGroupForABTest("tutorial_v1");

@@ -41,7 +41,9 @@ public sealed class EconomyManager
     public int GetLevelEarning(int dayCount)
     {
         if (dayCount == -1) dayCount = _userDataManager.UserData.DayCount;
-        int earning = _x3Economy.TryGetValue(dayCount, out var e) ? e : _x3Economy[12] + (dayCount - 12) * _x3Multiplier;
+        // Summed wide: a day far past the table must not wrap to a negative pay, nor a day before it pay below nothing.
+        int earning = _x3Economy.TryGetValue(dayCount, out var e) ? e
+            : (int)Math.Clamp(_x3Economy[12] + ((long)dayCount - 12) * _x3Multiplier, 0, int.MaxValue);
         return _levelManager.GetActiveMechanic() is { IsVip: true } ? VipEarning : earning;
     }
 

@@ -78,6 +78,11 @@ public sealed class LevelManager : Component, IInjectable
 
     public void InitializeLevel()
     {
+        if (_userDataManager.TakeUnpaidReward() is not null)
+        {
+            OfferUnpaidReward();
+            return;
+        }
         _activeMechanic = CreateMechanic();
         if (_activeMechanic is null)
         {
@@ -90,6 +95,15 @@ public sealed class LevelManager : Component, IInjectable
             mechanic.Initialize();
             if (mechanic.IsVip) _vipCustomerPopup.Show();
         }, this);
+    }
+
+    // The last run was closed on the level-complete popup: its reward comes first, on the same popup.
+    private void OfferUnpaidReward()
+    {
+        QFUtils.Log(this, "offering the reward the last run left unpaid");
+        _gameView.CloseTapToPlay();
+        var popup = _container.Resolve<LevelCompletePopup>();
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(0.3), popup.Show, this);
     }
 
     public MechanicBase? CreateMechanic()
@@ -142,9 +156,9 @@ public sealed class LevelManager : Component, IInjectable
     // ---- the one way a level ends ----
 
     /// <summary>
-    /// A mechanic (or the last step of one) has won the level: the success is logged and the level
-    /// number goes up, confetti, the view goes back, the day goes up on a regular level, and the
-    /// level-complete popup opens a moment later.
+    /// A mechanic (or the last step of one) has won the level: the success is logged, confetti, the
+    /// view goes back, the level number (and on a regular level the day) goes up with the reward owed
+    /// in one write, and the level-complete popup opens a moment later.
     /// </summary>
     public void CompleteLevel(MechanicBase mechanic)
     {
@@ -152,7 +166,7 @@ public sealed class LevelManager : Component, IInjectable
         PlayConfetti();
         mechanic.StopForLevelEnd(completed: true);
         StopOwner(mechanic, completed: true);
-        if (!IsVipLevel) _userDataManager.DayComplete();
+        CommitLevelComplete(advanceDay: !IsVipLevel);
         // Tied to this scene: if it reloads first, the popup of the old level never opens.
         QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(1.2), () => _levelCompletePopup.Show(), this);
     }
@@ -174,8 +188,7 @@ public sealed class LevelManager : Component, IInjectable
     public void SkipLevel()
     {
         ReportLevel(LevelResult.Skipped);
-        AdvanceLevelNumber();
-        if (!IsVipLevel) _userDataManager.DayComplete();
+        _userDataManager.SkipLevel(advanceDay: !IsVipLevel);
         NextMechanic();
     }
 
@@ -200,21 +213,25 @@ public sealed class LevelManager : Component, IInjectable
         ReportLevel(LevelResult.Failed);
     }
 
-    /// <summary>Logs the level's success and moves the level number on, as the stored progress expects.</summary>
+    /// <summary>
+    /// Logs the level's success. The level number moves on in <see cref="CompleteLevel"/>, in the same
+    /// write as the day and the reward, so a quit in between loses nothing.
+    /// </summary>
     public void LogLevelSuccess()
     {
         _analytics.LogLevelSucceeded(AnalyticsId, 0, null);
         ReportLevel(LevelResult.Completed);
-        AdvanceLevelNumber();
     }
+
+    /// <summary>The level's end and its reward go to the store in one write (see <see cref="UserDataManager.CompleteLevel"/>).</summary>
+    public void CommitLevelComplete(bool advanceDay) =>
+        _userDataManager.CompleteLevel(advanceDay, _container.Resolve<EconomyManager>().GetLevelEarning(-1));
 
     public void LogStepSuccess()
     {
         _analytics.LogLevelSucceeded(AnalyticsId, 0, null);
         _analyticsLevelId++;
     }
-
-    private static void AdvanceLevelNumber() => QFUtils.SetLevelId(QFUtils.GetLevelId() + 1);
 
     private string AnalyticsId => _analyticsLevelId.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

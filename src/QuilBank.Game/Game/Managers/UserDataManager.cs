@@ -14,27 +14,42 @@ public sealed class UserDataManager
     public const string DataPrefix = "user_data";
 
     /// <summary>Where unreadable record text is kept (with a time stamp), so that a bad save is never lost to the next write.</summary>
-    public const string DamagedPrefix = "user_data_damaged_";
+    public const string DamagedPrefix = DataPrefix + SavedDataCheck.DamagedInfix;
+
+    /// <summary>The store key of the reward of a level that ended but was not yet paid.</summary>
+    public const string PendingRewardKey = "pending_reward";
 
     private readonly IKeyValueStore _store;
     private readonly IHaptics _haptics;
+    private readonly SavedDataCheck _check;
+    private bool _unpaidRewardTaken;
 
     public UserDataManager(IKeyValueStore store, IHaptics haptics)
     {
         _store = store;
         _haptics = haptics;
+        _check = new SavedDataCheck(store);
+        SaveProblems = new SaveProblemWatch(store as ISaveStatus);
         Initialize();
     }
 
     /// <summary>The record in memory; read it freely, change it only through the operations here.</summary>
     public UserData UserData { get; private set; } = null!;
 
+    /// <summary>The reward of the last level that ended, until the level-complete popup pays it.</summary>
+    public PendingReward? PendingReward { get; private set; }
+
+    /// <summary>Whether saving works, for the notice that tells the player once when it does not.</summary>
+    public SaveProblemWatch SaveProblems { get; }
+
     public event Action? OnUserMoneyChanged;
 
     public void Initialize()
     {
+        _check.CheckStore();
         if (_store.HasKey(DataPrefix)) Load();
         else Register();
+        PendingReward = _check.ReadPendingReward();
     }
 
     public void Load()
@@ -55,6 +70,13 @@ public sealed class UserDataManager
         }
         UserData = data;
         QFUtils.Log(this, "User Data Loaded => " + text);
+        var changes = SavedDataCheck.Repair(data);
+        if (changes.Count == 0) return;
+        using (_store.BeginBatch())
+        {
+            _check.KeepAside(DataPrefix, "holds values outside what play can reach: " + string.Join("; ", changes));
+            Save();
+        }
     }
 
     private static UserData? Parse(string text, out string problem)
@@ -77,10 +99,11 @@ public sealed class UserDataManager
     // from the first-run record.
     private void RecoverFrom(string badText)
     {
-        var key = DamagedPrefix + DateTime.UtcNow.ToString("yyyyMMddTHHmmssfffZ");
-        _store.SetString(key, badText);
-        QFUtils.LogError(this, $"the unreadable record was kept under \"{key}\"; starting a new one");
-        Register();
+        using (_store.BeginBatch())
+        {
+            _check.KeepAside(DataPrefix, "cannot be read; starting a new record");
+            Register();
+        }
     }
 
     public void Register()
@@ -109,7 +132,7 @@ public sealed class UserDataManager
     /// <summary>Adds money; a balance that would pass the largest integer stops there instead of wrapping to a debt.</summary>
     public void AddMoney(int amount)
     {
-        UserData.Money = (int)Math.Clamp((long)UserData.Money + amount, int.MinValue, int.MaxValue);
+        UserData.Money = Saturate((long)UserData.Money + amount);
         OnUserMoneyChanged?.Invoke();
         Save();
     }
@@ -117,11 +140,72 @@ public sealed class UserDataManager
     public bool SpendMoney(int amount)
     {
         if (UserData.Money < amount) return false;
-        UserData.Money -= amount;
+        UserData.Money = Saturate((long)UserData.Money - amount);
         OnUserMoneyChanged?.Invoke();
         Save();
         return true;
     }
+
+    /// <summary>
+    /// Spends <paramref name="price"/> and lets <paramref name="storePurchase"/> store what it bought,
+    /// in one write: the money and the item reach the disk together or not at all.
+    /// </summary>
+    public bool Purchase(int price, Action storePurchase)
+    {
+        using (_store.BeginBatch())
+        {
+            if (!SpendMoney(price)) return false;
+            storePurchase();
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// Ends a level in one write: the level number goes up (and the day, for a regular level) and its
+    /// reward is stored as pending, so that quitting on the level-complete popup cannot lose it.
+    /// </summary>
+    public void CompleteLevel(bool advanceDay, int reward)
+    {
+        using (_store.BeginBatch())
+        {
+            // A reward whose popup never opened (the scene was left first) is paid as it stands.
+            if (PendingReward is { } unclaimed)
+            {
+                QFUtils.Log(this, $"paying the unclaimed reward of level {unclaimed.Level}: {unclaimed.Money}");
+                AddMoney(unclaimed.Money);
+            }
+            int level = _store.GetInt(QFUtils.LevelIdKey, 1);
+            PendingReward = new PendingReward(level, UserData.DayCount, Math.Max(0, reward), Vip: !advanceDay);
+            _store.SetString(PendingRewardKey, PendingReward.Format());
+            _store.SetInt(QFUtils.LevelIdKey, Saturate((long)level + 1));
+            if (advanceDay) UserData.DayCount = Saturate((long)UserData.DayCount + 1);
+            Save();
+        }
+    }
+
+    /// <summary>Pays the level's reward (times the needle, if an ad was watched) and clears it, in one write.</summary>
+    public void PayPendingReward(int amount)
+    {
+        using (_store.BeginBatch())
+        {
+            PendingReward = null;
+            _store.DeleteKey(PendingRewardKey);
+            AddMoney(amount);
+        }
+    }
+
+    /// <summary>
+    /// The reward an earlier run left unpaid (the game was closed on the level-complete popup), asked
+    /// for once, by the first level of the run, which offers it before anything else.
+    /// </summary>
+    public PendingReward? TakeUnpaidReward()
+    {
+        if (_unpaidRewardTaken) return null;
+        _unpaidRewardTaken = true;
+        return PendingReward;
+    }
+
+    private static int Saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 
     /// <summary>Advances the surprise box one step: 30 → 60 → 100, anything else → 30.</summary>
     public int BoxProgress()
@@ -142,9 +226,19 @@ public sealed class UserDataManager
         Save();
     }
 
+    /// <summary>Passes a level over in one write: the level number goes up, and the day for a regular level.</summary>
+    public void SkipLevel(bool advanceDay)
+    {
+        using (_store.BeginBatch())
+        {
+            _store.SetInt(QFUtils.LevelIdKey, Saturate((long)_store.GetInt(QFUtils.LevelIdKey, 1) + 1));
+            if (advanceDay) DayComplete();
+        }
+    }
+
     public void DayComplete()
     {
-        UserData.DayCount += 1;
+        UserData.DayCount = Saturate((long)UserData.DayCount + 1);
         Save();
     }
 

@@ -77,8 +77,8 @@ public sealed class MetaButton : Component, IInjectable
                 _notificationManager.ShowMessage(NotEnoughMoney);
                 return;
             }
-            if (!_userDataManager.SpendMoney(_price)) return;
-            OnItemUnlocked?.Invoke(_itemId);
+            // The price and the item it buys are stored in one write: a kill between two writes lost both.
+            _userDataManager.Purchase(_price, () => OnItemUnlocked?.Invoke(_itemId));
             return;
         }
         var ads = _ads;

@@ -53,6 +53,7 @@ internal static class HudBuilder
     {
         var canvas = Canvas(world, "Notice", 40);
         var manager = canvas.SceneObject.AddComponent<NotificationManager>();
+        canvas.SceneObject.AddComponent<SaveProblemNotice>();
         var bg = Panel(canvas.SceneObject, "Notice", Center, new Vector2(0, 100), new Vector2(840, 130), UiPalette.Ink, 65, shadow: false);
         bg.RaycastTarget = false;
         manager._backgroundRectTransform = bg.RectTransform;

@@ -56,7 +56,7 @@ public sealed class DepositMoney : MechanicBase
     /// <summary>How far past full the bar is (0 until full); the machine bursts at <see cref="BurstAt"/>.</summary>
     public float Overfill { get; private set; }
 
-    protected override void OnCreate() => _haptic = new HoldPulse(this, () => QFUtils.Log(this, "Hapticc"));
+    protected override void OnCreate() => _haptic = new HoldPulse(this, () => QFUtils.LogDebug(this, "Hapticc"));
 
     /// <summary>The held pulse runs: from a press until the finger lifts, the machine bursts or the level ends.</summary>
     public bool IsPulsing => _haptic.IsOn;

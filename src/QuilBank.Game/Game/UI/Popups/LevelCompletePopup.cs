@@ -4,6 +4,7 @@ using QuilBank.Engine.Cameras;
 using QuilBank.Engine.Tweens;
 using QuilBank.Engine.UI;
 using QuilBank.Game.Animations;
+using QuilBank.Game.Data;
 using QuilBank.Game.Helpers;
 using QuilBank.Game.Managers;
 using QuilBank.Game.Mechanics.Base;
@@ -26,6 +27,7 @@ public sealed class LevelCompletePopup : PopupBase
     private EconomyManager _economyManager = null!;
     private Camera _mainCamera = null!;
     private Dimmer _dimmer = null!;
+    private PendingReward? _reward;
 
     // Reward screen.
     public SceneObject _completeScreen_ab2 = null!;
@@ -86,15 +88,19 @@ public sealed class LevelCompletePopup : PopupBase
         _completeScreen_ab2.SetActive(true);
     }
 
-    /// <summary>The day's earning, read from the record each time: the day has already advanced.</summary>
-    private int Earning => _economyManager.GetLevelEarning(_userDataManager.UserData.DayCount - 1);
+    /// <summary>
+    /// The level's earning: the stored pending reward, which also serves a reward left unpaid by an
+    /// earlier run, when there is no mechanic to ask; else the day's, read from the record (the day has
+    /// already advanced).
+    /// </summary>
+    private int Earning => _reward?.Money ?? _economyManager.GetLevelEarning(_userDataManager.UserData.DayCount - 1);
 
     public override void Open()
     {
         base.Open();
-        _dayCountText.Value = _levelManager.GetActiveMechanic() is { IsVip: true }
-            ? "VIP LEVEL"
-            : "DAY " + (_userDataManager.UserData.DayCount - 1);
+        _reward = _userDataManager.PendingReward;
+        bool vip = _reward?.Vip ?? _levelManager.GetActiveMechanic() is { IsVip: true };
+        _dayCountText.Value = vip ? "VIP LEVEL" : "DAY " + (_reward?.Day ?? _userDataManager.UserData.DayCount - 1);
         OpenForAB_2();
     }
 
@@ -176,7 +182,7 @@ public sealed class LevelCompletePopup : PopupBase
         _moneyAnimation.Play(() =>
         {
             int pay = amount();
-            QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(0.5), () => _userDataManager.AddMoney(pay), this);
+            QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(0.5), () => _userDataManager.PayPendingReward(pay), this);
         }, afterFlight);
     }
 
