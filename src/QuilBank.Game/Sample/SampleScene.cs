@@ -14,7 +14,7 @@ namespace QuilBank.Game.Sample;
 /// </summary>
 public static class SampleScene
 {
-    public const string PickLayer = "Pick";
+    public const string PickLayer = Stage.SetKit.Layers.Pick;
 
     /// <summary>The title panel on the 1080×1920 reference canvas, from the top-left corner.</summary>
     public static readonly System.Drawing.RectangleF TitlePanelRect = new(140, 120, 800, 200);
