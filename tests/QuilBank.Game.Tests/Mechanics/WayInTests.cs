@@ -15,10 +15,11 @@ public class WayInTests
     /// <summary>How far above a wall's top the view must pass for the wall not to fill the screen.</summary>
     private const float Clearance = 1f;
 
+    public static TheoryData<MechanicType> Mechanics => EveryMechanicGame.Registered();
+
     // Tapped as the sway sets off (the usual case), half way across the hall, at its far end.
     [Theory]
-    [InlineData(MechanicType.MoneyCount)]
-    [InlineData(MechanicType.FakeMoney)]
+    [MemberData(nameof(Mechanics))]
     public void The_way_in_from_the_hall_passes_well_over_every_wall_and_turns_less_than_a_quarter(MechanicType mechanic)
     {
         using var game = new EveryMechanicGame(mechanic, 1, autoplay: false);

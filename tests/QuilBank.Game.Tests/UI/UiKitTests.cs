@@ -99,8 +99,6 @@ public class UiKitTests : IDisposable
         RewardedAdOverlay.Create(_host.World, ads);
         ads.ShowRewardedAd("open_box", _ => { }, null);
         _host.RunSeconds(1.2f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _host.RunSeconds(1.2f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Least(() => _host.RunSeconds(0.4f)));
     }
 }

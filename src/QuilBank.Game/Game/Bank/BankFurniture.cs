@@ -1,6 +1,7 @@
 using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Engine.Rendering;
+using QuilBank.Game.Stage.SetKit;
 using static QuilBank.Game.Bank.BankLayout;
 using P = QuilBank.Game.Bank.BankPalette;
 
@@ -36,24 +37,24 @@ internal static class BankFurniture
     }
 
     /// <summary>A standing desk where customers fill in their slips: pens on chains and trays of forms.</summary>
-    private static void SlipDesk(BankBatch s, Vector3 at, float yaw)
+    private static void SlipDesk(StaticBatch s, Vector3 at, float yaw)
     {
-        var q = BankBatch.Turn(yaw);
+        var q = Turn.Yaw(yaw);
         Vector3 At(float x, float y, float z) => at + Vector3.Transform(new Vector3(x, y, z), q);
-        s.Box(At(0, 0.5f, 0), new Vector3(1.7f, 1.0f, 0.5f), P.Wood, yaw, 0.05f);
-        s.Box(At(0, 0.08f, 0), new Vector3(1.76f, 0.16f, 0.56f), P.WoodDark, yaw);
-        s.Box(At(0, 1.06f, 0), new Vector3(1.9f, 0.08f, 0.8f), P.Marble, yaw, 0.03f);
-        s.Box(At(0, 0.55f, 0.26f), new Vector3(1.3f, 0.5f, 0.03f), P.WoodLight, yaw);
+        s.Box(At(0, 0.5f, 0), new Vector3(1.7f, 1.0f, 0.5f), P.Wood, q, 0.05f);
+        s.Box(At(0, 0.08f, 0), new Vector3(1.76f, 0.16f, 0.56f), P.WoodDark, q);
+        s.Box(At(0, 1.06f, 0), new Vector3(1.9f, 0.08f, 0.8f), P.Marble, q, 0.03f);
+        s.Box(At(0, 0.55f, 0.26f), new Vector3(1.3f, 0.5f, 0.03f), P.WoodLight, q);
         for (int i = -1; i <= 1; i++)
         {
-            s.Box(At(i * 0.55f, 1.13f, 0.1f), new Vector3(0.36f, 0.04f, 0.26f), i == 0 ? P.Cushion : P.Paper, yaw + i * 6f);
-            s.Box(At(i * 0.55f + 0.2f, 1.12f, -0.2f), new Vector3(0.2f, 0.03f, 0.04f), P.Charcoal, yaw + 30f);
+            s.Box(At(i * 0.55f, 1.13f, 0.1f), new Vector3(0.36f, 0.04f, 0.26f), i == 0 ? P.Cushion : P.Paper, Turn.Yaw(yaw + i * 6f));
+            s.Box(At(i * 0.55f + 0.2f, 1.12f, -0.2f), new Vector3(0.2f, 0.03f, 0.04f), P.Charcoal, Turn.Yaw(yaw + 30f));
         }
-        s.Box(At(0, 1.2f, -0.28f), new Vector3(1.5f, 0.22f, 0.08f), P.BankGreen, yaw);
+        s.Box(At(0, 1.2f, -0.28f), new Vector3(1.5f, 0.22f, 0.08f), P.BankGreen, q);
     }
 
     /// <summary>Two brass posts and a rope keeping customers off the vault's floor plate.</summary>
-    private static void VaultRope(BankBatch s)
+    private static void VaultRope(StaticBatch s)
     {
         var a = new Vector3(MinX + 2.0f, 0, VaultZ - 1.7f);
         var b = new Vector3(MinX + 2.0f, 0, VaultZ + 1.7f);
@@ -74,18 +75,18 @@ internal static class BankFurniture
     }
 
     /// <summary>A rack of leaflets about savings and loans.</summary>
-    private static void BrochureStand(BankBatch s, Vector3 at, float yaw)
+    private static void BrochureStand(StaticBatch s, Vector3 at, float yaw)
     {
-        var q = BankBatch.Turn(yaw);
+        var q = Turn.Yaw(yaw);
         Vector3 At(float x, float y, float z) => at + Vector3.Transform(new Vector3(x, y, z), q);
-        s.Box(At(0, 0.03f, 0), new Vector3(0.7f, 0.06f, 0.45f), P.SteelDark, yaw);
-        s.Box(At(0, 0.8f, -0.12f), new Vector3(0.66f, 1.5f, 0.06f), P.Steel, yaw);
+        s.Box(At(0, 0.03f, 0), new Vector3(0.7f, 0.06f, 0.45f), P.SteelDark, q);
+        s.Box(At(0, 0.8f, -0.12f), new Vector3(0.66f, 1.5f, 0.06f), P.Steel, q);
         Span<Color> colors = stackalloc Color[] { P.Cushion, P.Fabric, P.Brass, P.Leaf, P.Rope, P.Screen };
         for (int r = 0; r < 3; r++)
             for (int c = 0; c < 2; c++)
             {
-                s.Box(At(-0.16f + c * 0.32f, 0.42f + r * 0.45f, -0.05f), new Vector3(0.26f, 0.34f, 0.05f), colors[r * 2 + c], yaw);
-                s.Box(At(-0.16f + c * 0.32f, 0.28f + r * 0.45f, 0.0f), new Vector3(0.3f, 0.1f, 0.08f), P.Trim, yaw);
+                s.Box(At(-0.16f + c * 0.32f, 0.42f + r * 0.45f, -0.05f), new Vector3(0.26f, 0.34f, 0.05f), colors[r * 2 + c], q);
+                s.Box(At(-0.16f + c * 0.32f, 0.28f + r * 0.45f, 0.0f), new Vector3(0.3f, 0.1f, 0.08f), P.Trim, q);
             }
     }
 
@@ -161,7 +162,7 @@ internal static class BankFurniture
         t.Color = color;
     }
 
-    private static void Stool(BankBatch s, Vector3 at)
+    private static void Stool(StaticBatch s, Vector3 at)
     {
         s.Cylinder(at + new Vector3(0, 0.03f, 0), 0.24f, 0.06f, P.SteelDark);
         s.Cylinder(at + new Vector3(0, 0.35f, 0), 0.04f, 0.6f, P.Steel, 6);
@@ -169,7 +170,7 @@ internal static class BankFurniture
     }
 
     /// <summary>Brass posts and red ropes marking the lane to the first teller window.</summary>
-    private static void Queue(BankBatch s)
+    private static void Queue(StaticBatch s)
     {
         Span<Vector3> posts = stackalloc Vector3[6];
         float lane = CounterMinX + (CounterMaxX - CounterMinX) / 6f;
@@ -209,34 +210,34 @@ internal static class BankFurniture
         s.Cylinder(t + new Vector3(0, 0.46f, 0), 0.62f, 0.07f, P.WoodLight, 16);
         s.Cylinder(t + new Vector3(0, 0.23f, 0), 0.07f, 0.42f, P.WoodDark, 8);
         s.Cylinder(t + new Vector3(0, 0.02f, 0), 0.3f, 0.04f, P.WoodDark, 12);
-        s.Box(t + new Vector3(-0.15f, 0.52f, 0.05f), new Vector3(0.42f, 0.04f, 0.3f), P.Cushion, yaw: 14f);
-        s.Box(t + new Vector3(0.2f, 0.55f, -0.1f), new Vector3(0.36f, 0.03f, 0.26f), P.Paper, yaw: -20f);
+        s.Box(t + new Vector3(-0.15f, 0.52f, 0.05f), new Vector3(0.42f, 0.04f, 0.3f), P.Cushion, Turn.Yaw(14f));
+        s.Box(t + new Vector3(0.2f, 0.55f, -0.1f), new Vector3(0.36f, 0.03f, 0.26f), P.Paper, Turn.Yaw(-20f));
     }
 
-    private static void Armchair(BankBatch s, Vector3 at, float yaw)
+    private static void Armchair(StaticBatch s, Vector3 at, float yaw)
     {
-        var q = BankBatch.Turn(yaw);
+        var q = Turn.Yaw(yaw);
         Vector3 At(float x, float y, float z) => at + Vector3.Transform(new Vector3(x, y, z), q);
-        s.Box(At(0, 0.28f, 0), new Vector3(0.95f, 0.36f, 0.85f), P.Fabric, yaw, 0.1f);
-        s.Box(At(0, 0.5f, 0.05f), new Vector3(0.7f, 0.14f, 0.7f), P.Cushion, yaw, 0.06f);
-        s.Box(At(0, 0.72f, -0.36f), new Vector3(0.95f, 0.78f, 0.22f), P.Fabric, yaw, 0.1f);
-        s.Box(At(-0.44f, 0.58f, 0), new Vector3(0.16f, 0.32f, 0.82f), P.FabricDark, yaw);
-        s.Box(At(0.44f, 0.58f, 0), new Vector3(0.16f, 0.32f, 0.82f), P.FabricDark, yaw);
+        s.Box(At(0, 0.28f, 0), new Vector3(0.95f, 0.36f, 0.85f), P.Fabric, q, 0.1f);
+        s.Box(At(0, 0.5f, 0.05f), new Vector3(0.7f, 0.14f, 0.7f), P.Cushion, q, 0.06f);
+        s.Box(At(0, 0.72f, -0.36f), new Vector3(0.95f, 0.78f, 0.22f), P.Fabric, q, 0.1f);
+        s.Box(At(-0.44f, 0.58f, 0), new Vector3(0.16f, 0.32f, 0.82f), P.FabricDark, q);
+        s.Box(At(0.44f, 0.58f, 0), new Vector3(0.16f, 0.32f, 0.82f), P.FabricDark, q);
         for (int i = 0; i < 4; i++)
             s.Cylinder(At(i % 2 == 0 ? -0.36f : 0.36f, 0.05f, i < 2 ? -0.3f : 0.3f), 0.04f, 0.1f, P.WoodDark, 6);
     }
 
-    private static void Bench(BankBatch s, Vector3 at, float yaw)
+    private static void Bench(StaticBatch s, Vector3 at, float yaw)
     {
-        var q = BankBatch.Turn(yaw);
+        var q = Turn.Yaw(yaw);
         Vector3 At(float x, float y, float z) => at + Vector3.Transform(new Vector3(x, y, z), q);
-        s.Box(At(0, 0.46f, 0.05f), new Vector3(2.1f, 0.1f, 0.55f), P.WoodLight, yaw, 0.03f);
-        s.Box(At(0, 0.86f, -0.2f), new Vector3(2.1f, 0.34f, 0.08f), P.WoodLight, yaw);
-        s.Box(At(0, 0.53f, 0.06f), new Vector3(1.9f, 0.06f, 0.46f), P.Cushion, yaw);
+        s.Box(At(0, 0.46f, 0.05f), new Vector3(2.1f, 0.1f, 0.55f), P.WoodLight, q, 0.03f);
+        s.Box(At(0, 0.86f, -0.2f), new Vector3(2.1f, 0.34f, 0.08f), P.WoodLight, q);
+        s.Box(At(0, 0.53f, 0.06f), new Vector3(1.9f, 0.06f, 0.46f), P.Cushion, q);
         for (int side = -1; side <= 1; side += 2)
         {
-            s.Box(At(side * 0.9f, 0.22f, 0.05f), new Vector3(0.08f, 0.44f, 0.5f), P.Charcoal, yaw);
-            s.Box(At(side * 0.9f, 0.66f, -0.2f), new Vector3(0.08f, 0.5f, 0.06f), P.Charcoal, yaw);
+            s.Box(At(side * 0.9f, 0.22f, 0.05f), new Vector3(0.08f, 0.44f, 0.5f), P.Charcoal, q);
+            s.Box(At(side * 0.9f, 0.66f, -0.2f), new Vector3(0.08f, 0.5f, 0.06f), P.Charcoal, q);
         }
     }
 
@@ -269,7 +270,7 @@ internal static class BankFurniture
         for (int i = 0; i < 4; i++)
         {
             float du = i % 2 == 0 ? -1.2f : 1.2f, dv = i < 2 ? -1.2f : 1.2f;
-            s.Disc(w.Point(u + du, VaultCenterY + dv, 0.21f), 0.07f, 0.06f, P.Brass, w.FacingYaw, 8);
+            s.Disc(w.Point(u + du, VaultCenterY + dv, 0.21f), 0.07f, 0.06f, P.Brass, Turn.Yaw(w.FacingYaw), 8);
         }
         // A name plate over the door.
         s.Box(w.Point(u, VaultCenterY + 1.95f, 0.04f), w.Size(1.5f, 0.42f, 0.08f), P.BrassDark, radius: 0.04f);
@@ -281,7 +282,7 @@ internal static class BankFurniture
         Label(kit, "VAULT", w.Point(u, VaultCenterY + 1.95f, 0.1f), 0.22f, P.Brass, w.FacingYaw + 180f);
     }
 
-    private static void Plant(BankBatch s, Vector3 at, float size, int look)
+    private static void Plant(StaticBatch s, Vector3 at, float size, int look)
     {
         float k = size;
         s.Cylinder(at + new Vector3(0, 0.28f * k, 0), 0.3f * k, 0.56f * k, P.Pot, 12);
@@ -297,10 +298,10 @@ internal static class BankFurniture
 
     private static void Sconce(BankKit kit, Vector3 at, float yaw)
     {
-        var q = BankBatch.Turn(yaw);
+        var q = Turn.Yaw(yaw);
         Vector3 At(float x, float y, float z) => at + Vector3.Transform(new Vector3(x, y, z), q);
-        kit.Solid.Box(At(0, 0, 0.03f), new Vector3(0.22f, 0.36f, 0.06f), P.Brass, yaw);
-        kit.Solid.Box(At(0, -0.05f, 0.16f), new Vector3(0.05f, 0.05f, 0.24f), P.BrassDark, yaw);
+        kit.Solid.Box(At(0, 0, 0.03f), new Vector3(0.22f, 0.36f, 0.06f), P.Brass, q);
+        kit.Solid.Box(At(0, -0.05f, 0.16f), new Vector3(0.05f, 0.05f, 0.24f), P.BrassDark, q);
         kit.Solid.Cylinder(At(0, -0.1f, 0.28f), 0.08f, 0.05f, P.BrassDark, 8);
         kit.Glow.Cylinder(At(0, 0.06f, 0.28f), 0.15f, 0.28f, P.LampGlow, 10);
         kit.Solid.Cylinder(At(0, 0.21f, 0.28f), 0.16f, 0.03f, P.Brass, 10);

@@ -2,6 +2,7 @@ using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Engine.Cameras;
 using QuilBank.Engine.Rendering;
+using QuilBank.Game.Stage.SetKit;
 using static QuilBank.Game.Bank.BankLayout;
 using P = QuilBank.Game.Bank.BankPalette;
 
@@ -133,49 +134,51 @@ public static class BankInterior
         return list;
     }
 
-    private static SceneObject Part(SceneObject root, string name, MeshBuilder b, Material material, VertexLighting lighting)
+    /// <summary>A piece of the room a decoration may replace: a batch of its own on its own object, so it can shrink away alone.</summary>
+    private static StaticBatch Piece(string name, Material material, VertexLighting lighting) => new(name, lighting) { Material = material };
+
+    private static SceneObject Show(SceneObject root, string name, StaticBatch b)
     {
         var o = root.CreateChild(name);
-        var r = o.AddComponent<MeshRenderer>();
-        var mesh = b.ToMesh(name);
-        lighting.Bake(mesh);
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
+        b.ShowOn(o);
         return o;
     }
 
     private static SceneObject PlainCounterTop(SceneObject root, Material material, VertexLighting lighting)
     {
-        var b = new MeshBuilder();
+        const string name = "Plain Counter Top";
+        var b = Piece(name, material, lighting);
         float len = CounterMaxX - CounterMinX;
         var top = Primitives.RoundedBox(new Vector3(len + 0.3f, CounterTopThickness, CounterFrontZ - CounterBackZ + 0.24f), 0.04f, 1);
-        b.Add(top, new Vector3(CounterCenterX, CounterHeight + CounterTopThickness / 2, CounterCenterZ + 0.04f), Quaternion.Identity, Vector3.One, P.Marble);
-        return Part(root, "Plain Counter Top", b, material, lighting);
+        b.Mesh(top, new Vector3(CounterCenterX, CounterHeight + CounterTopThickness / 2, CounterCenterZ + 0.04f), P.Marble);
+        return Show(root, name, b);
     }
 
     private static SceneObject PlainSignBoard(SceneObject root, Material material, VertexLighting lighting)
     {
-        var b = new MeshBuilder();
+        const string name = "Plain Sign Board";
+        var b = Piece(name, material, lighting);
         var at = new Vector3(CounterCenterX, 3.95f, BackZ);
-        b.Add(Primitives.RoundedBox(new Vector3(5.2f, 1.3f, 0.1f), 0.05f, 1), at + new Vector3(0, 0, 0.05f), Quaternion.Identity, Vector3.One, P.Brass);
-        b.Add(Primitives.RoundedBox(new Vector3(4.96f, 1.06f, 0.06f), 0.03f, 1), at + new Vector3(0, 0, 0.1f), Quaternion.Identity, Vector3.One, P.Trim);
-        return Part(root, "Plain Sign Board", b, material, lighting);
+        b.Mesh(Primitives.RoundedBox(new Vector3(5.2f, 1.3f, 0.1f), 0.05f, 1), at + new Vector3(0, 0, 0.05f), P.Brass);
+        b.Mesh(Primitives.RoundedBox(new Vector3(4.96f, 1.06f, 0.06f), 0.03f, 1), at + new Vector3(0, 0, 0.1f), P.Trim);
+        return Show(root, name, b);
     }
 
     private static SceneObject PlainVaultDoor(SceneObject root, Material material, VertexLighting lighting)
     {
-        var b = new MeshBuilder();
+        const string name = "Plain Vault Door";
+        var b = Piece(name, material, lighting);
         var w = BankRoom.LowWall;
         var face = Quaternion.CreateFromAxisAngle(Vector3.UnitY, w.FacingYaw * MathF.PI / 180f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
-        b.Add(Primitives.Cylinder(1.12f, 0.2f, 24), w.Point(VaultZ, VaultCenterY, 0.3f), face, Vector3.One, P.SteelDark);
-        b.Add(Primitives.Cylinder(0.98f, 0.22f, 24), w.Point(VaultZ, VaultCenterY, 0.32f), face, Vector3.One, P.Steel);
-        b.Add(Primitives.Cylinder(0.2f, 0.2f, 12), w.Point(VaultZ, VaultCenterY, 0.48f), face, Vector3.One, P.SteelDark);
-        b.Add(Primitives.Torus(0.5f, 0.05f, 20, 6), w.Point(VaultZ, VaultCenterY, 0.56f), face, Vector3.One, P.SteelDark);
+        b.Mesh(Primitives.Cylinder(1.12f, 0.2f, 24), w.Point(VaultZ, VaultCenterY, 0.3f), P.SteelDark, face);
+        b.Mesh(Primitives.Cylinder(0.98f, 0.22f, 24), w.Point(VaultZ, VaultCenterY, 0.32f), P.Steel, face);
+        b.Mesh(Primitives.Cylinder(0.2f, 0.2f, 12), w.Point(VaultZ, VaultCenterY, 0.48f), P.SteelDark, face);
+        b.Mesh(Primitives.Torus(0.5f, 0.05f, 20, 6), w.Point(VaultZ, VaultCenterY, 0.56f), P.SteelDark, face);
         for (int i = 0; i < 3; i++)
         {
             var spoke = face * Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * MathF.PI / 3);
-            b.Add(Primitives.Box(1.0f, 0.06f, 0.07f), w.Point(VaultZ, VaultCenterY, 0.56f), spoke, Vector3.One, P.SteelDark);
+            b.Mesh(Primitives.Box(1.0f, 0.06f, 0.07f), w.Point(VaultZ, VaultCenterY, 0.56f), P.SteelDark, spoke);
         }
-        return Part(root, "Plain Vault Door", b, material, lighting);
+        return Show(root, name, b);
     }
 }

@@ -42,6 +42,9 @@ public static class BankLayout
 
     public const float CameraFieldOfView = 55f;
 
+    /// <summary>Where one stretch of the hall ends and the next begins, along X: the camera sees a few at a time.</summary>
+    public static readonly float[] Stretches = { -6f, -0.5f, 5.5f, 11.5f };
+
     /// <summary>The two ends of the idle sway.</summary>
     public static readonly Vector3 SwayStartPosition = new(-5f, CameraY, CameraZ);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using QuilBank.Engine;
+using QuilBank.Game.Stage.SetKit;
 using static QuilBank.Game.Bank.BankLayout;
 using P = QuilBank.Game.Bank.BankPalette;
 
@@ -80,14 +81,14 @@ internal static class BankRoom
         Quad(s, x1, z0, x1 + line, FrontZ, 0.003f, P.FloorInlay);
     }
 
-    private static void Quad(BankBatch b, float x0, float z0, float x1, float z1, float y, Color c) =>
+    private static void Quad(StaticBatch b, float x0, float z0, float x1, float z1, float y, Color c) =>
         b.FloorQuad(new(x0, y, z0), new(x1, y, z0), new(x1, y, z1), new(x0, y, z1), c, c, c, c);
 
     /// <summary>A wall of panelling below and plaster above, cut around its openings, capped on top.</summary>
     private static void Wall(BankKit kit, WallFrame w, ReadOnlySpan<Opening> openings, Color upper)
     {
         var s = kit.Solid;
-        var edges = BankBatch.StretchEdges;
+        var edges = Stretches;
         Span<float> cuts = stackalloc float[2 + openings.Length * 2 + edges.Length];
         int n = 0;
         cuts[n++] = 0;
@@ -117,14 +118,14 @@ internal static class BankRoom
         }
     }
 
-    private static void Band(BankBatch s, WallFrame w, float u0, float u1, float v0, float v1, Color c)
+    private static void Band(StaticBatch s, WallFrame w, float u0, float u1, float v0, float v1, Color c)
     {
         if (v1 - v0 < 1e-4f) return;
         s.Box(w.Point((u0 + u1) / 2, (v0 + v1) / 2, -T / 2), w.Size(u1 - u0, v1 - v0, T), c);
     }
 
     /// <summary>Skirting, the rail on top of the panelling and raised panels, along one stretch of wall.</summary>
-    private static void Trims(BankBatch s, WallFrame w, float u0, float u1)
+    private static void Trims(StaticBatch s, WallFrame w, float u0, float u1)
     {
         float mid = (u0 + u1) / 2, len = u1 - u0;
         s.Box(w.Point(mid, 0.09f, 0.03f), w.Size(len, 0.18f, 0.06f), P.Trim);
@@ -163,7 +164,7 @@ internal static class BankRoom
         SunPatch(t, w, u - half + 0.1f, u + half - 0.1f);
 
         if (!curtains) return;
-        s.Rod(w.Point(u, WindowTop + 0.32f, 0.16f), 0.035f, WindowWidth + 1.1f, P.Brass, w.FacingYaw);
+        s.Rod(w.Point(u, WindowTop + 0.32f, 0.16f), 0.035f, WindowWidth + 1.1f, P.Brass, Turn.Yaw(w.FacingYaw));
         for (int side = -1; side <= 1; side += 2)
         {
             var drape = w.Point(u + side * (half + 0.3f), (WindowSill + WindowTop + 0.3f) / 2 - 0.1f, 0.14f);
@@ -172,7 +173,7 @@ internal static class BankRoom
         }
     }
 
-    private static void SunPatch(BankBatch t, WallFrame w, float u0, float u1)
+    private static void SunPatch(StaticBatch t, WallFrame w, float u0, float u1)
     {
         const float reach = 3.4f, skew = 0.9f;
         var a = w.Point(u0, 0.006f, 0.1f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Engine.Cameras;
 using QuilBank.Engine.Rendering;
+using QuilBank.Game.Stage.SetKit;
 using QuilBank.Game.Helpers;
 
 namespace QuilBank.Game.Stage;
@@ -21,15 +22,15 @@ internal sealed class SurpriseBox
         root.Transform.Position = Stage;
         var purple = new Material(Color.Hex("#B388EB")) { Name = "Box" };
         var gold = new Material(Color.Hex("#FFD166")) { Name = "Ribbon" };
-        Part(root, "Floor", Primitives.Cylinder(2.2f, 0.2f, 48), new Material(Color.Hex("#F7F0FF")), new Vector3(0, -0.1f, 0));
-        Part(root, "Body", Primitives.RoundedBox(new Vector3(1.6f, 1.3f, 1.6f), 0.12f), purple, new Vector3(0, 0.65f, 0));
-        Part(root, "Ribbon X", Primitives.Box(1.64f, 1.32f, 0.28f), gold, new Vector3(0, 0.65f, 0));
-        Part(root, "Ribbon Z", Primitives.Box(0.28f, 1.32f, 1.64f), gold, new Vector3(0, 0.65f, 0));
-        var lid = Part(root, "Lid", Primitives.RoundedBox(new Vector3(1.8f, 0.35f, 1.8f), 0.1f), purple, new Vector3(0, 1.45f, 0));
-        Part(lid, "Lid Ribbon X", Primitives.Box(1.84f, 0.37f, 0.3f), gold, Vector3.Zero);
-        Part(lid, "Lid Ribbon Z", Primitives.Box(0.3f, 0.37f, 1.84f), gold, Vector3.Zero);
-        Part(lid, "Bow L", Primitives.Torus(0.22f, 0.07f), gold, new Vector3(-0.2f, 0.3f, 0)).Transform.EulerAngles = new Vector3(0, 0, 60);
-        Part(lid, "Bow R", Primitives.Torus(0.22f, 0.07f), gold, new Vector3(0.2f, 0.3f, 0)).Transform.EulerAngles = new Vector3(0, 0, -60);
+        MeshChild.Add(root, "Floor", Primitives.Cylinder(2.2f, 0.2f, 48), new Material(Color.Hex("#F7F0FF")), new Vector3(0, -0.1f, 0));
+        MeshChild.Add(root, "Body", Primitives.RoundedBox(new Vector3(1.6f, 1.3f, 1.6f), 0.12f), purple, new Vector3(0, 0.65f, 0));
+        MeshChild.Add(root, "Ribbon X", Primitives.Box(1.64f, 1.32f, 0.28f), gold, new Vector3(0, 0.65f, 0));
+        MeshChild.Add(root, "Ribbon Z", Primitives.Box(0.28f, 1.32f, 1.64f), gold, new Vector3(0, 0.65f, 0));
+        var lid = MeshChild.Add(root, "Lid", Primitives.RoundedBox(new Vector3(1.8f, 0.35f, 1.8f), 0.1f), purple, new Vector3(0, 1.45f, 0));
+        MeshChild.Add(lid, "Lid Ribbon X", Primitives.Box(1.84f, 0.37f, 0.3f), gold, Vector3.Zero);
+        MeshChild.Add(lid, "Lid Ribbon Z", Primitives.Box(0.3f, 0.37f, 1.84f), gold, Vector3.Zero);
+        MeshChild.Add(lid, "Bow L", Primitives.Torus(0.22f, 0.07f), gold, new Vector3(-0.2f, 0.3f, 0)).Transform.EulerAngles = new Vector3(0, 0, 60);
+        MeshChild.Add(lid, "Bow R", Primitives.Torus(0.22f, 0.07f), gold, new Vector3(0.2f, 0.3f, 0)).Transform.EulerAngles = new Vector3(0, 0, -60);
         // The box wobbles while it waits to be opened.
         root.AddComponent<AutoRotate>()._direction = new Vector3(0, 25, 0);
 
@@ -54,12 +55,9 @@ internal sealed class SurpriseBox
         var pivot = new SceneObject(name, null, world);
         pivot.Transform.Position = Stage + new Vector3(0, 1.1f, 0);
         pivot.AddComponent<AutoRotate>()._direction = new Vector3(0, 90, 0);
-        var model = Part(pivot, "Model", mesh, new Material(color) { Emission = new Color(color.R * 0.15f, color.G * 0.15f, color.B * 0.15f) }, Vector3.Zero);
+        var model = MeshChild.Add(pivot, "Model", mesh, new Material(color) { Emission = new Color(color.R * 0.15f, color.G * 0.15f, color.B * 0.15f) }, Vector3.Zero);
         model.Transform.LocalEulerAngles = euler;
         pivot.SetActive(false);
         return pivot;
     }
-
-    private static SceneObject Part(SceneObject parent, string name, Mesh mesh, Material material, Vector3 at)
-        => MeshParts.Add(parent, name, mesh, material, at);
 }

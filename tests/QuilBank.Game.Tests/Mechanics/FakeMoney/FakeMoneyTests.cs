@@ -140,7 +140,7 @@ public class FakeMoneyTests
         game.Play();
         game.Host.RunSeconds(0.5f);
         Assert.True(game.Mechanic._moneyMovement.IsActive);
-        var onCounter = target with { Y = FakeMoneyTemplate.Place.Y + FakeMoneyTemplate.TopY };
+        var onCounter = target with { Y = FakeMoneyTemplate.Plot.Position.Y + FakeMoneyTemplate.TopY };
         input.Drag(game.Seen(note.Transform.Position), game.Seen(onCounter), 30, release: false).Hold(40).Release();
         game.Play();
         game.Host.RunSeconds(0.2f);

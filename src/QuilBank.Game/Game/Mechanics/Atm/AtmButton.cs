@@ -9,7 +9,7 @@ namespace QuilBank.Game.Mechanics.Atm;
 /// <summary>One key of the machine's keypad: it dips when pressed and hands its value to the machine.</summary>
 public sealed class AtmButton : Component, IInjectable, IKeypadKey
 {
-    public const string Layer = "AtmButton";
+    public const string Layer = Stage.SetKit.Layers.AtmButton;
 
     /// <summary>Value of the enter key.</summary>
     public const string EnterValue = Keypad.EnterValue;

@@ -98,7 +98,7 @@ public sealed class AtmMechanics : MechanicBase
     public void UIRaycast()
     {
         if (!_sendRayToButton || !World.Input.PointerReleased) return;
-        if (!World.Physics.Raycast(_mainCamera, World.Input.PointerPosition, 20f, out var hit, "1")) return;
+        if (!World.Physics.Raycast(_mainCamera, World.Input.PointerPosition, 20f, out var hit, Stage.SetKit.Layers.Touchable)) return;
         var hitObject = hit.SceneObject;
         if (_money <= 0 && hitObject == _depositButton)
         {

@@ -4,7 +4,9 @@ using QuilBank.Engine.Cameras;
 using QuilBank.Engine.Hosting;
 using QuilBank.Engine.Rendering;
 using QuilBank.Game.Autoplay;
-using QuilBank.Game.Installers;
+using QuilBank.Game.Autoplay.Kit;
+using QuilBank.Game.Mechanics.Money;
+using QuilBank.Game.Stage.SetKit;
 
 namespace QuilBank.Game.Mechanics.Atm;
 
@@ -22,45 +24,67 @@ public sealed class AtmPlayer : IMechanicPlayer
     /// <summary>How red the bar is (0 yellow, 1 red) when the player lets go: well inside the deposit window.</summary>
     public const float ReleaseRedness = 0.7f;
 
-    private readonly AtmMechanics _atm;
-    private readonly Camera _camera;
+    private readonly PlayerEye _eye;
     private readonly List<AtmButton> _keys;
+    private readonly SceneObject _card, _cardSlot;
+    private readonly SceneObject _pinScreen;
+    private readonly TextMesh _pin;
+    private readonly List<PinInput> _pinBoxes = new();
+    private readonly SceneObject _choiceScreen, _depositButton, _withdrawButton;
+    private readonly TextMesh _balance;
+    private readonly SceneObject _deposit, _cashSlot;
+    private readonly ScreenBar _depositBar;
+    private readonly SceneObject _withdraw;
+    private readonly TextMesh _amount;
+    private readonly List<PinInput> _amountBoxes = new();
+    private readonly Deck _dispensed;
     private Vector3 _lastNotePosition;
     private float? _noteStartZ;
     private int _stillFrames;
     private bool _collectTapped;
     private float _sinceCollectTap;
 
-    public AtmPlayer(AtmMechanics atm, Camera eye)
+    public AtmPlayer(AtmMechanics atm, Camera camera)
     {
-        _atm = atm;
-        _camera = eye;
+        _eye = new PlayerEye(camera);
         _keys = atm.SceneObject.GetComponentsInChildren<AtmButton>(includeInactive: true);
+        var anchors = SetAnchors.Of(atm.SceneObject);
+        _card = anchors.Find(AtmAnchors.Card);
+        _cardSlot = anchors.Find(AtmAnchors.CardSlot);
+        _pinScreen = anchors.Find(AtmAnchors.PinScreen);
+        _pin = anchors.Find<TextMesh>(AtmAnchors.Pin);
+        _pinScreen.GetComponentsInChildren(_pinBoxes, includeInactive: true);
+        _choiceScreen = anchors.Find(AtmAnchors.ChoiceScreen);
+        _depositButton = anchors.Find(AtmAnchors.DepositButton);
+        _withdrawButton = anchors.Find(AtmAnchors.WithdrawButton);
+        _balance = anchors.Find<TextMesh>(AtmAnchors.Balance);
+        _deposit = anchors.Find(AtmAnchors.Deposit);
+        _cashSlot = anchors.Find(AtmAnchors.CashSlot);
+        _depositBar = anchors.Find<ScreenBar>(AtmAnchors.DepositBar);
+        _withdraw = anchors.Find(AtmAnchors.Withdraw);
+        _amount = anchors.Find<TextMesh>(AtmAnchors.Amount);
+        anchors.Find(AtmAnchors.AmountScreen).GetComponentsInChildren(_amountBoxes, includeInactive: true);
+        _dispensed = anchors.Find<Deck>(AtmAnchors.Dispensed);
     }
 
     public void Play(ScriptedInput finger, float deltaTime)
     {
         if (!finger.IsIdle) return;
-        if (_atm._depositMoney.SceneObject.ActiveInHierarchy) { Deposit(finger); return; }
+        if (_deposit.ActiveInHierarchy) { Deposit(finger); return; }
         if (finger.IsHeld) { finger.Release(); return; }
         // Wait for the view to settle before aiming at anything.
-        if (_camera.Brain is { IsBlending: true }) return;
-        if (_atm._withdrawMoney.SceneObject.ActiveInHierarchy) { Withdraw(finger, deltaTime); return; }
-        if (_atm._atmUI.ActiveInHierarchy) { Choose(finger); return; }
-        var pin = _atm._enterPinNumber;
-        if (pin._pinScreen.ActiveInHierarchy) { TypeNext(finger, pin._pinText, pin._pinInputs); return; }
+        if (!_eye.IsSettled) return;
+        if (_withdraw.ActiveInHierarchy) { Withdraw(finger, deltaTime); return; }
+        if (_choiceScreen.ActiveInHierarchy) { Choose(finger); return; }
+        if (_pinScreen.ActiveInHierarchy) { TypeNext(finger, _pin, _pinBoxes); return; }
         PushCard(finger);
     }
 
-    private Vector2 ScreenPoint(SceneObject o) => ScriptedInput.ScreenPointOf(_camera, o);
-
     private void PushCard(ScriptedInput finger)
     {
-        var step = _atm._cardEntrance;
-        var card = step._card;
-        if (!card.ActiveInHierarchy) return;
-        if (Vector3.Distance(card.Transform.Position, step._cardEntranceTransform.Transform.Position) < 0.2f) return;
-        var from = ScreenPoint(card);
+        if (!_card.ActiveInHierarchy) return;
+        if (Vector3.Distance(_card.Transform.Position, _cardSlot.Transform.Position) < 0.2f) return;
+        var from = _eye.Seen(_card);
         // One stroke up: quickly to the slot, then on upward slowly while the card slides in.
         var reach = from + new Vector2(0, 330);
         finger.Drag(from, reach, 22, release: false);
@@ -84,7 +108,7 @@ public sealed class AtmPlayer : IMechanicPlayer
         foreach (var key in _keys)
             if (key.Value == value && key.SceneObject.ActiveInHierarchy)
             {
-                finger.Tap(ScreenPoint(key.SceneObject)).Hold(TapGap);
+                finger.Tap(_eye.Seen(key.SceneObject)).Hold(TapGap);
                 return;
             }
     }
@@ -92,17 +116,17 @@ public sealed class AtmPlayer : IMechanicPlayer
     private void Choose(ScriptedInput finger)
     {
         // A red, negative balance wants money in; a green one has money to take out.
-        bool owes = _atm._balanceText._body.Text.StartsWith('-');
-        finger.Tap(ScreenPoint(owes ? _atm._depositButton : _atm._withDrawButton)).Hold(TapGap);
+        bool owes = _balance.Text.StartsWith('-');
+        finger.Tap(_eye.Seen(owes ? _depositButton : _withdrawButton)).Hold(TapGap);
     }
 
     private void Deposit(ScriptedInput finger)
     {
-        var bar = _atm._depositMoney._depositProgressBar;
+        var bar = _depositBar;
         float redness = bar.FillAmount <= 0f ? 0f : Math.Clamp((0.82f - bar.Color.G) / (0.82f - 0.18f), 0f, 1f);
         if (!finger.IsHeld)
         {
-            if (redness < ReleaseRedness) finger.Press(ScreenPoint(_atm._depositMoney._targetMoneyTransform));
+            if (redness < ReleaseRedness) finger.Press(_eye.Seen(_cashSlot));
             return;
         }
         if (redness >= ReleaseRedness) finger.Release().Hold(TapGap);
@@ -110,12 +134,11 @@ public sealed class AtmPlayer : IMechanicPlayer
 
     private void Withdraw(ScriptedInput finger, float deltaTime)
     {
-        var step = _atm._withdrawMoney;
-        var deck = step._deck;
+        var deck = _dispensed;
         if (deck.Transform.ChildCount == 0)
         {
-            var boxes = step._pinInputs;
-            if (boxes[boxes.Count - 1].Text.Length == 0) TypeNext(finger, step._moneyText, boxes);
+            var boxes = _amountBoxes;
+            if (boxes[boxes.Count - 1].Text.Length == 0) TypeNext(finger, _amount, boxes);
             else TapKey(finger, AtmButton.EnterValue);
             return;
         }
@@ -127,7 +150,7 @@ public sealed class AtmPlayer : IMechanicPlayer
         _lastNotePosition = last;
         if (_collectTapped) _sinceCollectTap += deltaTime;
         if (_stillFrames < 10 || _collectTapped && _sinceCollectTap < 2f) return;
-        finger.Tap(ScreenPoint(top.SceneObject)).Hold(TapGap);
+        finger.Tap(_eye.Seen(top.SceneObject)).Hold(TapGap);
         _collectTapped = true;
         _sinceCollectTap = 0f;
     }

@@ -3,11 +3,11 @@ using QuilBank.Engine;
 using QuilBank.Engine.Cameras;
 using QuilBank.Engine.Physics;
 using QuilBank.Engine.Rendering;
-using QuilBank.Game.Bank;
 using QuilBank.Game.Helpers;
 using QuilBank.Game.Managers;
 using QuilBank.Game.Mechanics.Base;
 using QuilBank.Game.Mechanics.Money;
+using QuilBank.Game.Stage.SetKit;
 
 namespace QuilBank.Game.Mechanics.Atm;
 
@@ -19,14 +19,18 @@ namespace QuilBank.Game.Mechanics.Atm;
 public static class AtmTemplate
 {
     /// <summary>
-    /// Behind the hall's back wall, below the hall camera's view, with the machine turned to face the
-    /// bank: the way from the hall's view to the street's passes through the back wall and never
-    /// through the machine, and the brick front closes the street off behind it.
+    /// In the street behind the hall, the machine facing the bank: the way from the hall's view to the
+    /// street's dips just over the back wall's top and never through the machine.
     /// </summary>
-    public static readonly Vector3 Place = new(-6f, 0f, -20f);
+    public static readonly WorldPlot Plot = WorldPlots.Street;
 
-    /// <summary>The template's own −Z (the way the machine faces) points at the bank.</summary>
-    public static readonly Quaternion Facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+    // The top quarter of the screen belongs to the day counter and the instruction box: the views
+    // of the steps hang the machine below it, so its name header reads under the instruction.
+    private static readonly SetView MachineView = SetView.Aimed(new(0f, 3.0f, -7.0f), new(0f, 3.0f, 0f), ViewFieldOfView);
+    private static readonly SetView CardView = SetView.Aimed(new(0.45f, 2.2f, -5.0f), new(0.3f, 1.75f, 0f), ViewFieldOfView);
+    private static readonly SetView PinView = SetView.Aimed(new(0f, 3.2f, -5.6f), new(0f, 3.3f, 0f), ViewFieldOfView);
+
+    private const float ViewFieldOfView = 55f;
 
     /// <summary>The deposit pile: 50 notes, the bar full at 20 of them.</summary>
     public static readonly (int Denomination, int Count)[] DepositPile = { (100, 14), (50, 18), (20, 18) };
@@ -50,101 +54,90 @@ public static class AtmTemplate
     public static SceneObject Build(World world)
     {
         var root = new SceneObject("Atm", null, world);
-        root.Transform.Position = Place;
-        root.Transform.Rotation = Facing;
+        Plot.Place(root);
         var atm = root.AddComponent<AtmMechanics>();
         atm.MechanicType = MechanicType.Atm;
-        // The top quarter of the screen belongs to the day counter and the instruction box: the views
-        // of the steps hang the machine below it, so its name header reads under the instruction.
-        atm._mechanicCamera = View(root, "Atm Camera", new Vector3(0f, 3.0f, -7.0f), new Vector3(0f, 3.0f, 0f));
+        var anchors = root.AddComponent<SetAnchors>();
+        atm._mechanicCamera = SetViews.Rig(root, "Atm Camera", MachineView);
 
         // The street and the machine's body never move, so their light is worked out once here.
         var lighting = VertexLighting.OfScene(world);
         BuildStreet(root, lighting);
         var machine = BuildMachine(root, atm, lighting);
-        BuildCardStep(root, atm);
-        BuildPinStep(root, atm, machine);
-        BuildChoice(root, atm);
-        BuildDeposit(root, atm, machine);
-        BuildWithdraw(root, atm, machine);
+        BuildCardStep(root, atm, anchors);
+        BuildPinStep(root, atm, machine, anchors);
+        BuildChoice(root, atm, anchors);
+        BuildDeposit(root, atm, machine, anchors);
+        BuildWithdraw(root, atm, machine, anchors);
 
         root.SetActive(false);
         return root;
-    }
-
-    private static VirtualCamera View(SceneObject root, string name, Vector3 at, Vector3 lookAt)
-    {
-        var cam = root.CreateChild(name, at).AddComponent<VirtualCamera>();
-        cam.Transform.LookAt(root.Transform.TransformPoint(lookAt));
-        cam.FieldOfView = 55f;
-        cam.Priority = 1;
-        return cam;
     }
 
     // ---- the street: the bank's brick front, windows, an awning, the sidewalk, a plant ----
 
     private static void BuildStreet(SceneObject root, VertexLighting? lighting)
     {
-        var b = new MeshBuilder();
+        var b = new StaticBatch("Street", lighting, Plot.Facing);
         // The pavement runs back to just behind the hall, so the view swooping out of the hall lands on it.
-        Box(b, new Vector3(0, -0.05f, -9.25f), new Vector3(30f, 0.1f, 20.5f), Sidewalk);
+        b.Box(new Vector3(0, -0.05f, -11.75f), new Vector3(30f, 0.1f, 25.5f), Sidewalk);
         for (int i = -15; i <= 15; i++)
-            Box(b, new Vector3(i, 0.003f, -9.25f), new Vector3(0.03f, 0.1f, 20.5f), Curb);
-        Box(b, new Vector3(0, 3.5f, 1.2f), new Vector3(30f, 7f, 0.4f), Brick);
+            b.Box(new Vector3(i, 0.003f, -11.75f), new Vector3(0.03f, 0.1f, 25.5f), Curb);
+        b.Box(new Vector3(0, 3.5f, 1.2f), new Vector3(30f, 7f, 0.4f), Brick);
         for (int row = 1; row < 24; row++)
-            Box(b, new Vector3(0, row * 0.3f, 0.99f), new Vector3(30f, 0.03f, 0.02f), Mortar);
-        Box(b, new Vector3(0, 0.3f, 0.98f), new Vector3(30f, 0.6f, 0.06f), Stone);
+            b.Box(new Vector3(0, row * 0.3f, 0.99f), new Vector3(30f, 0.03f, 0.02f), Mortar);
+        b.Box(new Vector3(0, 0.3f, 0.98f), new Vector3(30f, 0.6f, 0.06f), Stone);
         // A stone surround in the wall holds the machine.
-        Box(b, new Vector3(0, 2.5f, 0.95f), new Vector3(2.9f, 5f, 0.1f), Stone);
+        b.Box(new Vector3(0, 2.5f, 0.95f), new Vector3(2.9f, 5f, 0.1f), Stone);
         foreach (float x in new[] { -2.7f, 2.7f })
         {
-            Box(b, new Vector3(x, 3.0f, 0.96f), new Vector3(1.9f, 2.6f, 0.08f), Frame);
-            Box(b, new Vector3(x, 3.0f, 0.9f), new Vector3(1.7f, 2.4f, 0.04f), Glass);
-            Box(b, new Vector3(x, 3.0f, 0.88f), new Vector3(0.06f, 2.4f, 0.02f), Frame);
-            Box(b, new Vector3(x, 3.0f, 0.88f), new Vector3(1.7f, 0.06f, 0.02f), Frame);
-            Box(b, new Vector3(x, 1.62f, 0.8f), new Vector3(2.0f, 0.1f, 0.3f), Stone);
+            b.Box(new Vector3(x, 3.0f, 0.96f), new Vector3(1.9f, 2.6f, 0.08f), Frame);
+            b.Box(new Vector3(x, 3.0f, 0.9f), new Vector3(1.7f, 2.4f, 0.04f), Glass);
+            b.Box(new Vector3(x, 3.0f, 0.88f), new Vector3(0.06f, 2.4f, 0.02f), Frame);
+            b.Box(new Vector3(x, 3.0f, 0.88f), new Vector3(1.7f, 0.06f, 0.02f), Frame);
+            b.Box(new Vector3(x, 1.62f, 0.8f), new Vector3(2.0f, 0.1f, 0.3f), Stone);
         }
         for (int i = 0; i < 12; i++)
-            Box(b, new Vector3(-3.3f + i * 0.6f, 5.25f, 0.4f), new Vector3(0.6f, 0.08f, 1.4f), i % 2 == 0 ? Awning1 : Awning2,
+            b.Box(new Vector3(-3.3f + i * 0.6f, 5.25f, 0.4f), new Vector3(0.6f, 0.08f, 1.4f), i % 2 == 0 ? Awning1 : Awning2,
                 Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f));
-        Box(b, new Vector3(-1.75f, 0.3f, -0.5f), new Vector3(0.5f, 0.6f, 0.5f), Pot);
-        b.Add(Primitives.Sphere(0.45f, 12, 8), Matrix4x4.CreateTranslation(-1.75f, 0.95f, -0.5f), Leaf);
-        b.Add(Primitives.Sphere(0.3f, 12, 8), Matrix4x4.CreateTranslation(-1.55f, 1.35f, -0.55f), Leaf);
-        Static(root, "Street", b.ToMesh("Street"), lighting);
+        b.Box(new Vector3(-1.75f, 0.3f, -0.5f), new Vector3(0.5f, 0.6f, 0.5f), Pot);
+        b.Mesh(Primitives.Sphere(0.45f, 12, 8), new Vector3(-1.75f, 0.95f, -0.5f), Leaf);
+        b.Mesh(Primitives.Sphere(0.3f, 12, 8), new Vector3(-1.55f, 1.35f, -0.55f), Leaf);
+        b.ShowOn(root.CreateChild("Street"));
     }
 
     private sealed record Machine(AtmComponent Atm, SceneObject Screen, SceneObject CashSlot);
 
     private static Machine BuildMachine(SceneObject root, AtmMechanics atm, VertexLighting? lighting)
     {
-        var b = new MeshBuilder();
-        Box(b, new Vector3(0, 2.2f, 0.05f), new Vector3(2.1f, 4.4f, 1.6f), Body);
-        Box(b, new Vector3(0, 4.15f, Face - 0.02f), new Vector3(2.1f, 0.5f, 0.06f), BodyDark);
-        Box(b, new Vector3(0, 2.0f, Face - 0.01f), new Vector3(1.9f, 1.5f, 0.04f), Panel);
-        Box(b, new Vector3(0, ScreenY, Face - 0.02f), new Vector3(1.42f, 1.02f, 0.06f), Ink);
+        var b = new StaticBatch("Machine", lighting, Plot.Facing);
+        b.Box(new Vector3(0, 2.2f, 0.05f), new Vector3(2.1f, 4.4f, 1.6f), Body);
+        b.Box(new Vector3(0, 4.15f, Face - 0.02f), new Vector3(2.1f, 0.5f, 0.06f), BodyDark);
+        b.Box(new Vector3(0, 2.0f, Face - 0.01f), new Vector3(1.9f, 1.5f, 0.04f), Panel);
+        b.Box(new Vector3(0, ScreenY, Face - 0.02f), new Vector3(1.42f, 1.02f, 0.06f), Ink);
         // The key plate, the card slot's mouth with its light, and the cash slot's frame.
-        Box(b, new Vector3(-0.22f, 2.12f, Face - 0.025f), new Vector3(1.05f, 0.98f, 0.02f), Metal);
-        Box(b, new Vector3(0.66f, SlitY, Face - 0.1f), new Vector3(0.36f, 0.14f, 0.2f), Metal);
-        Box(b, new Vector3(0.66f, SlitY, Face - 0.205f), new Vector3(0.26f, 0.03f, 0.01f), Slot);
-        Box(b, new Vector3(0.66f, 2.48f, Face - 0.05f), new Vector3(0.1f, 0.04f, 0.04f), Color.Hex("#55E07F"));
-        Box(b, new Vector3(0, 1.32f, Face - 0.03f), new Vector3(1.4f, 0.26f, 0.06f), Metal);
+        b.Box(new Vector3(-0.22f, 2.12f, Face - 0.025f), new Vector3(1.05f, 0.98f, 0.02f), Metal);
+        b.Box(new Vector3(0.66f, SlitY, Face - 0.1f), new Vector3(0.36f, 0.14f, 0.2f), Metal);
+        b.Box(new Vector3(0.66f, SlitY, Face - 0.205f), new Vector3(0.26f, 0.03f, 0.01f), Slot);
+        b.Box(new Vector3(0.66f, 2.48f, Face - 0.05f), new Vector3(0.1f, 0.04f, 0.04f), Color.Hex("#55E07F"));
+        b.Box(new Vector3(0, 1.32f, Face - 0.03f), new Vector3(1.4f, 0.26f, 0.06f), Metal);
         // The dark of the slot's opening, hidden behind the slot's flap until a burst blows the flap off.
-        Box(b, new Vector3(0, 1.32f, Face - 0.062f), new Vector3(1.2f, 0.1f, 0.004f), Slot);
+        b.Box(new Vector3(0, 1.32f, Face - 0.062f), new Vector3(1.2f, 0.1f, 0.004f), Slot);
         // A shelf for the pile.
-        Box(b, new Vector3(0, 0.98f, -1.05f), new Vector3(1.9f, 0.06f, 0.7f), Metal);
-        Box(b, new Vector3(0, 0.5f, -0.8f), new Vector3(1.7f, 0.9f, 0.1f), BodyDark);
-        Static(root, "Machine", b.ToMesh("Machine"), lighting);
+        b.Box(new Vector3(0, 0.98f, -1.05f), new Vector3(1.9f, 0.06f, 0.7f), Metal);
+        b.Box(new Vector3(0, 0.5f, -0.8f), new Vector3(1.7f, 0.9f, 0.1f), BodyDark);
+        b.ShowOn(root.CreateChild("Machine"));
 
         var name = Text(root, "Bank Name", new Vector3(0, 4.15f, Face - 0.06f), "QUIL BANK", 0.2f, Color.White);
         atm._bankNameText = name;
         Text(root, "Cash Label", new Vector3(0.66f, 2.58f, Face - 0.05f), "CARD", 0.07f, Ink);
 
         var comp = root.CreateChild("Atm Machine").AddComponent<AtmComponent>();
-        var screen = MeshObject(root, "Screen", new Vector3(0, ScreenY, ScreenZ), Primitives.Box(1.26f, 0.86f, 0.02f),
-            new Material(ScreenBlue) { Unlit = true, Name = "Atm Screen" });
+        var screen = MeshChild.Add(root, "Screen", Primitives.Box(1.26f, 0.86f, 0.02f),
+            new Material(ScreenBlue) { Unlit = true, Name = "Atm Screen" }, new Vector3(0, ScreenY, ScreenZ));
         comp.ScreenBlendShape = screen.AddComponent<BlendShapeMesh>();
-        var cash = MeshObject(root, "Cash Slot", new Vector3(0, 1.32f, Face - 0.07f), Primitives.Box(1.2f, 0.1f, 0.03f),
-            new Material(Slot) { Name = "Cash Slot" });
+        var cash = MeshChild.Add(root, "Cash Slot", Primitives.Box(1.2f, 0.1f, 0.03f),
+            new Material(Slot) { Name = "Cash Slot" }, new Vector3(0, 1.32f, Face - 0.07f));
         comp.MoneyEntranceBlendShape = cash.AddComponent<BlendShapeMesh>();
         comp._screenPiecesParent = Pieces(root, "Screen Pieces", new Vector3(0, ScreenY, ScreenZ), new Vector2(1.26f, 0.86f), 4, 3,
             new Material(ScreenBlue) { Unlit = true }, comp._screenPieces);
@@ -165,7 +158,7 @@ public static class AtmTemplate
             for (int c = 0; c < cols; c++, n++)
             {
                 var local = new Vector3((c + 0.5f) / cols * size.X - size.X / 2, (r + 0.5f) / rows * size.Y - size.Y / 2, 0);
-                var piece = MeshObject(parent, "Piece " + n, local, mesh, material);
+                var piece = MeshChild.Add(parent, "Piece " + n, mesh, material, local);
                 // Out of the face (−Z), fanned wide from the centre so the pieces scatter past the
                 // machine's sides instead of coming straight at the view.
                 var outward = Vector3.Normalize(new Vector3(local.X * 2.4f / MathF.Max(size.X, 0.5f), local.Y * 1.6f / MathF.Max(size.Y, 0.5f) + 0.3f, -1f));
@@ -251,8 +244,8 @@ public static class AtmTemplate
 
     private static void Key(SceneObject pad, AtmComponent comp, string value, Vector3 at, Mesh mesh, Material material, Color ink, string? label = null)
     {
-        var key = MeshObject(pad, "Key " + (value.Length == 0 ? "Enter" : value), at, mesh, material);
-        key.Layer = AtmButton.Layer;
+        var key = MeshChild.Add(pad, "Key " + (value.Length == 0 ? "Enter" : value), mesh, material, at);
+        key.Layer = Layers.AtmButton;
         key.AddComponent<BoxCollider>().Size = new Vector3(0.024f, 0.01f, 0.018f);
         var button = key.AddComponent<AtmButton>();
         button._value = value;
@@ -267,25 +260,25 @@ public static class AtmTemplate
 
     // ---- step 1: the card below the machine and the slot it goes into ----
 
-    private static void BuildCardStep(SceneObject root, AtmMechanics atm)
+    private static void BuildCardStep(SceneObject root, AtmMechanics atm, SetAnchors anchors)
     {
         var step = root.CreateChild("Card Entrance");
         var card = step.AddComponent<CardEntrance>();
-        card._mechanicCamera = View(step, "Card Camera", new Vector3(0.45f, 2.2f, -5.0f), new Vector3(0.3f, 1.75f, 0f));
+        card._mechanicCamera = SetViews.Rig(step, "Card Camera", CardView);
         card._cardStartTransform = step.CreateChild("Card Start", new Vector3(0.66f, 1.15f, -1.1f));
         // The card ends standing just in front of the slot's housing with its top edge at the slit, from
         // where it tips in; it never sinks into the housing and pokes out below it.
-        var slot = step.CreateChild("Card Slot", new Vector3(0.66f, SlitY - CardEntrance.CardHalfHeight, Face - 0.22f));
+        var slot = anchors.Name(AtmAnchors.CardSlot, step.CreateChild("Card Slot", new Vector3(0.66f, SlitY - CardEntrance.CardHalfHeight, Face - 0.22f)));
         // The slot's mouth reaches down in front of the machine: the card touches it well before it is in.
         var mouth = slot.AddComponent<BoxCollider>();
         mouth.Size = new Vector3(0.3f, 0.3f, 0.4f);
         mouth.Center = new Vector3(0, -0.29f, 0.11f);
         card._cardEntranceTransform = slot;
 
-        var c = MeshObject(step, "Card", new Vector3(0.66f, 1.15f, -1.1f), Primitives.RoundedBox(new Vector3(0.2f, 0.3f, 0.015f), 0.015f),
-            new Material(Gold) { Name = "Card" });
-        MeshObject(c, "Chip", new Vector3(-0.04f, 0.06f, -0.009f), Primitives.Box(0.05f, 0.04f, 0.004f), new Material(Color.Hex("#D7D9DC")));
-        MeshObject(c, "Stripe", new Vector3(0, -0.07f, -0.009f), Primitives.Box(0.2f, 0.03f, 0.003f), new Material(Color.Hex("#B7791F")));
+        var c = anchors.Name(AtmAnchors.Card, MeshChild.Add(step, "Card", Primitives.RoundedBox(new Vector3(0.2f, 0.3f, 0.015f), 0.015f),
+            new Material(Gold) { Name = "Card" }, new Vector3(0.66f, 1.15f, -1.1f)));
+        MeshChild.Add(c, "Chip", Primitives.Box(0.05f, 0.04f, 0.004f), new Material(Color.Hex("#D7D9DC")), new Vector3(-0.04f, 0.06f, -0.009f));
+        MeshChild.Add(c, "Stripe", Primitives.Box(0.2f, 0.03f, 0.003f), new Material(Color.Hex("#B7791F")), new Vector3(0, -0.07f, -0.009f));
         Text(c, "Card Text", new Vector3(0, -0.11f, -0.012f), "QUIL", 0.035f, Color.Hex("#5A3A10"));
         c.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 0.3f, 0.02f);
         var body = c.AddComponent<Rigidbody>();
@@ -299,15 +292,16 @@ public static class AtmTemplate
 
     // ---- step 2: the PIN screen ----
 
-    private static void BuildPinStep(SceneObject root, AtmMechanics atm, Machine machine)
+    private static void BuildPinStep(SceneObject root, AtmMechanics atm, Machine machine, SetAnchors anchors)
     {
         var step = root.CreateChild("Enter Pin");
         var pin = step.AddComponent<EnterPinNumber>();
-        pin._mechanicCamera = View(step, "Pin Camera", new Vector3(0f, 3.2f, -5.6f), new Vector3(0f, 3.3f, 0f));
+        pin._mechanicCamera = SetViews.Rig(step, "Pin Camera", PinView);
         pin._atmComponent = machine.Atm;
-        var screen = root.CreateChild("Pin Screen");
+        var screen = anchors.Name(AtmAnchors.PinScreen, root.CreateChild("Pin Screen"));
         Text(screen, "Pin Title", new Vector3(0, ScreenY + 0.3f, OnScreenZ), "YOUR PIN", 0.09f, Cyan);
         pin._pinText = Text(screen, "Pin", new Vector3(0, ScreenY + 0.12f, OnScreenZ), "", 0.2f, Yellow);
+        anchors.Name(AtmAnchors.Pin, pin._pinText.SceneObject);
         pin._wrongPass = Text(screen, "Wrong Pin", new Vector3(0, ScreenY + 0.12f, OnScreenZ), "WRONG PIN!", 0.16f, Color.Hex("#FF6B5E"));
         pin._wrongPass.SceneObject.SetActive(false);
         for (int i = 0; i < EnterPinNumber.PinLength; i++)
@@ -321,31 +315,32 @@ public static class AtmTemplate
     {
         var box = parent.CreateChild(name, at).AddComponent<PinInput>();
         box._inputText = Text(box.SceneObject, "Digit", new Vector3(0, 0.06f, 0), "", 0.16f, Color.White);
-        box._lineImage = MeshObject(box.SceneObject, "Line", new Vector3(0, -0.05f, 0), Primitives.Box(0.17f, 0.02f, 0.005f),
-            new Material(Color.White) { Unlit = true, Transparent = true, Name = "Box Line" }).GetComponent<MeshRenderer>()!;
+        box._lineImage = MeshChild.Add(box.SceneObject, "Line", Primitives.Box(0.17f, 0.02f, 0.005f),
+            new Material(Color.White) { Unlit = true, Transparent = true, Name = "Box Line" }, new Vector3(0, -0.05f, 0)).GetComponent<MeshRenderer>()!;
         return box;
     }
 
     // ---- the choice screen: balance and the two operations ----
 
-    private static void BuildChoice(SceneObject root, AtmMechanics atm)
+    private static void BuildChoice(SceneObject root, AtmMechanics atm, SetAnchors anchors)
     {
-        var ui = root.CreateChild("Atm UI");
+        var ui = anchors.Name(AtmAnchors.ChoiceScreen, root.CreateChild("Atm UI"));
         var balance = ui.CreateChild("Balance", new Vector3(0, ScreenY + 0.2f, OnScreenZ)).AddComponent<AtmScreenText>();
         balance._head = Text(balance.SceneObject, "Head", new Vector3(0, 0.1f, 0), "", 0.08f, Color.White);
         balance._body = Text(balance.SceneObject, "Amount", new Vector3(0, -0.04f, 0), "", 0.16f, Color.White);
+        anchors.Name(AtmAnchors.Balance, balance._body.SceneObject);
         atm._balanceText = balance;
-        atm._depositButton = ChoiceButton(ui, "Deposit Button", new Vector3(-0.31f, ScreenY - 0.22f, OnScreenZ), "DEPOSIT", Color.Hex("#E8574A"));
-        atm._withDrawButton = ChoiceButton(ui, "Withdraw Button", new Vector3(0.31f, ScreenY - 0.22f, OnScreenZ), "WITHDRAW", Color.Hex("#33B36B"));
+        atm._depositButton = anchors.Name(AtmAnchors.DepositButton, ChoiceButton(ui, "Deposit Button", new Vector3(-0.31f, ScreenY - 0.22f, OnScreenZ), "DEPOSIT", Color.Hex("#E8574A")));
+        atm._withDrawButton = anchors.Name(AtmAnchors.WithdrawButton, ChoiceButton(ui, "Withdraw Button", new Vector3(0.31f, ScreenY - 0.22f, OnScreenZ), "WITHDRAW", Color.Hex("#33B36B")));
         ui.SetActive(false);
         atm._atmUI = ui;
     }
 
     private static SceneObject ChoiceButton(SceneObject parent, string name, Vector3 at, string label, Color color)
     {
-        var button = MeshObject(parent, name, at, Primitives.RoundedBox(new Vector3(0.54f, 0.2f, 0.02f), 0.03f),
-            new Material(color) { Unlit = true, Name = name });
-        button.Layer = "1";
+        var button = MeshChild.Add(parent, name, Primitives.RoundedBox(new Vector3(0.54f, 0.2f, 0.02f), 0.03f),
+            new Material(color) { Unlit = true, Name = name }, at);
+        button.Layer = Layers.Touchable;
         button.AddComponent<BoxCollider>().Size = new Vector3(0.54f, 0.2f, 0.04f);
         Text(button, "Label", new Vector3(0, 0, -0.015f), label, 0.095f, Color.White);
         return button;
@@ -353,22 +348,22 @@ public static class AtmTemplate
 
     // ---- step 3a: the deposit pile on the shelf and the bar on the screen ----
 
-    private static void BuildDeposit(SceneObject root, AtmMechanics atm, Machine machine)
+    private static void BuildDeposit(SceneObject root, AtmMechanics atm, Machine machine, SetAnchors anchors)
     {
-        var step = root.CreateChild("Deposit Money");
+        var step = anchors.Name(AtmAnchors.Deposit, root.CreateChild("Deposit Money"));
         var deposit = step.AddComponent<DepositMoney>();
         deposit._atmComponent = machine.Atm;
-        deposit._targetMoneyTransform = root.CreateChild("Cash Slot Target", new Vector3(0, 1.32f, Face - 0.02f));
+        deposit._targetMoneyTransform = anchors.Name(AtmAnchors.CashSlot, root.CreateChild("Cash Slot Target", new Vector3(0, 1.32f, Face - 0.02f)));
         deposit._cooldown = 0.1f;
         // What the screen shows goes with the screen when the machine bursts.
         var display = step.CreateChild("Deposit Screen");
         deposit._screenDisplay = display;
         Text(display, "Deposit Title", new Vector3(0, ScreenY + 0.3f, DepositScreenZ), "DEPOSIT", 0.09f, Cyan);
         deposit._moneyText = Text(display, "Amount", new Vector3(0, ScreenY - 0.22f, DepositScreenZ), "", 0.11f, Color.White);
-        MeshObject(display, "Bar Track", new Vector3(0, ScreenY + 0.04f, DepositScreenZ + 0.01f), Primitives.Box(1.02f, 0.14f, 0.005f),
-            new Material(Color.Hex("#07192D")) { Unlit = true });
-        var bar = display.CreateChild("Bar", new Vector3(-0.5f, ScreenY + 0.04f, DepositScreenZ)).AddComponent<ScreenBar>();
-        var fill = MeshObject(bar.SceneObject, "Fill", Vector3.Zero, BarMesh(), new Material(Color.White) { Unlit = true, Name = "Bar Fill" });
+        MeshChild.Add(display, "Bar Track", Primitives.Box(1.02f, 0.14f, 0.005f),
+            new Material(Color.Hex("#07192D")) { Unlit = true }, new Vector3(0, ScreenY + 0.04f, DepositScreenZ + 0.01f));
+        var bar = anchors.Name(AtmAnchors.DepositBar, display.CreateChild("Bar", new Vector3(-0.5f, ScreenY + 0.04f, DepositScreenZ))).AddComponent<ScreenBar>();
+        var fill = MeshChild.Add(bar.SceneObject, "Fill", BarMesh(), new Material(Color.White) { Unlit = true, Name = "Bar Fill" }, Vector3.Zero);
         bar._fill = fill.GetComponent<MeshRenderer>()!;
         bar.Width = 1f;
         deposit._depositProgressBar = bar;
@@ -393,14 +388,15 @@ public static class AtmTemplate
 
     // ---- step 3b: the amount screen and the pile pushed out of the cash slot ----
 
-    private static void BuildWithdraw(SceneObject root, AtmMechanics atm, Machine machine)
+    private static void BuildWithdraw(SceneObject root, AtmMechanics atm, Machine machine, SetAnchors anchors)
     {
-        var step = root.CreateChild("Withdraw Money");
+        var step = anchors.Name(AtmAnchors.Withdraw, root.CreateChild("Withdraw Money"));
         var withdraw = step.AddComponent<WithdrawMoney>();
         withdraw._atmComponent = machine.Atm;
-        var panel = step.CreateChild("Amount Screen");
+        var panel = anchors.Name(AtmAnchors.AmountScreen, step.CreateChild("Amount Screen"));
         Text(panel, "Withdraw Title", new Vector3(0, ScreenY + 0.3f, OnScreenZ), "WITHDRAW", 0.09f, Cyan);
         withdraw._moneyText = Text(panel, "Amount", new Vector3(0, ScreenY + 0.12f, OnScreenZ), "", 0.2f, Yellow);
+        anchors.Name(AtmAnchors.Amount, withdraw._moneyText.SceneObject);
         for (int i = 0; i < WithdrawMoney.AmountLength; i++)
             withdraw._pinInputs.Add(InputBox(panel, "Amount Box " + (i + 1), new Vector3(-0.24f + i * 0.24f, ScreenY - 0.17f, OnScreenZ)));
         panel.SetActive(false);
@@ -411,29 +407,13 @@ public static class AtmTemplate
         withdraw._deckTargetPos = target;
         withdraw._shelfSpot = root.CreateChild("Shelf Spot", new Vector3(0, 1.013f, -1.25f));
         // Deep enough inside the machine that no note shows before it is pushed out.
-        withdraw._deck = step.CreateChild("Dispensed Pile", new Vector3(0, 1.3f, Face + 0.25f)).AddComponent<Deck>();
+        withdraw._deck = anchors.Name(AtmAnchors.Dispensed, step.CreateChild("Dispensed Pile", new Vector3(0, 1.3f, Face + 0.25f))).AddComponent<Deck>();
         withdraw._deck.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         step.SetActive(false);
         atm._withdrawMoney = withdraw;
     }
 
     // ---- small builders ----
-
-    private static void Box(MeshBuilder b, Vector3 at, Vector3 size, Color color, Quaternion? rotation = null) =>
-        b.Add(Primitives.Box(size), at, rotation ?? Quaternion.Identity, Vector3.One, color);
-
-    private static void Mesh(SceneObject root, string name, Mesh mesh, Material material)
-        => MeshParts.Add(root, name, mesh, material);
-
-    /// <summary>A part of the set that never moves: its light baked into its colours and drawn unlit, when the scene has a sun.</summary>
-    private static void Static(SceneObject root, string name, Mesh mesh, VertexLighting? lighting)
-    {
-        lighting?.Bake(mesh, root.Transform.Rotation);
-        Mesh(root, name, mesh, new Material(Color.White) { Name = name, Unlit = lighting is not null });
-    }
-
-    private static SceneObject MeshObject(SceneObject parent, string name, Vector3 at, Mesh mesh, Material material)
-        => MeshParts.Add(parent, name, mesh, material, at);
 
     private static TextMesh Text(SceneObject parent, string name, Vector3 at, string text, float size, Color color)
     {

@@ -17,5 +17,5 @@ public sealed class FakeMoneyDescriptor : MechanicDescriptor<DetectFakeMoney>
 
     public override void RegisterAssets(World world) => Banknotes.Register(world);
 
-    protected override IMechanicPlayer CreatePlayer(DetectFakeMoney mechanic, Camera eye) => new FakeMoneyPlayer(mechanic.SceneObject, eye);
+    protected override IMechanicPlayer CreatePlayer(DetectFakeMoney mechanic, Camera eye) => new FakeMoneyPlayer(mechanic, eye);
 }

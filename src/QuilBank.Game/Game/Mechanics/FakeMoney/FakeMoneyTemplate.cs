@@ -6,6 +6,7 @@ using QuilBank.Engine.Rendering;
 using QuilBank.Game.Managers;
 using QuilBank.Game.Mechanics.Base;
 using QuilBank.Game.Mechanics.Money;
+using QuilBank.Game.Stage.SetKit;
 
 namespace QuilBank.Game.Mechanics.FakeMoney;
 
@@ -17,20 +18,8 @@ namespace QuilBank.Game.Mechanics.FakeMoney;
 /// </summary>
 public static class FakeMoneyTemplate
 {
-    /// <summary>
-    /// In the back office beyond the vault wall, the teller looking the way the hall camera looks. The
-    /// hall's idle view looks toward the vault corner, so the way into the level runs on in that
-    /// direction, turns only a little and passes well over the vault wall, never through it. The office lies to
-    /// the side of what the hall camera sees over that wall, and clear of the cash machine's street
-    /// (behind the back wall) and of the money count's counter.
-    /// </summary>
-    public static readonly Vector3 Place = new(-16.5f, 0f, 5f);
-
-    /// <summary>
-    /// The counter's own +Z (the way the teller looks) points along the hall's −Z, as the hall camera
-    /// looks. A half turn is exact in floats, so positions read back where they were put.
-    /// </summary>
-    public static readonly Quaternion Facing = new(0f, 1f, 0f, 0f);
+    /// <summary>In the back office beyond the vault wall, the teller looking the way the hall camera looks.</summary>
+    public static readonly WorldPlot Plot = WorldPlots.BackOffice;
 
     public const float TopY = 0.9f;
 
@@ -51,22 +40,27 @@ public static class FakeMoneyTemplate
 
     private const float LampHeight = 0.35f;
 
+    /// <summary>Smaller roundings than this are lost at the distance the desk is seen from.</summary>
+    private const float VisibleRounding = 0.025f;
+
     public static SceneObject Build(World world)
     {
         var root = new SceneObject(nameof(MechanicType.FakeMoney), null, world);
-        root.Transform.Position = Place;
+        Plot.Place(root);
         var m = root.AddComponent<DetectFakeMoney>();
         m.MechanicType = MechanicType.FakeMoney;
+        var anchors = root.AddComponent<SetAnchors>();
 
         BuildCounter(root);
         var lamp = BuildLamp(root);
+        anchors.Name(FakeMoneyAnchors.Lamp, lamp.SceneObject);
         BuildDesk(root);
         m._uvLightMachine = lamp;
 
-        var pile = root.CreateChild("Good Notes", PilePlace + new Vector3(0, 0.004f, 0));
+        var pile = anchors.Name(FakeMoneyAnchors.GoodNotes, root.CreateChild("Good Notes", PilePlace + new Vector3(0, 0.004f, 0)));
         m._deck = pile.AddComponent<Deck>();
 
-        BuildShredder(root, m);
+        BuildShredder(root, m, anchors);
 
         var movement = root.CreateChild("Note Handling").AddComponent<MoneyMovement>();
         movement._deckTransform = pile.Transform;
@@ -76,19 +70,7 @@ public static class FakeMoneyTemplate
         for (int i = 0; i < RowValues.Length; i++)
             m._moneyComponents.Add(BuildNote(root, lamp.Transform, RowValues[i], new Vector3(-1.0f + 0.5f * i, TopY + 0.012f, -0.65f), i));
 
-        var view = root.CreateChild("Mechanic Camera");
-        var target = new Vector3(0f, TopY, 0.05f);
-        const float pitch = 62f, distance = 6.9f;
-        float rad = pitch * MathF.PI / 180f;
-        view.Transform.LocalPosition = target + new Vector3(0, MathF.Sin(rad) * distance, -MathF.Cos(rad) * distance);
-        view.Transform.EulerAngles = new Vector3(pitch, 0, 0);
-        var cam = view.AddComponent<VirtualCamera>();
-        cam.FieldOfView = 45f;
-        cam.Priority = 1;
-        m._mechanicCamera = cam;
-
-        // Turned last: the parts above are laid out in the counter's own axes.
-        root.Transform.Rotation = Facing;
+        m._mechanicCamera = SetViews.Rig(root, "Mechanic Camera", SetViews.Counter(TopY));
         root.SetActive(false);
         return root;
     }
@@ -98,7 +80,7 @@ public static class FakeMoneyTemplate
         var note = root.World.Assets.Instantiate(Banknotes.PathOf(value), root)!;
         note.Name = "Note " + (index + 1);
         note.Transform.LocalPosition = at;
-        note.Transform.EulerAngles = new Vector3(0, 90 + (index % 2 == 0 ? 3 : -4), 0);
+        note.Transform.LocalEulerAngles = new Vector3(0, 90 + (index % 2 == 0 ? 3 : -4), 0);
         // Each note its own material: the scan and the shredder change it for this note only.
         var r = note.GetComponent<MeshRenderer>()!;
         r.SharedMaterial = r.SharedMaterial!.Clone();
@@ -116,7 +98,7 @@ public static class FakeMoneyTemplate
 
     private static SceneObject Mark(SceneObject note, Transform lamp, string name, Mesh shape, Vector3 at)
     {
-        var mark = Solid(note, "Fake Mark " + name, shape, UVInk, at + new Vector3(0, Banknotes.Size.Y / 2 + 0.002f, 0));
+        var mark = MeshChild.Add(note, "Fake Mark " + name, shape, UVInk, at + new Vector3(0, Banknotes.Size.Y / 2 + 0.002f, 0));
         var uv = mark.AddComponent<UVMark>();
         uv._lamp = lamp;
         uv._print = mark.GetComponent<MeshRenderer>()!;
@@ -142,19 +124,26 @@ public static class FakeMoneyTemplate
     /// <summary>The desk and all that stands still on it as one mesh, the wall and floor around it as another.</summary>
     private static void BuildDesk(SceneObject root)
     {
-        var desk = new DeskMesh(root.World, Facing);
-        var room = new DeskMesh(root.World, Facing);
+        var desk = DeskBatch(root.World, "Fake Money Desk");
+        var room = DeskBatch(root.World, "Fake Money Room");
         TellerDesk.Build(desk, room, PilePlace, ShredderPlace, LampRest);
-        desk.Flush(root.CreateChild("Desk"), "Fake Money Desk");
-        room.Flush(root.CreateChild("Desk Room"), "Fake Money Room");
+        desk.ShowOn(root.CreateChild("Desk"));
+        room.ShowOn(root.CreateChild("Desk Room"));
     }
 
-    private static void BuildShredder(SceneObject root, DetectFakeMoney m)
+    /// <summary>
+    /// A part of the counter that never moves, its light baked for the way the counter stands; without a
+    /// light in the scene (a bare test world) it stays lit by the shader instead.
+    /// </summary>
+    internal static StaticBatch DeskBatch(World world, string name) =>
+        new(name, VertexLighting.OfScene(world), Plot.Facing) { MinRounding = VisibleRounding };
+
+    private static void BuildShredder(SceneObject root, DetectFakeMoney m, SetAnchors anchors)
     {
         var at = ShredderPlace;
         // The shredder is drawn with the desk; these mark where it and its slot are.
-        root.CreateChild("Shredder", at + new Vector3(0, 0.09f, 0));
-        root.CreateChild("Shredder Mouth", at + new Vector3(0, 0.182f, 0));
+        anchors.Name(FakeMoneyAnchors.Shredder, root.CreateChild("Shredder", at + new Vector3(0, 0.09f, 0)));
+        anchors.Name(FakeMoneyAnchors.ShredderMouth, root.CreateChild("Shredder Mouth", at + new Vector3(0, 0.182f, 0)));
         m._shredderStartPos = root.CreateChild("Shredder Mouth Anchor", at + new Vector3(0, 0.2f, 0)).Transform;
         m._shredderEndPos = root.CreateChild("Shredder End Anchor", at + new Vector3(0, -0.5f, 0)).Transform;
         m._fiveParticle = Shreds(root, at, 5);
@@ -193,11 +182,8 @@ public static class FakeMoneyTemplate
         // The surface the lamp and the notes are dragged over: wide and thin, so the drag ray lands on
         // the top whatever lies on it. It is drawn as part of the desk.
         var counter = root.CreateChild("Counter Top", new Vector3(0, TopY - 0.07f, 0));
-        counter.Layer = UVLightMachine.PlaneLayer;
+        counter.Layer = Layers.FakeMoneyPlane;
         var surface = counter.AddComponent<BoxCollider>();
         surface.Size = new Vector3(12f, 0.14f, 12f);
     }
-
-    private static SceneObject Solid(SceneObject parent, string name, Mesh mesh, Material material, Vector3 at)
-        => MeshParts.Add(parent, name, mesh, material, at);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Engine.Rendering;
+using QuilBank.Game.Stage.SetKit;
 using P = QuilBank.Game.Mechanics.FakeMoney.DeskPalette;
 
 namespace QuilBank.Game.Mechanics.FakeMoney;
@@ -38,28 +39,25 @@ internal static class UVLamp
         var head = lamp.CreateChild("Head", new Vector3(0, -HeadDrop, HeadForward));
         head.Transform.LocalEulerAngles = new Vector3(Tilt, 0, 0);
         head.Transform.LocalScale = new Vector3(HeadScale);
-        var d = new DeskMesh(world, FakeMoneyTemplate.Facing);
+        var d = FakeMoneyTemplate.DeskBatch(world, "UV Lamp Body");
         // Head-local: x along the lamp, y up, z away from the teller.
-        d.Add(Primitives.Arc(0.12f, 0.021f, 180f, 12, 8), new Vector3(0, 0.05f, 0.01f), DeskMesh.Pitch(-90), P.Cream);
+        d.Mesh(Primitives.Arc(0.12f, 0.021f, 180f, 12, 8), new Vector3(0, 0.05f, 0.01f), P.Cream, Turn.Pitch(-90));
         for (int side = -1; side <= 1; side += 2)
             d.Cylinder(new Vector3(side * 0.12f, 0.053f, 0.01f), 0.034f, 0.02f, P.LampTrim, 12);
-        d.Box(new Vector3(0, 0.04f, 0.0f), new Vector3(0.38f, 0.012f, 0.14f), P.LampTop, 0.006f);
-        d.Box(new Vector3(0, 0f, 0f), new Vector3(0.46f, 0.08f, 0.22f), P.LampBody, 0.032f);
-        d.Box(new Vector3(0, -0.03f, 0f), new Vector3(0.47f, 0.03f, 0.23f), P.LampTrim, 0.014f);
-        d.Flush(head, "UV Lamp Body");
+        d.Box(new Vector3(0, 0.04f, 0.0f), new Vector3(0.38f, 0.012f, 0.14f), P.LampTop, radius: 0.006f);
+        d.Box(new Vector3(0, 0f, 0f), new Vector3(0.46f, 0.08f, 0.22f), P.LampBody, radius: 0.032f);
+        d.Box(new Vector3(0, -0.03f, 0f), new Vector3(0.47f, 0.03f, 0.23f), P.LampTrim, radius: 0.014f);
+        d.ShowOn(head);
 
         // The lens: the front and underside of the tube, bright when the lamp is on.
-        var lens = head.CreateChild("Lens").AddComponent<MeshRenderer>();
         var lb = new MeshBuilder();
         lb.Add(Primitives.RoundedBox(new Vector3(0.4f, 0.04f, 0.03f), 0.012f, 1), new Vector3(0, -0.012f, -0.108f), Quaternion.Identity, Vector3.One);
         lb.Add(Primitives.Box(0.4f, 0.008f, 0.16f), new Vector3(0, -0.046f, -0.01f), Quaternion.Identity, Vector3.One);
-        lens.Mesh = lb.ToMesh("UV Lens");
-        lens.SharedMaterial = new Material(P.LampLens) { Unlit = true, Name = "UV Lens" };
+        var lens = MeshChild.Add(head, "Lens", lb.ToMesh("UV Lens"), new Material(P.LampLens) { Unlit = true, Name = "UV Lens" }).GetComponent<MeshRenderer>()!;
 
         // Just above a note's face and just under the ink on it: the lit note turns violet and a mark glows on it.
-        var glow = lamp.CreateChild("Glow", new Vector3(0, -glowDrop + GlowLift, 0)).AddComponent<MeshRenderer>();
-        glow.Mesh = GlowMesh(UVMark.GlowRadius);
-        glow.SharedMaterial = new Material(Color.White) { Unlit = true, Transparent = true, Name = "UV Glow" };
+        var glow = MeshChild.Add(lamp, "Glow", GlowMesh(UVMark.GlowRadius), new Material(Color.White) { Unlit = true, Transparent = true, Name = "UV Glow" },
+            new Vector3(0, -glowDrop + GlowLift, 0)).GetComponent<MeshRenderer>()!;
 
         var look = lamp.AddComponent<UVGlow>();
         look._glow = glow;

@@ -15,7 +15,7 @@ namespace QuilBank.Game.Mechanics.FakeMoney;
 /// </summary>
 public sealed class UVLightMachine : Component, IInjectable
 {
-    public const string PlaneLayer = "FakeMoneyPlane";
+    public const string PlaneLayer = Stage.SetKit.Layers.FakeMoneyPlane;
     public const string ScanMessage = "SCAN THE MONEY";
     public const float Speed = 5f;
 

@@ -17,5 +17,5 @@ public sealed class MoneyCountDescriptor : MechanicDescriptor<MoneyCountMechanic
 
     public override void RegisterAssets(World world) => Banknotes.Register(world);
 
-    protected override IMechanicPlayer CreatePlayer(MoneyCountMechanic mechanic, Camera eye) => new MoneyCountPlayer(mechanic.SceneObject, eye);
+    protected override IMechanicPlayer CreatePlayer(MoneyCountMechanic mechanic, Camera eye) => new MoneyCountPlayer(mechanic, eye);
 }

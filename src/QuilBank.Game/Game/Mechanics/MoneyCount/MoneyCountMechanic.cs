@@ -21,8 +21,8 @@ namespace QuilBank.Game.Mechanics.MoneyCount;
 /// </summary>
 public sealed class MoneyCountMechanic : MechanicBase
 {
-    public const string PileLayer = "1";
-    public const string CounterLayer = "2";
+    public const string PileLayer = Stage.SetKit.Layers.Touchable;
+    public const string CounterLayer = Stage.SetKit.Layers.Surface;
     public const float NoteSpacing = 0.008f;
     public const float DragSpeed = 5f;
     public const float SnapDistance = 0.5f;

@@ -4,8 +4,9 @@ using QuilBank.Engine.Cameras;
 using QuilBank.Engine.Hosting;
 using QuilBank.Engine.Rendering;
 using QuilBank.Game.Autoplay;
-using QuilBank.Game.Installers;
+using QuilBank.Game.Autoplay.Kit;
 using QuilBank.Game.Mechanics.Money;
+using QuilBank.Game.Stage.SetKit;
 
 namespace QuilBank.Game.Mechanics.MoneyCount;
 
@@ -21,102 +22,88 @@ public sealed class MoneyCountPlayer : IMechanicPlayer
 
     private enum Step { Look, Dragging, Landing, Counting, Settling, Paying, Paid }
 
+    private readonly PlayerEye _eye;
+    private readonly PlayerSteps<Step> _steps = new();
     private readonly List<Deck> _piles = new();
     private readonly List<Transform> _bills = new();
     private readonly List<MoneyComponent> _notes = new();
     private readonly HashSet<Deck> _done = new();
     private readonly Transform _mat;
     private readonly TextMesh _total;
-    private Step _step;
-    private float _timer;
     private Deck? _pile;
     private int _expected;
 
-    private readonly Camera _eye;
-
-    public MoneyCountPlayer(SceneObject counter, Camera eye)
+    public MoneyCountPlayer(MoneyCountMechanic mechanic, Camera camera)
     {
-        _eye = eye;
+        _eye = new PlayerEye(camera);
+        var counter = mechanic.SceneObject;
         counter.GetComponentsInChildren(_piles, includeInactive: true);
         var bills = new List<BillBehaviour>();
         counter.GetComponentsInChildren(bills, includeInactive: true);
         foreach (var b in bills) _bills.Add(b.Transform);
-        _mat = counter.FindChild("Counting Mat")!.Transform;
-        _total = counter.FindChild("Total Display/Total")!.GetComponent<TextMesh>()!;
+        var anchors = SetAnchors.Of(counter);
+        _mat = anchors.Find(MoneyCountAnchors.CountingMat).Transform;
+        _total = anchors.Find<TextMesh>(MoneyCountAnchors.Total);
     }
-
-    private Camera Eye => _eye;
 
     public void Play(ScriptedInput finger, float deltaTime)
     {
         if (!finger.IsIdle) return;
-        _timer += deltaTime;
-        switch (_step)
+        _steps.Tick(deltaTime);
+        float elapsed = _steps.Elapsed;
+        switch (_steps.Current)
         {
             case Step.Look:
-                if (_timer < Reaction) return;
+                if (elapsed < Reaction) return;
                 _pile = NextPile();
                 if (_pile is null) return;
                 _expected = SumOfNotes(_pile);
-                GlideFinger(finger, Seen(PileCentre(_pile)), Seen(_mat.Position));
-                Go(Step.Dragging);
+                DragToMat(finger, _pile);
                 break;
             case Step.Dragging:
                 // Hold over the mat until the pile, trailing the finger, is there; then let go.
-                if (Horizontal(_pile!.Transform.Position, _mat.Position) > 0.12f && _timer < 3f) return;
+                if (Flat.Distance(_pile!.Transform.Position, _mat.Position) > 0.12f && elapsed < 3f) return;
                 finger.Release();
-                Go(Step.Landing);
+                _steps.Go(Step.Landing);
                 break;
             case Step.Landing:
-                if (_timer < Reaction) return;
-                if (Horizontal(_pile!.Transform.Position, _mat.Position) > 0.02f)
+                if (elapsed < Reaction) return;
+                if (Flat.Distance(_pile!.Transform.Position, _mat.Position) > 0.02f)
                 {
                     // Let go too far from the mat: it stayed where it fell, still in hand; drag it again.
-                    GlideFinger(finger, Seen(PileCentre(_pile)), Seen(_mat.Position));
-                    Go(Step.Dragging);
+                    DragToMat(finger, _pile);
                     return;
                 }
-                finger.Press(Seen(_mat.Position));
-                Go(Step.Counting);
+                finger.Press(_eye.Seen(_mat.Position));
+                _steps.Go(Step.Counting);
                 break;
             case Step.Counting:
-                if (MoneyCountMechanic.ReadTotal(_total.Text) < _expected && _timer < 12f) return;
+                if (MoneyCountMechanic.ReadTotal(_total.Text) < _expected && elapsed < 12f) return;
                 finger.Release();
-                Go(Step.Settling);
+                _steps.Go(Step.Settling);
                 break;
             case Step.Settling:
                 // The last note hops onto the counted stack after the display has shown it.
-                if (_timer < 0.45f || !IsStacked(_pile!)) { if (_timer > 5f) Go(Step.Look); return; }
+                if (elapsed < 0.45f || !IsStacked(_pile!)) { if (elapsed > 5f) _steps.Go(Step.Look); return; }
                 var bill = FreeBillNearest(BottomNote(_pile!));
                 if (bill is null) return;
-                GlideFinger(finger, Seen(BottomNote(_pile!) + Vector3.UnitY * 0.1f), Seen(bill.Position));
+                FingerMoves.Glide(finger, _eye.Seen(BottomNote(_pile!) + Vector3.UnitY * 0.1f), _eye.Seen(bill.Position), GlideFrames);
                 finger.Release();
-                Go(Step.Paying);
+                _steps.Go(Step.Paying);
                 break;
             case Step.Paying:
-                if (_timer < 0.4f) return;
-                if (OnABill(BottomNote(_pile!))) { _done.Add(_pile!); Go(Step.Look); return; }
+                if (elapsed < 0.4f) return;
+                if (OnABill(BottomNote(_pile!))) { _done.Add(_pile!); _steps.Go(Step.Look); return; }
                 // The press came before the pile was ready to go: try again.
-                if (_timer > 1.5f) Go(Step.Settling);
+                if (elapsed > 1.5f) _steps.Go(Step.Settling);
                 break;
         }
     }
 
-    private void Go(Step step)
+    private void DragToMat(ScriptedInput finger, Deck pile)
     {
-        _step = step;
-        _timer = 0;
-    }
-
-    private static void GlideFinger(ScriptedInput finger, Vector2 from, Vector2 to)
-    {
-        finger.Press(from);
-        for (int i = 1; i <= GlideFrames; i++)
-        {
-            // Eased, as a hand speeds up and slows down.
-            float t = i / (float)GlideFrames;
-            finger.MoveTo(Vector2.Lerp(from, to, t * t * (3 - 2 * t)));
-        }
+        FingerMoves.Glide(finger, _eye.Seen(PileCentre(pile)), _eye.Seen(_mat.Position), GlideFrames);
+        _steps.Go(Step.Dragging);
     }
 
     /// <summary>The first pile, left to right, still waiting on the counter.</summary>
@@ -153,7 +140,7 @@ public sealed class MoneyCountPlayer : IMechanicPlayer
         if (t.ChildCount == 0) return false;
         var bottom = t.GetChild(0).Position;
         var top = t.GetChild(t.ChildCount - 1).Position;
-        return Horizontal(bottom, top) < 0.02f && Horizontal(bottom, _mat.Position) > 0.5f;
+        return Flat.Distance(bottom, top) < 0.02f && Flat.Distance(bottom, _mat.Position) > 0.5f;
     }
 
     private Transform? FreeBillNearest(Vector3 from)
@@ -170,22 +157,14 @@ public sealed class MoneyCountPlayer : IMechanicPlayer
     private bool HasPileOn(Transform bill)
     {
         foreach (var p in _done)
-            if (Horizontal(BottomNote(p), bill.Position) < 0.05f) return true;
+            if (Flat.Distance(BottomNote(p), bill.Position) < 0.05f) return true;
         return false;
     }
 
     private bool OnABill(Vector3 at)
     {
         foreach (var b in _bills)
-            if (Horizontal(at, b.Position) < 0.05f) return true;
+            if (Flat.Distance(at, b.Position) < 0.05f) return true;
         return false;
-    }
-
-    private static float Horizontal(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
-
-    private Vector2 Seen(Vector3 world)
-    {
-        var p = Eye.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
     }
 }

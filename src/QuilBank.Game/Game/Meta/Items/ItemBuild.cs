@@ -2,7 +2,7 @@ using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Engine.Rendering;
 using QuilBank.Engine.Tweens;
-using QuilBank.Game.Bank;
+using QuilBank.Game.Stage.SetKit;
 
 namespace QuilBank.Game.Meta.Items;
 

@@ -3,6 +3,7 @@ using QuilBank.Engine;
 using QuilBank.Engine.Cameras;
 using QuilBank.Engine.Rendering;
 using QuilBank.Game.Bank;
+using QuilBank.Game.Stage.SetKit;
 
 namespace QuilBank.Game.Meta.Items;
 

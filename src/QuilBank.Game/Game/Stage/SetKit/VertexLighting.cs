@@ -2,16 +2,16 @@ using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Engine.Rendering;
 
-namespace QuilBank.Game.Bank;
+namespace QuilBank.Game.Stage.SetKit;
 
 /// <summary>
-/// Bakes the sun and the ambient into the vertex colours of the room's static meshes, which then draw
-/// unlit: the hall never moves and its light never changes, so working the light out once per vertex
+/// Bakes the sun and the ambient into the vertex colours of a set's static meshes, which then draw
+/// unlit: a set never moves and its light never changes, so working the light out once per vertex
 /// here instead of once per pixel every frame keeps the frame rate high. The sums are the lit
 /// shader's own (a half-wrapped sun, squared, over a sky-to-ground ambient), so lit items placed in the
 /// room later match it; only the faint view-dependent sheen is left out.
 /// </summary>
-internal sealed class VertexLighting
+public sealed class VertexLighting
 {
     private readonly Vector3 _toLight;
     private readonly Vector3 _light;
@@ -46,12 +46,16 @@ internal sealed class VertexLighting
     /// <summary>Replaces a mesh's vertex colours with their lit colours.</summary>
     public void Bake(Mesh mesh) => Bake(mesh, Quaternion.Identity);
 
-    /// <summary>The same for a mesh that will stand turned by <paramref name="rotation"/> in the world.</summary>
+    /// <summary>
+    /// The same for a mesh that will stand turned by <paramref name="rotation"/> in the world. The
+    /// mesh's own colour array is overwritten, so it must not be shared with another mesh: the hall is
+    /// rebuilt with every level, and a second array per mesh of it was a large part of a reload's garbage.
+    /// </summary>
     public void Bake(Mesh mesh, Quaternion rotation)
     {
         var normals = mesh.Normals;
-        var colors = new Color[mesh.VertexCount];
         var source = mesh.Colors;
+        var colors = source ?? new Color[mesh.VertexCount];
         for (int i = 0; i < colors.Length; i++)
             colors[i] = Shade(source is null ? Color.White : source[i], Vector3.Transform(normals[i], rotation));
         mesh.SetColors(colors);
