@@ -13,9 +13,13 @@ public class RegistryTests
     public static TheoryData<MechanicType> Mechanics => EveryMechanicGame.Registered();
 
     [Fact]
-    public void The_week_teaches_one_move_a_day_drag_then_look_then_type()
+    public void The_week_opens_with_one_move_a_day_drag_then_look_then_type_and_no_day_is_claimed_twice()
     {
-        Assert.Equal(new[] { MechanicType.MoneyCount, MechanicType.FakeMoney, MechanicType.Atm }, MechanicRegistry.Game.Rotation);
+        var rotation = MechanicRegistry.Game.Rotation;
+        Assert.Equal(new[] { MechanicType.MoneyCount, MechanicType.FakeMoney, MechanicType.Atm }, rotation.Take(3));
+        var orders = MechanicRegistry.Game.All.Where(d => d.RotationOrder is not null).Select(d => d.RotationOrder).ToList();
+        Assert.Equal(orders.Count, orders.Distinct().Count());
+        Assert.DoesNotContain(rotation, MechanicChoice.IsVipType);
     }
 
     [Theory]
