@@ -24,11 +24,4 @@ public sealed class EveryMechanicGame : MechanicGame<MechanicBase>
             foreach (int seed in seeds) rows.Add(d.Type, seed);
         return rows;
     }
-
-    /// <summary>Taps to start and lets the view settle on the set.</summary>
-    public void Start()
-    {
-        TapToStart();
-        Host.RunSeconds(1f);
-    }
 }

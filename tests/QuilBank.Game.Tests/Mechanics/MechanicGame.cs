@@ -39,6 +39,13 @@ public abstract class MechanicGame<TMechanic> : IDisposable where TMechanic : Me
         if (!Host.RunUntil(condition, (int)(maxSeconds * 60))) throw new Xunit.Sdk.XunitException($"the game never got there (line {line})");
     }
 
+    /// <summary>Taps to start and lets the view settle on the set.</summary>
+    public virtual void Start()
+    {
+        TapToStart();
+        Host.RunSeconds(1f);
+    }
+
     /// <summary>Taps to start, as a player would once the button is up, and waits for the mechanic to run.</summary>
     protected void TapToStart()
     {

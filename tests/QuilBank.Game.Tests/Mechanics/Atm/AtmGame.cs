@@ -28,7 +28,7 @@ public sealed class AtmGame : MechanicGame<AtmMechanics>
     /// <summary>Waits for the view to come to rest on the step's camera.</summary>
     public void Settle() => RunUntil(() => Camera.Brain is not { IsBlending: true });
 
-    public void Start()
+    public override void Start()
     {
         TapToStart();
         Settle();

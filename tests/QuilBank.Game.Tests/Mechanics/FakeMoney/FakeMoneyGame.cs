@@ -20,11 +20,4 @@ public sealed class FakeMoneyGame : MechanicGame<DetectFakeMoney>
 {
     public FakeMoneyGame(int seed, bool autoplay, AdMode ads = AdMode.None)
         : base(MechanicType.FakeMoney, seed, autoplay, ads) { }
-
-    /// <summary>Taps to start and waits until the view has settled on the counter.</summary>
-    public void Start()
-    {
-        TapToStart();
-        Host.RunSeconds(1f);
-    }
 }

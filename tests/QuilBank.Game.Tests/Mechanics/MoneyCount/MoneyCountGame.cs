@@ -21,13 +21,6 @@ public sealed class MoneyCountGame : MechanicGame<MoneyCountMechanic>
     public MoneyCountGame(int seed, bool autoplay, AdMode ads = AdMode.None)
         : base(MechanicType.MoneyCount, seed, autoplay, ads) { }
 
-    /// <summary>Taps to start and waits until the view has settled on the counter.</summary>
-    public void Start()
-    {
-        TapToStart();
-        Host.RunSeconds(1f);
-    }
-
     public Deck Pile(int k) => Mechanic._decks[k];
 
     public int TotalShown => MoneyCountMechanic.ReadTotal(Mechanic._moneyAmountText.Text);
