@@ -28,6 +28,9 @@ public abstract class Component
     /// <summary>Position in the world's update list, or −1.</summary>
     internal int UpdateSlot { get; set; } = -1;
 
+    /// <summary>Position in the world's late-work list, or −1.</summary>
+    internal int LateUpdateSlot { get; set; } = -1;
+
     public bool Enabled
     {
         get => _enabled;

@@ -7,16 +7,19 @@ namespace QuilBank.Engine;
 public sealed class ComponentLifecycle
 {
     private readonly World _world;
-    private readonly List<Component?> _running = new();
+    private readonly HookList _updating = new(static c => c.UpdateSlot, static (c, s) => c.UpdateSlot = s);
+    private readonly HookList _lateUpdating = new(static c => c.LateUpdateSlot, static (c, s) => c.LateUpdateSlot = s);
     private readonly List<Component> _pendingStart = new();
     private readonly List<SceneObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
-    private int _holes;
 
     internal ComponentLifecycle(World world) => _world = world;
 
-    /// <summary>Number of components currently receiving per-frame work.</summary>
-    public int RunningCount => _running.Count - _holes;
+    /// <summary>Number of components currently enabled and alive.</summary>
+    public int RunningCount { get; private set; }
+
+    /// <summary>Of those, how many do per-frame work and late work: the ones a frame visits.</summary>
+    public (int Update, int LateUpdate) VisitedCounts => (_updating.Count, _lateUpdating.Count);
 
     internal void Created(Component c) => Guard(c, static x => x.OnCreate());
 
@@ -24,8 +27,10 @@ public sealed class ComponentLifecycle
     {
         if (c.IsRunning || c.IsDestroyed) return;
         c.IsRunning = true;
-        c.UpdateSlot = _running.Count;
-        _running.Add(c);
+        RunningCount++;
+        var (update, late) = ComponentHooks.Of(c.GetType());
+        if (update) _updating.Add(c);
+        if (late) _lateUpdating.Add(c);
         if (!c.Started) _pendingStart.Add(c);
         Guard(c, static x => x.OnEnable());
     }
@@ -34,12 +39,9 @@ public sealed class ComponentLifecycle
     {
         if (!c.IsRunning) return;
         c.IsRunning = false;
-        if (c.UpdateSlot >= 0)
-        {
-            _running[c.UpdateSlot] = null;
-            c.UpdateSlot = -1;
-            _holes++;
-        }
+        RunningCount--;
+        _updating.Remove(c);
+        _lateUpdating.Remove(c);
         Guard(c, static x => x.OnDisable());
     }
 
@@ -78,10 +80,10 @@ public sealed class ComponentLifecycle
 
     internal void RunUpdates()
     {
-        int n = _running.Count;
+        int n = _updating.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = _running[i];
+            var c = _updating[i];
             if (c is null || !c.Started || c.IsDestroyed) continue;
             try { c.OnUpdate(); }
             catch (Exception e) { _world.ReportError(c, e); }
@@ -90,10 +92,10 @@ public sealed class ComponentLifecycle
 
     internal void RunLateUpdates()
     {
-        int n = _running.Count;
+        int n = _lateUpdating.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = _running[i];
+            var c = _lateUpdating[i];
             if (c is null || !c.Started || c.IsDestroyed) continue;
             try { c.OnLateUpdate(); }
             catch (Exception e) { _world.ReportError(c, e); }
@@ -145,17 +147,8 @@ public sealed class ComponentLifecycle
 
     private void Compact()
     {
-        if (_holes == 0) return;
-        int w = 0;
-        for (int r = 0; r < _running.Count; r++)
-        {
-            var c = _running[r];
-            if (c is null) continue;
-            c.UpdateSlot = w;
-            _running[w++] = c;
-        }
-        _running.RemoveRange(w, _running.Count - w);
-        _holes = 0;
+        _updating.Compact();
+        _lateUpdating.Compact();
     }
 
     private void Guard(Component c, Action<Component> hook)

@@ -182,4 +182,50 @@ public class LifecycleTests
         _host.Tick(4);
         Assert.Equal(1, self.Updates);
     }
+
+    private sealed class Quiet : Component
+    {
+        public bool HasStarted { get; private set; }
+
+        protected internal override void OnStart() => HasStarted = true;
+    }
+
+    private sealed class Ticker : Component
+    {
+        public List<string> Order { get; set; } = new();
+
+        protected internal override void OnUpdate() => Order.Add(SceneObject.Name);
+    }
+
+    private sealed class LateOnly : Component
+    {
+        public int Late { get; private set; }
+
+        protected internal override void OnLateUpdate() => Late++;
+    }
+
+    [Fact]
+    public void A_frame_visits_only_the_components_that_do_per_frame_work_in_the_order_they_were_enabled()
+    {
+        var order = new List<string>();
+        var quiet = Enumerable.Range(0, 50).Select(i => new SceneObject("q" + i).AddComponent<Quiet>()).ToList();
+        var tickers = new[] { "a", "b", "c" }.Select(n => new SceneObject(n).AddComponent(new Ticker { Order = order })).ToList();
+        var late = new SceneObject("late").AddComponent<LateOnly>();
+        _host.Tick();
+        Assert.All(quiet, q => Assert.True(q.HasStarted));
+        Assert.Equal((3, 1), _host.World.Lifecycle.VisitedCounts);
+        Assert.Equal(new[] { "a", "b", "c" }, order);
+        Assert.Equal(1, late.Late);
+
+        // Off and on again, "a" goes to the back; a destroyed ticker is visited no more.
+        tickers[0].Enabled = false;
+        tickers[0].Enabled = true;
+        tickers[1].SceneObject.Destroy();
+        _host.Tick();
+        order.Clear();
+        _host.Tick();
+        Assert.Equal(new[] { "c", "a" }, order);
+        Assert.Equal((2, 1), _host.World.Lifecycle.VisitedCounts);
+        Assert.Equal(50 + 2 + 1, _host.World.Lifecycle.RunningCount);
+    }
 }
