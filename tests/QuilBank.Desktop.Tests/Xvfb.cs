@@ -45,17 +45,37 @@ internal static class Xvfb
         return (null, "Xvfb is installed but no virtual display could be started; window tests skipped");
     }
 
+    // The socket file can be there before the server takes connections (or be the leftover of a server
+    // on its way out), and a game started then finds no display; so wait until a client gets in.
     private static bool WaitForSocket(int n, Process p)
     {
         var deadline = DateTime.UtcNow.AddSeconds(10);
         while (DateTime.UtcNow < deadline)
         {
             if (p.HasExited) return false;
-            if (File.Exists($"/tmp/.X11-unix/X{n}")) return true;
+            if (File.Exists($"/tmp/.X11-unix/X{n}") && CanConnect($":{n}")) return true;
             Thread.Sleep(50);
         }
         return false;
     }
+
+    private static bool CanConnect(string display)
+    {
+        try
+        {
+            var handle = XOpenDisplay(display);
+            if (handle == IntPtr.Zero) return false;
+            XCloseDisplay(handle);
+            return true;
+        }
+        catch (DllNotFoundException) { return true; }
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XOpenDisplay(string name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
 
     // A polite stop lets the server remove its lock file and socket.
     private static void Stop()
