@@ -14,6 +14,7 @@ public enum AudioType
     SecurityRoomAlarm = 50,
     DamgaVurma = 55,
     FisCikma = 60,
+    WrongKey = 63,
     Hammer = 65,
     CollectCoin = 66,
     ThiefHit = 67,

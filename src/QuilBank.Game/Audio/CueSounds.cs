@@ -39,6 +39,7 @@ public static class CueSounds
         [AudioType.SecurityRoomAlarm] = Clip("two-tone alarm", Alarm()),
         [AudioType.DamgaVurma] = Clip("stamp thud", StampThud()),
         [AudioType.FisCikma] = Clip("ticket print", TicketPrint()),
+        [AudioType.WrongKey] = Clip("wrong key", WrongKey()),
         [AudioType.Hammer] = Clip("hammer knock", HammerKnock()),
         [AudioType.CollectCoin] = Clip("coin pick-up", CoinPickUp()),
         [AudioType.ThiefHit] = Clip("thief hit", Thump(110f, 0.3f)),
@@ -103,6 +104,19 @@ public static class CueSounds
         var wood = Tone(Waveform.Triangle, 720f, 0.08f, 0.3f);
         ApplyEnvelope(wood, new Adsr(0.001f, 0.07f, 0f, 0.01f));
         return Mix(knock, wood);
+    }
+
+    private static float[] WrongKey()
+    {
+        // Two soft, falling buzzes: a touch screen saying no without startling.
+        var first = Tone(Waveform.Square, 330f, 0.11f, 0.28f);
+        var second = Tone(Waveform.Square, 247f, 0.2f, 0.28f);
+        foreach (var part in new[] { first, second })
+        {
+            LowPass(part, 1400f);
+            ApplyEnvelope(part, new Adsr(0.004f, 0.06f, 0.5f, 0.05f));
+        }
+        return Concat(first, Silence(0.03f), second);
     }
 
     private static float[] TicketPrint()
