@@ -2,6 +2,7 @@ using Raylib_cs;
 
 namespace QuilBank.Desktop.Tests;
 
+[Collection(OneDisplay.Name)]
 public class WindowTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);

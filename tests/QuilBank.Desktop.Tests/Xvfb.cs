@@ -112,3 +112,14 @@ public sealed class WindowFactAttribute : FactAttribute
         if (Xvfb.Display is null) Skip = Xvfb.WhyNone;
     }
 }
+
+/// <summary>
+/// The window tests take the one virtual display in turn: several games opening windows on it at once
+/// now and then had a connection or a GL context refused, which is a fault of the test run, not of
+/// the game.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class OneDisplay
+{
+    public const string Name = "one virtual display";
+}

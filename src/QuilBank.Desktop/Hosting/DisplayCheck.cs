@@ -20,19 +20,28 @@ internal static partial class DisplayCheck
     }
 
     // A DISPLAY that names a server that is not there crashes the window library just the same, so
-    // actually connect. Without libX11 we cannot tell, and let the window library try.
+    // actually connect. A busy server now and then refuses a connection it takes a moment later, so a
+    // refusal is tried again a few times before the game gives up. Without libX11 we cannot tell, and
+    // let the window library try.
     private static bool CanConnectToX(string display)
     {
         try
         {
-            var handle = XOpenDisplay(display);
-            if (handle == IntPtr.Zero) return false;
-            XCloseDisplay(handle);
-            return true;
+            for (int attempt = 0; attempt < ConnectAttempts; attempt++)
+            {
+                if (attempt > 0) Thread.Sleep(ConnectRetryMs);
+                var handle = XOpenDisplay(display);
+                if (handle == IntPtr.Zero) continue;
+                XCloseDisplay(handle);
+                return true;
+            }
+            return false;
         }
         catch (DllNotFoundException) { return true; }
         catch (EntryPointNotFoundException) { return true; }
     }
+
+    private const int ConnectAttempts = 5, ConnectRetryMs = 200;
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string name);

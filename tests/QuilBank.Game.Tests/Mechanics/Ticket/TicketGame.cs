@@ -13,7 +13,7 @@ public sealed class TicketGame : MechanicGame<CounterMachine>
         : base(MechanicType.TicketMachine, seed, autoplay, store: WithInstructions()) { }
 
     /// <summary>Taps to start and waits until the card lies before the machine.</summary>
-    public void Start()
+    public override void Start()
     {
         TapToStart();
         var card = Mechanic._crediCardObject;
