@@ -191,6 +191,7 @@ public sealed class VirusCleaning : MechanicBase
     private void ShowCleaned()
     {
         if (IsDestroyed) return;
+        _virusRemainingBar.FillAmount = 0f;
         _codeText.Value = CleanedText;
         _codeText.FontSize = CleanedFontSize;
         _codeText.HorizontalAlignment = HorizontalAlignment.Center;

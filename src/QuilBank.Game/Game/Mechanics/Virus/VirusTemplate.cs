@@ -11,14 +11,18 @@ namespace QuilBank.Game.Mechanics.Virus;
 /// </summary>
 public static class VirusTemplate
 {
-    /// <summary>The back office beyond the vault wall: only one mechanic stands there at a time.</summary>
-    public static readonly WorldPlot Plot = WorldPlots.BackOffice;
+    /// <summary>
+    /// Behind the hall's back wall, far enough out that the way in to a view this low (a person's
+    /// shoulder, not a teller's overhead look) still passes well over the wall. Only one mechanic
+    /// stands there at a time.
+    /// </summary>
+    public static readonly WorldPlot Plot = WorldPlots.Street;
 
     /// <summary>Smaller roundings than this are lost at the distance the desk is seen from.</summary>
     private const float VisibleRounding = 0.01f;
 
     /// <summary>Over the worker's right shoulder, looking at the screen a little from above.</summary>
-    public static readonly SetView View = SetView.Aimed(new Vector3(0.72f, 2.2f, -1.75f), OfficeDesk.ScreenCentre + new Vector3(-0.02f, -0.3f, 0), 42f);
+    public static readonly SetView View = SetView.Aimed(new Vector3(0.9f, 2.45f, -1.65f), OfficeDesk.ScreenCentre + new Vector3(-0.02f, -0.3f, 0), 42f);
 
     public static SceneObject Build(World world)
     {
