@@ -22,4 +22,5 @@ public enum AudioType
     Street = 75,
     Magic = 80,
     Coin = 85,
+    VirusAlert = 90,
 }

@@ -47,6 +47,7 @@ public static class CueSounds
         [AudioType.Street] = Clip("street ambience", StreetAmbience()),
         [AudioType.Magic] = Clip("magic chime", MagicChime()),
         [AudioType.Coin] = Clip("coin", CoinPickUp()),
+        [AudioType.VirusAlert] = Clip("virus alert", VirusAlert()),
     };
 
     private static AudioClip Clip(string name, float[] samples)
@@ -242,6 +243,19 @@ public static class CueSounds
             MixInto(loop, flick, 0.8f + 0.2f * (k % 3) / 2f, SampleCount(seconds * k / flicks, Rate));
         }
         return loop;
+    }
+
+    /// <summary>A computer's error buzz: two falling square-wave honks, the second lower and longer.</summary>
+    private static float[] VirusAlert()
+    {
+        var first = Sweep(Waveform.Square, 420f, 300f, 0.16f, 0.4f);
+        ApplyEnvelope(first, new Adsr(0.004f, 0.05f, 0.7f, 0.03f));
+        var gap = Silence(0.05f);
+        var second = Sweep(Waveform.Square, 300f, 180f, 0.34f, 0.4f);
+        ApplyEnvelope(second, new Adsr(0.004f, 0.1f, 0.6f, 0.12f));
+        var buzz = Concat(first, gap, second);
+        LowPass(buzz, 2200f);
+        return buzz;
     }
 
     private static float[] Alarm()
