@@ -112,7 +112,7 @@ public static class StockExchangeTemplate
         anchors.Name(StockExchangeAnchors.ChartMiddle, chart.CreateChild("Middle"));
         anchors.Name(StockExchangeAnchors.ChartTop, chart.CreateChild("Top", new Vector3(0, g._maxY, 0)));
 
-        var gridMaterial = new Material(P.GridMiddle) { Unlit = true, Name = "Chart Grid" };
+        var gridMaterial = new Material(P.Grid) { Unlit = true, Name = "Chart Grid" };
         var gridLine = Primitives.Quad(0.01f, 2 * halfH);
         foreach (float x in new[] { -0.5f, 0f, 0.5f, 1f })
         {
@@ -138,16 +138,15 @@ public static class StockExchangeTemplate
         return g;
     }
 
-    /// <summary>The curve's head: a bright dot in a soft halo that breathes.</summary>
+    /// <summary>The curve's head: a bright dot in a ring that breathes.</summary>
     private static SceneObject BuildHead(SceneObject parent)
     {
         var head = parent.CreateChild("Head");
         var disc = Turn.Pitch(90f);
         var dot = MeshChild.Add(head, "Dot", Primitives.Cylinder(0.038f, 0.004f, 18), new Material(P.Head) { Unlit = true, Name = "Head" }, new Vector3(0, 0, -0.004f));
         dot.Transform.LocalRotation = disc;
-        var halo = MeshChild.Add(head, "Halo", Primitives.Cylinder(0.085f, 0.002f, 22), SeeThrough("Head Halo", P.HeadHalo));
+        var halo = MeshChild.Add(head, "Halo", Primitives.Torus(0.07f, 0.008f, 28, 4), new Material(P.Curve) { Unlit = true, Name = "Head Ring" }, new Vector3(0, 0, -0.004f));
         halo.Transform.LocalRotation = disc;
-        halo.GetComponent<MeshRenderer>()!.SortingOrder = 5;
         halo.AddComponent<Breathing>();
         return head;
     }

@@ -24,7 +24,6 @@ internal static class StockPalette
 
     public static readonly Color Curve = Color.Hex("#FFD166");
     public static readonly Color Head = Color.Hex("#FFF4D1");
-    public static readonly Color HeadHalo = new(1f, 0.85f, 0.45f, 0.5f);
     public static readonly Color Profit = new(0.24f, 0.86f, 0.59f, 0.2f);
     public static readonly Color Loss = new(1f, 0.42f, 0.42f, 0.2f);
     public static readonly Color BuyLine = new(1f, 1f, 1f, 0.85f);

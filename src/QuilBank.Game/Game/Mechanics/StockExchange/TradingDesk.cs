@@ -39,21 +39,21 @@ internal static class TradingDesk
         for (int i = -1; i <= 1; i++)
         {
             var c = i == 0 ? P.GridMiddle : P.Grid;
-            d.Glow(Primitives.Quad(T.ChartWidth - 0.06f, i == 0 ? 0.012f : 0.008f), T.OnConsole(new Vector3(0, cy + i * 0.25f * T.ChartScale, -0.014f)), c, turn);
+            d.Glow(Primitives.Quad(T.ChartWidth - 0.06f, i == 0 ? 0.012f : 0.008f), T.OnConsole(new Vector3(0, cy + i * 0.25f * T.ChartScale, -0.013f)), c, turn);
         }
-        d.Glow(Primitives.Quad(T.ChartWidth, T.ChartHeight), T.OnConsole(new Vector3(T.ChartAt.X, cy, -0.012f)), P.Window, turn);
+        d.Glow(Primitives.Quad(T.ChartWidth, T.ChartHeight), T.OnConsole(new Vector3(T.ChartAt.X, cy, -0.011f)), P.Window, turn);
         foreach (float x in new[] { -0.82f, 0.82f })
-            d.Glow(Primitives.Quad(0.78f, 0.32f), T.OnConsole(new Vector3(x, 0.45f, -0.012f)), P.Tile, turn);
-        d.Glow(Primitives.Quad(0.66f, 0.32f), T.OnConsole(new Vector3(0, 0.45f, -0.012f)), P.Tile, turn);
+            d.Glow(Primitives.Quad(0.78f, 0.32f), T.OnConsole(new Vector3(x, 0.45f, -0.011f)), P.Tile, turn);
+        d.Glow(Primitives.Quad(0.66f, 0.32f), T.OnConsole(new Vector3(0, 0.45f, -0.011f)), P.Tile, turn);
         _ = face;
-        d.Glow(Primitives.Quad(T.ConsoleWidth - 0.16f, T.ConsoleHeight - 0.16f), T.OnConsole(new Vector3(0, 0, -0.01f)), P.Screen, turn);
+        d.Glow(Primitives.Quad(T.ConsoleWidth - 0.16f, T.ConsoleHeight - 0.16f), T.OnConsole(new Vector3(0, 0, -0.008f)), P.Screen, turn);
     }
 
     /// <summary>The casing: a rounded pale slab with a dark bezel, propped on two feet at the back.</summary>
     private static void Console(StaticBatch d)
     {
         var turn = T.ConsoleTurn;
-        d.Box(T.OnConsole(new Vector3(0, 0, -0.004f)), new Vector3(T.ConsoleWidth - 0.08f, T.ConsoleHeight - 0.08f, 0.02f), P.Bezel, turn, radius: 0.05f);
+        d.Box(T.OnConsole(new Vector3(0, 0, 0.004f)), new Vector3(T.ConsoleWidth - 0.08f, T.ConsoleHeight - 0.08f, 0.02f), P.Bezel, turn, radius: 0.05f);
         d.Box(T.OnConsole(new Vector3(0, 0, 0.07f)), new Vector3(T.ConsoleWidth, T.ConsoleHeight, 0.14f), P.Casing, turn, radius: 0.08f);
         // A brand strip on the casing's lower edge, with a power light.
         d.Glow(Primitives.Cylinder(0.018f, 0.01f, 12), T.OnConsole(new Vector3(1.18f, -1.2f, -0.01f)), Color.Hex("#7CF29A"), turn * Turn.Pitch(90f));
