@@ -33,7 +33,6 @@ internal static class TradingDesk
     private static void Screen(StaticBatch d)
     {
         var turn = T.ConsoleTurn;
-        var face = Primitives.Quad(1f, 1f);
         // The chart's window, its three level lines and the readout tiles, lit by the screen itself.
         float cy = T.ChartAt.Y;
         for (int i = -1; i <= 1; i++)
@@ -45,7 +44,6 @@ internal static class TradingDesk
         foreach (float x in new[] { -0.82f, 0.82f })
             d.Glow(Primitives.Quad(0.78f, 0.32f), T.OnConsole(new Vector3(x, 0.45f, -0.011f)), P.Tile, turn);
         d.Glow(Primitives.Quad(0.66f, 0.32f), T.OnConsole(new Vector3(0, 0.45f, -0.011f)), P.Tile, turn);
-        _ = face;
         d.Glow(Primitives.Quad(T.ConsoleWidth - 0.16f, T.ConsoleHeight - 0.16f), T.OnConsole(new Vector3(0, 0, -0.008f)), P.Screen, turn);
     }
 
