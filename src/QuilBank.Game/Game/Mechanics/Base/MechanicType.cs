@@ -26,4 +26,5 @@ public enum MechanicType
     SafeBoxOpening = 17,
     VIPHomeLoan = 18,
     VIPCutMoney = 19,
+    StockExchange = 20,
 }
