@@ -1,0 +1,179 @@
+using System.Numerics;
+using QuilBank.Engine;
+using QuilBank.Engine.Cameras;
+using QuilBank.Engine.Tweens;
+using QuilBank.Engine.UI;
+using QuilBank.Game.Audio;
+using QuilBank.Game.Helpers;
+using QuilBank.Game.Installers;
+using QuilBank.Game.Tutorial;
+
+namespace QuilBank.Game.Mechanics.PiggyBank;
+
+/// <summary>
+/// The second stage: the coins burst out of the broken piggy bank and settle in the tray, and each tap
+/// on one picks it up and adds its value to the total. The stage ends when the last coin is picked up.
+/// </summary>
+public sealed class CollectCoins : Component, IInjectable
+{
+    public const string Message = "COLLECT COINS";
+    public const int ViewPriority = 16;
+    public const float RayLength = 20f;
+
+    /// <summary>The push each coin gets out of the bank, per step of its random strength.</summary>
+    public static readonly Vector3 BurstForce = new(250f, 250f, 250f);
+
+    /// <summary>The random strength is drawn from this range, the upper end left out; negative throws the coin down and back.</summary>
+    public const int MinStrength = -10, MaxStrengthExcluded = 10;
+
+    /// <summary>Half the coins start this far back along the set's x and z.</summary>
+    public static readonly Vector3 SpawnStep = new(0.2f, 0f, 0.2f);
+
+    /// <summary>Once the coins have landed the burst shield goes and the total comes up.</summary>
+    public const float SettleTime = 1.5f;
+
+    /// <summary>How high over its coin the value pops up, how far it bobs, and when it is gone.</summary>
+    public const float ValueRise = 0.2f, ValueBob = 0.1f, ValueBobTime = 0.4f, ValueGone = 0.5f;
+
+    private Camera _mainCamera = null!;
+    private TutorialManager _tutorialManager = null!;
+    private AudioManager _audioManager = null!;
+
+    public SceneObject _uiCanvas = null!;
+    public Text _coinAmountText = null!;
+    public VirtualCamera _virtualCamera = null!;
+    public Transform _coinSpawnPoint = null!;
+    public List<CoinBehaviour> _coinPrefabs = new();
+    public List<CoinBehaviour> _generatedCoins = new();
+    public CoinUIElement _coinUiElement = null!;
+    public SceneObject _coinCorners = null!;
+    public bool _isActive;
+    public bool _canCollectCoins;
+    public int CoinAmount;
+    public Action? OnCompleteEvent;
+
+    /// <summary>The tray the coins must stay in; set by the builder.</summary>
+    public CoinKeeper _keeper = null!;
+
+    /// <summary>
+    /// The invisible walls and lid over the tray that hold the burst. They go with the stage: the
+    /// next one's ray is cast against every layer and must find the notes, not the lid.
+    /// </summary>
+    public SceneObject _trayWalls = null!;
+
+    /// <summary>Coins that had left the tray and were put back, for the record of a level.</summary>
+    public int StrayCoins { get; private set; }
+
+    public bool IsActive => _isActive;
+
+    public void Inject(Container container)
+    {
+        _mainCamera = container.Resolve<Camera>();
+        _tutorialManager = container.Resolve<TutorialManager>();
+        _audioManager = container.Resolve<AudioManager>();
+    }
+
+    public void Enable(Action onComplete)
+    {
+        _tutorialManager.ShowMessage(Message, false);
+        _virtualCamera.Priority = ViewPriority;
+        OnCompleteEvent = onComplete;
+        _isActive = true;
+        GeneratedCoins();
+    }
+
+    public void Disable()
+    {
+        _tutorialManager.HideMessage();
+        _isActive = false;
+        _trayWalls.SetActive(false);
+    }
+
+    /// <summary>Bursts the coins of a freshly drawn amount out of the bank.</summary>
+    public void GeneratedCoins()
+    {
+        var (fifties, twenties, tens) = CoinSplit.Of(SharedRandom.Range(CoinSplit.MinAmount, CoinSplit.MaxAmountExcluded));
+        Spawn(Template(50), fifties);
+        Spawn(Template(20), twenties);
+        Spawn(Template(10), tens);
+        _canCollectCoins = true;
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(SettleTime), () =>
+        {
+            _coinCorners.SetActive(false);
+            _uiCanvas.SetActive(true);
+        }, this);
+    }
+
+    private CoinBehaviour Template(int value)
+    {
+        foreach (var c in _coinPrefabs)
+            if (c.Value == value) return c;
+        throw new InvalidOperationException("no coin template of value " + value);
+    }
+
+    private void Spawn(CoinBehaviour template, int count)
+    {
+        var set = SceneObject.Transform;
+        for (int i = 0; i < count; i++)
+        {
+            var o = World.Assets.Instantiate(template.TemplatePath, template.SceneObject.Parent)!;
+            var coin = o.GetComponent<CoinBehaviour>()!;
+            int k = SharedRandom.Range(-1, 1);
+            o.Transform.Position = _coinSpawnPoint.Position + set.TransformDirection(SpawnStep * k);
+            o.Transform.Rotation = _coinSpawnPoint.Rotation;
+            var body = coin.Body;
+            body.IsKinematic = false;
+            // The push is along the set's own axes, so the burst looks the same wherever the set stands.
+            body.AddForce(set.TransformDirection(BurstForce * SharedRandom.Range(MinStrength, MaxStrengthExcluded)));
+            o.SetActive(true);
+            _generatedCoins.Add(coin);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!_isActive) return;
+        KeepCoinsInPlay();
+        if (!_canCollectCoins || !World.Input.PointerPressed) return;
+        if (!World.Physics.Raycast(_mainCamera, World.Input.PointerPosition, RayLength, out var hit, Stage.SetKit.Layers.PiggyCoin)) return;
+        var coin = hit.SceneObject.GetComponentInParent<CoinBehaviour>();
+        if (coin is null || coin.IsCollected) return;
+        Collect(coin);
+    }
+
+    private void KeepCoinsInPlay()
+    {
+        for (int i = 0; i < _generatedCoins.Count; i++)
+        {
+            var coin = _generatedCoins[i];
+            if (!coin.IsCollected && _keeper.Keep(coin.Body)) StrayCoins++;
+        }
+    }
+
+    private void Collect(CoinBehaviour coin)
+    {
+        World.Services.Haptics.Pulse(HapticKind.MediumImpact);
+        _audioManager.PlayAudio(AudioType.CollectCoin, false);
+        coin.Collect();
+        ShowValue(coin);
+        CoinAmount += coin.Value;
+        _coinAmountText.SetText("$", CoinAmount);
+        for (int i = 0; i < _generatedCoins.Count; i++)
+            if (!_generatedCoins[i].IsCollected) return;
+        Disable();
+        OnCompleteEvent?.Invoke();
+    }
+
+    private void ShowValue(CoinBehaviour coin)
+    {
+        var o = World.Assets.Instantiate(PiggyCoins.ValuePath, _coinUiElement.SceneObject.Parent)!;
+        o.Transform.Position = coin.Transform.Position + new Vector3(0, ValueRise, 0);
+        var panel = o.GetComponent<CoinUIElement>()!;
+        panel.Enable(coin.Value);
+        o.Transform.MoveY(o.Transform.Position.Y + ValueBob, ValueBobTime).SetEase(Ease.OutBack).SetLoops(2, LoopType.PingPong).SetOwner(o);
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(ValueGone), () =>
+        {
+            if (!o.IsDestroyed) o.SetActive(false);
+        }, panel);
+    }
+}
