@@ -15,7 +15,7 @@ public sealed class PiggyBankGame : MechanicGame<PiggyBankController>
     public ExchangeMoney Exchange => Mechanic._exchangeMoney;
 
     /// <summary>Taps to start and waits until the hammer is offered.</summary>
-    public void Start()
+    public override void Start()
     {
         TapToStart();
         RunUntil(() => Break.IsActive, 3);

@@ -21,7 +21,7 @@ public sealed class StockExchangeGame : MechanicGame<StockExchangeMechanic>
     public bool SeesInstructions => Get<global::Quillfen.Analytics>().GetGroupForABTest(TutorialManager.AbTest) != 1;
 
     /// <summary>Taps to start and waits for the desk to wake; the chart starts a second later.</summary>
-    public void Start() => TapToStart();
+    public override void Start() => TapToStart();
 
     /// <summary>Taps to start and waits until the price is moving.</summary>
     public void StartChart()

@@ -11,7 +11,7 @@ public sealed class VirusGame : MechanicGame<VirusCleaning>
         : base(MechanicType.VirusCleaning, seed, autoplay, ads) { }
 
     /// <summary>Taps to start and waits for the gauge to come up.</summary>
-    public void Start()
+    public override void Start()
     {
         TapToStart();
         RunUntil(() => Mechanic._canvas.Enabled, 3);
