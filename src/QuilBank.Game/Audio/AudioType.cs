@@ -21,4 +21,7 @@ public enum AudioType
     Street = 75,
     Magic = 80,
     Coin = 85,
+    PhoneKey = 150,
+    PageTurn = 151,
+    PhoneBusy = 152,
 }
