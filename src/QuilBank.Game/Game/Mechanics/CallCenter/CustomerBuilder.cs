@@ -46,10 +46,9 @@ internal static class CustomerBuilder
         frame.OutlineWidth = 8;
         frame.OutlineColor = Color.White;
         var f = frame.SceneObject;
-        f.AddComponent<Mask>();
         var p = f.AddComponent<CustomerPortrait>();
         p._longHair = Shape(f, "Long Hair", Center, new Vector2(0, -2), new Vector2(128, 150), Color.Black, 56);
-        p._shirt = Shape(f, "Shirt", Center, new Vector2(0, -102), new Vector2(170, 110), Color.White, 50);
+        p._shirt = Shape(f, "Shirt", Center, new Vector2(0, -80), new Vector2(150, 70), Color.White, 34);
         p._neck = Shape(f, "Neck", Center, new Vector2(0, -48), new Vector2(40, 40), Color.White, 12);
         p._face = Shape(f, "Face", Center, new Vector2(0, 8), new Vector2(104, 112), Color.White, 50);
         p._hair = Shape(f, "Hair", Center, new Vector2(0, 52), new Vector2(116, 50), Color.Black, 25);

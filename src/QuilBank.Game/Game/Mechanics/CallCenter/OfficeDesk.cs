@@ -81,7 +81,5 @@ internal static class OfficeDesk
         room.WallQuad(new Vector3(0, 4.0f, wallZ), 12f, 5f, -Vector3.UnitZ, P.WallUpper, P.Tone(P.WallUpper, 1.08f));
         room.WallQuad(new Vector3(0, 0.75f, wallZ - 0.01f), 12f, 1.5f, -Vector3.UnitZ, P.Tone(P.Wainscot, 0.92f), P.Wainscot);
         room.Box(new Vector3(0, 1.5f, wallZ - 0.03f), new Vector3(12f, 0.08f, 0.06f), P.Trim);
-        room.FloorQuad(new Vector3(-6, 0, -6), new Vector3(6, 0, -6), new Vector3(6, 0, wallZ), new Vector3(-6, 0, wallZ),
-            P.Tone(P.Floor, 0.85f), P.Tone(P.Floor, 0.85f), P.Floor, P.Floor);
     }
 }

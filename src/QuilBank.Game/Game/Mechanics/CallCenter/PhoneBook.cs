@@ -32,7 +32,7 @@ public sealed class PhoneBook : Component, IInjectable
     public int _currentPageAnim;
     public Vector3 _fingerStartPosition;
 
-    private Action _stopFinger = null!;
+    private Action _turnDone = null!;
 
     /// <summary>The index of the page the book lies open at.</summary>
     public int CurrentPage => _currentPageAnim;
@@ -40,7 +40,7 @@ public sealed class PhoneBook : Component, IInjectable
     /// <summary>A page turned during the press under way: its lift must dial nothing.</summary>
     public bool TurnedThisPress { get; private set; }
 
-    protected override void OnCreate() => _stopFinger = StopFinger;
+    protected override void OnCreate() => _turnDone = TurnDone;
 
     public void Inject(Container container)
     {
@@ -49,8 +49,11 @@ public sealed class PhoneBook : Component, IInjectable
     }
 
     /// <summary>Opens the cover.</summary>
-    public void Enable() =>
+    public void Enable()
+    {
+        ShowPages(keepUntilLanded: false);
         _bookCap.LocalRotateTo(new Vector3(180f, 0f, 0f), 0.3f, RotateMode.FullTurn).SetDelay(0.3f).SetOwner(this);
+    }
 
     /// <summary>One frame of page turning: one stroke a press, however far the finger goes.</summary>
     public void UpdateProgress()
@@ -79,7 +82,7 @@ public sealed class PhoneBook : Component, IInjectable
         var page = _pages[_currentPageAnim];
         Turned();
         Tween.To(TurnedAngle, 0f, TurnSeconds, a => page.LocalEulerAngles = new Vector3(a, 0f, 0f))
-            .OnComplete(_stopFinger).SetOwner(this);
+            .OnComplete(_turnDone).SetOwner(this);
     }
 
     private void Forward()
@@ -95,15 +98,37 @@ public sealed class PhoneBook : Component, IInjectable
         var page = _pages[i];
         Turned();
         Tween.To(0f, TurnedAngle, TurnSeconds, a => page.LocalEulerAngles = new Vector3(a, 0f, 0f))
-            .OnComplete(_stopFinger).SetOwner(this);
+            .OnComplete(_turnDone).SetOwner(this);
     }
 
     private void Turned()
     {
         TurnedThisPress = true;
+        ShowPages(keepUntilLanded: true);
         _audioManager.PlayAudio(AudioType.PageTurn, false);
         World.Services.Haptics.Pulse(HapticKind.LightImpact);
     }
 
-    private void StopFinger() => _tutorialFinger.Stop();
+    private void TurnDone()
+    {
+        _tutorialFinger.Stop();
+        ShowPages(keepUntilLanded: false);
+    }
+
+    /// <summary>
+    /// Draws only the pages that can be seen: the one the book lies open at, the one turned just before
+    /// it and the one under it. The rest lie hidden in the stack, and their print is a good share of a
+    /// frame's drawing. While a page is on its way over, the pages it uncovers are shown and those it
+    /// will cover stay until it has landed.
+    /// </summary>
+    private void ShowPages(bool keepUntilLanded)
+    {
+        for (int i = 0; i < _pages.Count; i++)
+        {
+            bool seen = Math.Abs(i - _currentPageAnim) <= 1;
+            var page = _pages[i].SceneObject;
+            if (seen) page.SetActive(true);
+            else if (!keepUntilLanded) page.SetActive(false);
+        }
+    }
 }
