@@ -23,4 +23,7 @@ public enum AudioType
     Magic = 80,
     Coin = 85,
     VirusAlert = 90,
+    PhoneKey = 150,
+    PageTurn = 151,
+    PhoneBusy = 152,
 }

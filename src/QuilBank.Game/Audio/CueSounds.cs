@@ -48,6 +48,9 @@ public static class CueSounds
         [AudioType.Magic] = Clip("magic chime", MagicChime()),
         [AudioType.Coin] = Clip("coin", CoinPickUp()),
         [AudioType.VirusAlert] = Clip("virus alert", VirusAlert()),
+        [AudioType.PhoneKey] = Clip("phone key tone", PhoneKeyTone()),
+        [AudioType.PageTurn] = Clip("page turn", PageTurn()),
+        [AudioType.PhoneBusy] = Clip("busy tone", BusyTone()),
     };
 
     private static AudioClip Clip(string name, float[] samples)
@@ -66,6 +69,42 @@ public static class CueSounds
         HighPass(click, 3000f);
         ApplyEnvelope(click, Adsr.Pluck);
         return Mix(beep, click);
+    }
+
+    /// <summary>A desk phone's key: the two-pitch tone of a dialled digit over a soft plastic click.</summary>
+    private static float[] PhoneKeyTone()
+    {
+        var tone = Mix(Tone(Waveform.Sine, 770f, 0.12f, 0.32f), Tone(Waveform.Sine, 1336f, 0.12f, 0.28f));
+        ApplyEnvelope(tone, new Adsr(0.004f, 0.02f, 0.8f, 0.03f));
+        var click = Noise(0.01f, 0.35f, seed: 53);
+        HighPass(click, 2500f);
+        ApplyEnvelope(click, Adsr.Pluck);
+        return Mix(tone, click);
+    }
+
+    /// <summary>A page flicked over: a swish of paper rising and falling, with a light slap as it lands.</summary>
+    private static float[] PageTurn()
+    {
+        var swish = Noise(0.26f, 0.45f, seed: 59);
+        HighPass(swish, 900f);
+        LowPass(swish, 6000f);
+        ApplyEnvelope(swish, new Adsr(0.09f, 0.12f, 0.1f, 0.05f));
+        var slap = Noise(0.05f, 0.35f, seed: 61);
+        LowPass(slap, 2200f);
+        ApplyEnvelope(slap, Adsr.Pluck);
+        var result = new float[swish.Length + SampleCount(0.02f, Rate)];
+        MixInto(result, swish);
+        MixInto(result, slap, 1f, SampleCount(0.22f, Rate));
+        return result;
+    }
+
+    /// <summary>A wrong number: three short beeps of the engaged line.</summary>
+    private static float[] BusyTone()
+    {
+        var beep = Mix(Tone(Waveform.Sine, 480f, 0.16f, 0.3f), Tone(Waveform.Sine, 620f, 0.16f, 0.3f));
+        ApplyEnvelope(beep, new Adsr(0.005f, 0f, 1f, 0.02f));
+        var gap = new float[SampleCount(0.1f, Rate)];
+        return Concat(beep, gap, beep, gap, beep);
     }
 
     private static float[] KeyboardTap()

@@ -19,6 +19,7 @@ public class StoreCrashTests
         using var dir = new TempFolder();
         var random = new Random(20261223);
         int onDisk = 0;     // record number in the file before this round
+        int lastOnDisk = 0; // and the "last" key beside it
         int interrupted = 0; // rounds in which the writer had saved something before it died
 
         for (int round = 0; round < Kills; round++)
@@ -41,9 +42,13 @@ public class StoreCrashTests
             var (record, last) = ReadFile(Path.Combine(dir.Path, FileKeyValueStore.FileName));
             Assert.True(record == confirmed || record == confirmed + 1,
                 $"round {round}: file holds record {record}, the writer had confirmed {confirmed}");
-            // The pair of keys is written one after the other, so "last" trails by at most one.
-            Assert.True(last == record || last == record - 1, $"round {round}: record {record} with last {last}");
+            // The pair of keys is written one after the other, so "last" trails the record by one
+            // write: within a writer by one number, or, when this writer died between its very first
+            // two writes, it still holds what the writer before left there.
+            bool trailsByOneWrite = last == record || last == record - 1 || (record == onDisk + 1 && last == lastOnDisk);
+            Assert.True(trailsByOneWrite, $"round {round}: record {record} with last {last} (before: {onDisk} with {lastOnDisk})");
             onDisk = record;
+            lastOnDisk = last;
         }
 
         Assert.DoesNotContain(Directory.GetFiles(dir.Path), f => f.Contains("corrupt", StringComparison.Ordinal));

@@ -129,4 +129,21 @@ public class EntryTests
         Assert.Equal(new[] { pressed }, got);
         Assert.Equal(1, typed.Presses + touched.Presses);
     }
+
+    [Theory]
+    [InlineData(KeyTouch.Down, true, "5.")]   // pressed as the finger lands
+    [InlineData(KeyTouch.Up, true, ".5")]     // pressed as it lifts over the key
+    [InlineData(KeyTouch.Up, false, "..")]    // the owner took the stroke: the lift presses nothing
+    public void A_touched_key_is_pressed_as_the_finger_lands_or_as_it_lifts(KeyTouch touch, bool touchCounts, string frames)
+    {
+        using var w = new KitWorld();
+        var key = w.Box("Key", new Vector3(0, 0, 5), Vector3.One, "Keys").AddComponent<TouchKey>();
+        var keypad = new Keypad(new IKeypadKey[] { key }, "Keys", 30f, touch);
+        var seen = "";
+        w.Probe.EachFrame = () => { if (w.World.Input.PointerPressed || w.World.Input.PointerReleased) seen += keypad.Poll(w.World, w.Camera, touchCounts)?.Value ?? "."; };
+        w.Input.Tap(w.Middle);
+        w.Host.Tick(3);
+        Assert.Equal(frames, seen);
+        Assert.Equal(frames.Count(c => c == '5'), key.Presses);
+    }
 }

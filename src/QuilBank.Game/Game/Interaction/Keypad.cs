@@ -20,30 +20,37 @@ public sealed class Keypad
     /// <param name="keys">The keys; read at each press, so keys added later are found too.</param>
     /// <param name="layer">The layer the keys' colliders are on.</param>
     /// <param name="rayLength">How far from the camera a key can be touched.</param>
-    public Keypad(IReadOnlyList<IKeypadKey> keys, string layer, float rayLength)
+    /// <param name="touch">Whether a touched key is pressed as the finger lands or as it lifts.</param>
+    public Keypad(IReadOnlyList<IKeypadKey> keys, string layer, float rayLength, KeyTouch touch = KeyTouch.Down)
     {
         _keys = keys;
         Layer = layer;
         RayLength = rayLength;
+        Touch = touch;
     }
 
     public string Layer { get; }
 
     public float RayLength { get; }
 
+    public KeyTouch Touch { get; }
+
     /// <summary>
     /// Presses the key touched or typed in this frame, if any, and returns it. A touch wins over a
-    /// typed key in the same frame, and only one key is pressed a frame.
+    /// typed key in the same frame, and only one key is pressed a frame. With
+    /// <paramref name="touchCounts"/> off the finger presses nothing this frame (the owner used the
+    /// stroke for something else); typed keys still count.
     /// </summary>
-    public IKeypadKey? Poll(World world, Camera camera)
+    public IKeypadKey? Poll(World world, Camera camera, bool touchCounts = true)
     {
         var input = world.Input;
-        if (input.PointerPressed
+        bool touched = Touch == KeyTouch.Down ? input.PointerPressed : input.PointerReleased;
+        if (touchCounts && touched
             && world.Physics.Raycast(camera, input.PointerPosition, RayLength, out var hit, Layer)
-            && hit.SceneObject.GetComponent<IKeypadKey>() is { } touched)
+            && hit.SceneObject.GetComponent<IKeypadKey>() is { } key)
         {
-            touched.Press();
-            return touched;
+            key.Press();
+            return key;
         }
         var typed = Typed(input);
         typed?.Press();
