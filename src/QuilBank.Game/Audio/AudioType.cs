@@ -21,4 +21,6 @@ public enum AudioType
     Street = 75,
     Magic = 80,
     Coin = 85,
+    PlugOut = 140,
+    PlugIn = 141,
 }
