@@ -13,9 +13,9 @@ internal sealed class RopeGrid
 
     private readonly int[] _bucketStart = new int[Buckets + 1];
     private readonly int[] _fill = new int[Buckets];
-    private readonly int[] _seen = new int[27];
     private int[] _sorted = Array.Empty<int>();
     private int[] _bucketOf = Array.Empty<int>();
+    private (int X, int Y, int Z)[] _cellOf = Array.Empty<(int, int, int)>();
     private Vector3[] _points = Array.Empty<Vector3>();
     private int[] _owner = Array.Empty<int>();
     private int[] _local = Array.Empty<int>();
@@ -42,6 +42,7 @@ internal sealed class RopeGrid
             _local = new int[size];
             _sorted = new int[size];
             _bucketOf = new int[size];
+            _cellOf = new (int, int, int)[size];
         }
         _count = 0;
         for (int r = 0; r < ropes.Count; r++)
@@ -58,7 +59,9 @@ internal sealed class RopeGrid
         Array.Clear(_bucketStart);
         for (int i = 0; i < _count; i++)
         {
-            int b = Bucket(Cell(_points[i]));
+            var at = Cell(_points[i]);
+            int b = Bucket(at);
+            _cellOf[i] = at;
             _bucketOf[i] = b;
             _bucketStart[b + 1]++;
         }
@@ -76,22 +79,18 @@ internal sealed class RopeGrid
         float reach2 = reach * reach;
         for (int i = 0; i < _count; i++)
         {
-            var c = Cell(_points[i]);
-            int seen = 0;
+            var c = _cellOf[i];
             for (int dx = -1; dx <= 1; dx++)
             for (int dy = -1; dy <= 1; dy++)
             for (int dz = -1; dz <= 1; dz++)
             {
-                int b = Bucket((c.X + dx, c.Y + dy, c.Z + dz));
-                // Two neighbouring cells may share a bucket; visit it once.
-                bool again = false;
-                for (int s = 0; s < seen; s++) again |= _seen[s] == b;
-                if (again) continue;
-                _seen[seen++] = b;
+                var cell = (c.X + dx, c.Y + dy, c.Z + dz);
+                int b = Bucket(cell);
                 for (int k = _bucketStart[b]; k < _bucketStart[b + 1]; k++)
                 {
                     int j = _sorted[k];
-                    if (j <= i || _owner[j] == _owner[i]) continue;
+                    // A bucket may hold other cells too: each particle is met only through its own.
+                    if (j <= i || _owner[j] == _owner[i] || _cellOf[j] != cell) continue;
                     if (Vector3.DistanceSquared(_points[i], _points[j]) >= reach2) continue;
                     if (!pair.Visit(i, j)) return;
                 }

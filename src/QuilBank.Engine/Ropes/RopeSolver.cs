@@ -31,7 +31,7 @@ public sealed class RopeSolver : Component
     public float StepLength { get; set; } = 1f / 120f;
 
     /// <summary>Passes over the constraints each step: more is stiffer and dearer.</summary>
-    public int Iterations { get; set; } = 10;
+    public int Iterations { get; set; } = 8;
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 

@@ -17,6 +17,7 @@ public sealed class RopeTube : Component
     private Action<RopeSolver>? _onSimulated;
     private Vector3[] _centers = Array.Empty<Vector3>();
     private Vector3[] _tangents = Array.Empty<Vector3>();
+    private float[] _cos = Array.Empty<float>(), _sin = Array.Empty<float>();
 
     public Rope Rope { get; private set; } = null!;
 
@@ -29,7 +30,7 @@ public sealed class RopeTube : Component
     public Mesh Mesh => _mesh ?? throw new InvalidOperationException("the tube is not set up");
 
     /// <summary>Shapes the tube for <paramref name="rope"/> of <paramref name="solver"/>, drawn by the renderer beside it.</summary>
-    public void Setup(RopeSolver solver, Rope rope, int rings = 48, int sides = 10)
+    public void Setup(RopeSolver solver, Rope rope, int rings = 36, int sides = 8)
     {
         _solver = solver;
         Rope = rope;
@@ -50,6 +51,13 @@ public sealed class RopeTube : Component
                 indices[t++] = a; indices[t++] = d; indices[t++] = b;
                 indices[t++] = a; indices[t++] = c; indices[t++] = d;
             }
+        _cos = new float[Sides + 1];
+        _sin = new float[Sides + 1];
+        for (int s = 0; s <= Sides; s++)
+        {
+            _cos[s] = MathF.Cos(Tau * s / Sides);
+            _sin[s] = MathF.Sin(Tau * s / Sides);
+        }
         _centers = new Vector3[Rings];
         _tangents = new Vector3[Rings];
         _mesh = new Mesh(positions, normals, uvs, indices) { Name = rope.SceneObject.Name + " Tube" };
@@ -90,10 +98,12 @@ public sealed class RopeTube : Component
             normal = carried.LengthSquared() > 1e-8f ? Vector3.Normalize(carried) : Across(tangent, normal);
             var binormal = Vector3.Cross(tangent, normal);
             var center = Vector3.Transform(_centers[k], toLocal);
+            // The frame is turned into the tube's own axes once per ring; its scale is taken out with the radius.
+            var n = Vector3.Normalize(Vector3.TransformNormal(normal, toLocal));
+            var bn = Vector3.Normalize(Vector3.TransformNormal(binormal, toLocal));
             for (int s = 0; s <= Sides; s++)
             {
-                float a = Tau * s / Sides;
-                var dir = Vector3.Normalize(Vector3.TransformNormal(normal * MathF.Cos(a) + binormal * MathF.Sin(a), toLocal));
+                var dir = n * _cos[s] + bn * _sin[s];
                 positions[k * stride + s] = center + dir * radius;
                 normals[k * stride + s] = dir;
             }

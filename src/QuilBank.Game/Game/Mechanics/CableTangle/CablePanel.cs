@@ -15,7 +15,7 @@ public sealed class CablePanel : Component
     /// <summary>Cable laid out a little longer than a straight run, so it starts hanging, not taut.</summary>
     public const float LaidSlack = 1.02f;
 
-    public const float Spacing = 0.03f, Radius = 0.02f, MaxLength = 1.7f, BoardFriction = 0.12f;
+    public const float Spacing = 0.04f, Radius = 0.02f, MaxLength = 1.7f, BoardFriction = 0.12f;
 
     public RopeSolver _solver = null!;
     public List<Rope> _ropes = new();
