@@ -26,4 +26,6 @@ public enum AudioType
     PhoneKey = 150,
     PageTurn = 151,
     PhoneBusy = 152,
+    PlugOut = 140,
+    PlugIn = 141,
 }

@@ -51,6 +51,8 @@ public static class CueSounds
         [AudioType.PhoneKey] = Clip("phone key tone", PhoneKeyTone()),
         [AudioType.PageTurn] = Clip("page turn", PageTurn()),
         [AudioType.PhoneBusy] = Clip("busy tone", BusyTone()),
+        [AudioType.PlugOut] = Clip("plug pulled out", PlugOut()),
+        [AudioType.PlugIn] = Clip("plug clicking in", PlugIn()),
     };
 
     private static AudioClip Clip(string name, float[] samples)
@@ -136,6 +138,34 @@ public static class CueSounds
         LowPass(hit, 1200f);
         ApplyEnvelope(hit, Adsr.Pluck);
         return Mix(low, hit);
+    }
+
+    /// <summary>A plug pulled from its socket: a short rising scrape of plastic and a soft pop.</summary>
+    private static float[] PlugOut()
+    {
+        var scrape = Noise(0.06f, 0.5f, seed: 23);
+        HighPass(scrape, 1500f);
+        LowPass(scrape, 6000f);
+        ApplyEnvelope(scrape, new Adsr(0.004f, 0.05f, 0f, 0.006f));
+        var pop = Sweep(Waveform.Sine, 380f, 620f, 0.07f, 0.5f);
+        ApplyEnvelope(pop, new Adsr(0.002f, 0.06f, 0f, 0.008f));
+        return Mix(scrape, pop);
+    }
+
+    /// <summary>A plug seated: the latch's bright double click over a small thud.</summary>
+    private static float[] PlugIn()
+    {
+        var click = Noise(0.012f, 0.8f, seed: 29);
+        HighPass(click, 2500f);
+        ApplyEnvelope(click, Adsr.Pluck);
+        var second = Noise(0.01f, 0.6f, seed: 31);
+        HighPass(second, 3200f);
+        ApplyEnvelope(second, Adsr.Pluck);
+        var body = Thump(240f, 0.09f);
+        Gain(body, 0.5f);
+        var out_ = Mix(body, click);
+        MixInto(out_, second, 1f, (int)(0.028f * Rate));
+        return out_;
     }
 
     private static float[] HammerKnock()

@@ -29,6 +29,9 @@ public static class Layers
 
     public const string TouchScreenButton = "TouchScreenButton";
 
+    /// <summary>What ray casts pass through: volumes that only bound a drag, never things to take hold of.</summary>
+    public const string IgnoreRaycast = "Ignore Raycast";
+
     /// <summary>The coins of the sample scene.</summary>
     public const string Pick = "Pick";
 }

@@ -1,0 +1,111 @@
+using System.Numerics;
+
+namespace QuilBank.Engine.Ropes;
+
+/// <summary>
+/// The broad phase of rope contacts: particles sorted into a hashed grid of cells at least one touch
+/// wide, so each particle is compared only with those in the cells around it. Its tables are made once
+/// and grown only when more particles come than ever before.
+/// </summary>
+internal sealed class RopeGrid
+{
+    private const int Buckets = 4096;
+
+    private readonly int[] _bucketStart = new int[Buckets + 1];
+    private readonly int[] _fill = new int[Buckets];
+    private int[] _sorted = Array.Empty<int>();
+    private int[] _bucketOf = Array.Empty<int>();
+    private (int X, int Y, int Z)[] _cellOf = Array.Empty<(int, int, int)>();
+    private Vector3[] _points = Array.Empty<Vector3>();
+    private int[] _owner = Array.Empty<int>();
+    private int[] _local = Array.Empty<int>();
+    private int _count;
+    private float _cell = 1f;
+
+    public int Count => _count;
+
+    public int OwnerOf(int i) => _owner[i];
+
+    public int LocalOf(int i) => _local[i];
+
+    /// <summary>Gathers every particle of the ropes, in cells <paramref name="cell"/> wide.</summary>
+    public void Build(IReadOnlyList<Rope> ropes, float cell)
+    {
+        _cell = cell;
+        int total = 0;
+        for (int r = 0; r < ropes.Count; r++) total += ropes[r].ParticleCount;
+        if (total > _points.Length)
+        {
+            int size = Math.Max(total, _points.Length * 2);
+            _points = new Vector3[size];
+            _owner = new int[size];
+            _local = new int[size];
+            _sorted = new int[size];
+            _bucketOf = new int[size];
+            _cellOf = new (int, int, int)[size];
+        }
+        _count = 0;
+        for (int r = 0; r < ropes.Count; r++)
+        {
+            var positions = ropes[r].Positions;
+            for (int i = 0; i < positions.Length; i++)
+            {
+                _points[_count] = positions[i];
+                _owner[_count] = r;
+                _local[_count] = i;
+                _count++;
+            }
+        }
+        Array.Clear(_bucketStart);
+        for (int i = 0; i < _count; i++)
+        {
+            var at = Cell(_points[i]);
+            int b = Bucket(at);
+            _cellOf[i] = at;
+            _bucketOf[i] = b;
+            _bucketStart[b + 1]++;
+        }
+        for (int b = 0; b < Buckets; b++) _bucketStart[b + 1] += _bucketStart[b];
+        Array.Copy(_bucketStart, _fill, Buckets);
+        for (int i = 0; i < _count; i++) _sorted[_fill[_bucketOf[i]]++] = i;
+    }
+
+    /// <summary>
+    /// Calls <paramref name="pair"/> once for every two particles of different ropes nearer than
+    /// <paramref name="reach"/>; <paramref name="pair"/> returns false to stop.
+    /// </summary>
+    public void ForEachPair<TVisitor>(float reach, ref TVisitor pair) where TVisitor : struct, IPairVisitor
+    {
+        float reach2 = reach * reach;
+        for (int i = 0; i < _count; i++)
+        {
+            var c = _cellOf[i];
+            for (int dx = -1; dx <= 1; dx++)
+            for (int dy = -1; dy <= 1; dy++)
+            for (int dz = -1; dz <= 1; dz++)
+            {
+                var cell = (c.X + dx, c.Y + dy, c.Z + dz);
+                int b = Bucket(cell);
+                for (int k = _bucketStart[b]; k < _bucketStart[b + 1]; k++)
+                {
+                    int j = _sorted[k];
+                    // A bucket may hold other cells too: each particle is met only through its own.
+                    if (j <= i || _owner[j] == _owner[i] || _cellOf[j] != cell) continue;
+                    if (Vector3.DistanceSquared(_points[i], _points[j]) >= reach2) continue;
+                    if (!pair.Visit(i, j)) return;
+                }
+            }
+        }
+    }
+
+    private (int X, int Y, int Z) Cell(Vector3 p) =>
+        ((int)MathF.Floor(p.X / _cell), (int)MathF.Floor(p.Y / _cell), (int)MathF.Floor(p.Z / _cell));
+
+    private static int Bucket((int X, int Y, int Z) c) =>
+        (int)((uint)(c.X * 73856093 ^ c.Y * 19349663 ^ c.Z * 83492791) % Buckets);
+}
+
+internal interface IPairVisitor
+{
+    bool Visit(int a, int b);
+}

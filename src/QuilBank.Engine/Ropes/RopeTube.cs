@@ -1,0 +1,147 @@
+using System.Numerics;
+using QuilBank.Engine.Rendering;
+
+namespace QuilBank.Engine.Ropes;
+
+/// <summary>
+/// Draws a rope as a smooth round tube: rings swept along a curve through its particles, the same
+/// number of rings however many particles the rope has, so the mesh is made once and rewritten in
+/// place after each frame's steps. Its ends are open: they go into whatever holds them.
+/// </summary>
+public sealed class RopeTube : Component
+{
+    private const float Tau = MathF.PI * 2f;
+
+    private Mesh? _mesh;
+    private RopeSolver? _solver;
+    private Action<RopeSolver>? _onSimulated;
+    private Vector3[] _centers = Array.Empty<Vector3>();
+    private Vector3[] _tangents = Array.Empty<Vector3>();
+    private float[] _cos = Array.Empty<float>(), _sin = Array.Empty<float>();
+
+    public Rope Rope { get; private set; } = null!;
+
+    /// <summary>Rings along the tube.</summary>
+    public int Rings { get; private set; }
+
+    /// <summary>Vertices around each ring.</summary>
+    public int Sides { get; private set; }
+
+    public Mesh Mesh => _mesh ?? throw new InvalidOperationException("the tube is not set up");
+
+    /// <summary>Shapes the tube for <paramref name="rope"/> of <paramref name="solver"/>, drawn by the renderer beside it.</summary>
+    public void Setup(RopeSolver solver, Rope rope, int rings = 36, int sides = 8)
+    {
+        _solver = solver;
+        Rope = rope;
+        Rings = Math.Max(2, rings);
+        Sides = Math.Max(3, sides);
+        int stride = Sides + 1;
+        var positions = new Vector3[Rings * stride];
+        var normals = new Vector3[positions.Length];
+        var uvs = new Vector2[positions.Length];
+        var indices = new int[(Rings - 1) * Sides * 6];
+        int t = 0;
+        for (int k = 0; k < Rings; k++)
+            for (int s = 0; s <= Sides; s++)
+            {
+                uvs[k * stride + s] = new Vector2(s / (float)Sides, k / (float)(Rings - 1));
+                if (k + 1 == Rings || s == Sides) continue;
+                int a = k * stride + s, b = a + 1, c = a + stride, d = c + 1;
+                indices[t++] = a; indices[t++] = d; indices[t++] = b;
+                indices[t++] = a; indices[t++] = c; indices[t++] = d;
+            }
+        _cos = new float[Sides + 1];
+        _sin = new float[Sides + 1];
+        for (int s = 0; s <= Sides; s++)
+        {
+            _cos[s] = MathF.Cos(Tau * s / Sides);
+            _sin[s] = MathF.Sin(Tau * s / Sides);
+        }
+        _centers = new Vector3[Rings];
+        _tangents = new Vector3[Rings];
+        _mesh = new Mesh(positions, normals, uvs, indices) { Name = rope.SceneObject.Name + " Tube" };
+        var renderer = SceneObject.GetComponent<MeshRenderer>() ?? SceneObject.AddComponent<MeshRenderer>();
+        renderer.Mesh = _mesh;
+        Sweep();
+        if (IsActiveAndEnabled) Listen(true);
+    }
+
+    protected internal override void OnEnable() => Listen(true);
+
+    protected internal override void OnDisable() => Listen(false);
+
+    private void Listen(bool on)
+    {
+        if (_solver is null) return;
+        _onSimulated ??= _ => Sweep();
+        _solver.Simulated -= _onSimulated;
+        if (on) _solver.Simulated += _onSimulated;
+    }
+
+    /// <summary>Rewrites the tube along where the rope lies now.</summary>
+    public void Sweep()
+    {
+        if (_mesh is null || Rope.ParticleCount < 2) return;
+        SampleCurve(Rope.Positions);
+        var toLocal = Transform.WorldToLocal;
+        var positions = _mesh.Positions;
+        var normals = _mesh.Normals;
+        float radius = Rope.Radius / MathF.Max(1e-6f, Transform.LossyScale.X);
+        var normal = Across(_tangents[0], Vector3.UnitY);
+        int stride = Sides + 1;
+        for (int k = 0; k < Rings; k++)
+        {
+            var tangent = _tangents[k];
+            // Each ring's frame is carried on from the one before, so the tube never twists.
+            var carried = normal - tangent * Vector3.Dot(normal, tangent);
+            normal = carried.LengthSquared() > 1e-8f ? Vector3.Normalize(carried) : Across(tangent, normal);
+            var binormal = Vector3.Cross(tangent, normal);
+            var center = Vector3.Transform(_centers[k], toLocal);
+            // The frame is turned into the tube's own axes once per ring; its scale is taken out with the radius.
+            var n = Vector3.Normalize(Vector3.TransformNormal(normal, toLocal));
+            var bn = Vector3.Normalize(Vector3.TransformNormal(binormal, toLocal));
+            for (int s = 0; s <= Sides; s++)
+            {
+                var dir = n * _cos[s] + bn * _sin[s];
+                positions[k * stride + s] = center + dir * radius;
+                normals[k * stride + s] = dir;
+            }
+        }
+        _mesh.MarkChanged();
+    }
+
+    /// <summary>Centres and directions of the rings, on a curve through every particle.</summary>
+    private void SampleCurve(ReadOnlySpan<Vector3> p)
+    {
+        int last = p.Length - 1;
+        for (int k = 0; k < Rings; k++)
+        {
+            float u = k * last / (float)(Rings - 1);
+            int i = Math.Min((int)u, last - 1);
+            float t = u - i;
+            var p0 = p[Math.Max(0, i - 1)];
+            var p1 = p[i];
+            var p2 = p[i + 1];
+            var p3 = p[Math.Min(last, i + 2)];
+            _centers[k] = CatmullRom(p0, p1, p2, p3, t);
+            var d = CatmullRomSlope(p0, p1, p2, p3, t);
+            _tangents[k] = d.LengthSquared() > 1e-12f ? Vector3.Normalize(d) : (k > 0 ? _tangents[k - 1] : Vector3.UnitX);
+        }
+    }
+
+    private static Vector3 CatmullRom(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float t)
+    {
+        float t2 = t * t, t3 = t2 * t;
+        return 0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (3f * p1 - p0 - 3f * p2 + p3) * t3);
+    }
+
+    private static Vector3 CatmullRomSlope(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float t) =>
+        0.5f * ((p2 - p0) + 2f * (2f * p0 - 5f * p1 + 4f * p2 - p3) * t + 3f * (3f * p1 - p0 - 3f * p2 + p3) * t * t);
+
+    private static Vector3 Across(Vector3 t, Vector3 hint)
+    {
+        var seed = MathF.Abs(Vector3.Dot(t, hint)) < 0.9f ? hint : (MathF.Abs(t.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX);
+        return Vector3.Normalize(Vector3.Cross(Vector3.Cross(t, seed), t));
+    }
+}
