@@ -21,4 +21,8 @@ public enum AudioType
     Street = 75,
     Magic = 80,
     Coin = 85,
+    ThermometerBeep = 670,
+    ThermometerAlarm = 671,
+    DoorChime = 672,
+    SendAway = 673,
 }
