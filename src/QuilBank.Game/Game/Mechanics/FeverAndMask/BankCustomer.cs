@@ -25,6 +25,7 @@ public sealed class BankCustomer : Component
 
     private TweenHandle _walk, _turn;
     private Action _onArrived = null!;
+    private bool _leaving;
 
     protected override void OnCreate() => _onArrived = Arrived;
 
@@ -52,5 +53,17 @@ public sealed class BankCustomer : Component
         _animator.SetBool(IdleFlag, false);
     }
 
-    private void Arrived() => _animator.SetBool(IdleFlag, true);
+    /// <summary>Walks out of the scene to <paramref name="target"/>, and is put away once there.</summary>
+    public void Leave(Transform target)
+    {
+        _leaving = true;
+        Move(target);
+    }
+
+    private void Arrived()
+    {
+        _animator.SetBool(IdleFlag, true);
+        // Out of sight by then: nothing is left to draw.
+        if (_leaving) SceneObject.SetActive(false);
+    }
 }

@@ -224,8 +224,10 @@ internal static class CustomerFigure
                 d.Box(new Vector3(0, 0.82f, 0), new Vector3(0.42f * b, 0.3f, 0.25f), top, radius: 0.06f);
                 break;
             case Outfit.Striped:
+                // Bands across the front and the back, clear of the rounded sides.
                 for (int i = 0; i < 5; i++)
-                    d.Box(new Vector3(0, 0.97f + i * 0.085f, 0), new Vector3(0.405f * b, 0.03f, 0.245f), look.Trim, radius: 0.01f);
+                    foreach (float side in Sides)
+                        d.Box(new Vector3(0, 0.97f + i * 0.085f, side * 0.121f), new Vector3(0.3f * b, 0.03f, 0.006f), look.Trim);
                 break;
         }
         // Arms hanging at the sides, with hands, and the shoulders that round them off.

@@ -16,7 +16,7 @@ internal static class DoorStreet
 
     private static readonly Color Slab = Color.Hex("#E4DDD2"), SlabDark = Color.Hex("#D6CEC2"), Joint = Color.Hex("#C3BAAE"),
         Curb = Color.Hex("#B9B2A8"), Road = Color.Hex("#5A6070"), RoadEdge = Color.Hex("#4E5462"), Paint = Color.Hex("#F5F2EA"),
-        Marker = Color.Hex("#FFD23F"), MarkerRim = Color.Hex("#E9B526"), Foot = Color.Hex("#5A4A3A"),
+        Marker = Color.Hex("#FFD23F"), MarkerRim = Color.Hex("#E9B526"), Foot = Color.Hex("#C98F1E"),
         Brass = Color.Hex("#D8A93B"), BrassDark = Color.Hex("#9E7A2A"), Velvet = Color.Hex("#C8374B"),
         Trunk = Color.Hex("#7A5236"), Leaf = Color.Hex("#5DAE62"), LeafLight = Color.Hex("#7CC77A"), Planter = Color.Hex("#8D8FA0"),
         Lamp = Color.Hex("#3D4656"), Glass = Color.Hex("#BFE3F2"), GlassDeep = Color.Hex("#8FC3DA"), Frame = Color.Hex("#FBF8F2"),
@@ -77,8 +77,12 @@ internal static class DoorStreet
     /// <summary>A yellow spot with two footprints where each customer of the queue waits, a safe distance apart.</summary>
     private static void SpotMarker(StaticBatch d, Vector3 at)
     {
+        // Two shoe soles, heels toward the street, toes toward the door.
         foreach (float side in new[] { -1f, 1f })
-            d.Spot(new Vector3(at.X + side * 0.09f, 0.0034f, at.Z - 0.02f), new Vector2(0.045f, 0.1f), Foot, Tone(Foot, 1.1f), 10);
+        {
+            d.Spot(new Vector3(at.X + side * 0.085f, 0.0034f, at.Z - 0.045f), new Vector2(0.038f, 0.055f), Foot, Foot, 12);
+            d.Spot(new Vector3(at.X + side * 0.085f, 0.0034f, at.Z + 0.06f), new Vector2(0.03f, 0.035f), Foot, Foot, 10);
+        }
         d.Spot(new Vector3(at.X, 0.0024f, at.Z), new Vector2(0.3f, 0.3f), Marker, Marker, 24);
         d.Spot(new Vector3(at.X, 0.0014f, at.Z), new Vector2(0.34f, 0.34f), MarkerRim, MarkerRim, 24);
     }

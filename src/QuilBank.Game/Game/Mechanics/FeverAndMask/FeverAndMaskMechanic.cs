@@ -164,7 +164,7 @@ public sealed class FeverAndMaskMechanic : MechanicBase
     private void Decide(Transform target, bool wrong, AudioType cue)
     {
         _canSwipe = false;
-        _bankCustomer!.Move(target);
+        _bankCustomer!.Leave(target);
         _audioManager.PlayAudio(cue, false);
         if (wrong)
         {

@@ -45,12 +45,15 @@ public sealed class FeverController : Component, IInjectable
     // Pulses while the sensor is on a forehead, as a reading device buzzes in the hand.
     private HoldRepeat _pulse = new(HoldPulse.Gap);
     private Action _onReturned = null!;
+    private Vector3 _restScale;
+    private TweenHandle _invite;
 
     public void Inject(Container container) => _mainCamera = container.Resolve<Camera>();
 
     protected override void OnCreate()
     {
         _startPosition = Transform.Position;
+        _restScale = Transform.LocalScale;
         _onReturned = Returned;
         Enabled = false;
     }
@@ -66,6 +69,10 @@ public sealed class FeverController : Component, IInjectable
         _feverProgressImage.FillAmount = 0;
         SceneObject.SetActive(true);
         Enabled = true;
+        // A slow swell while it waits, so the eye finds what to pick up.
+        _invite.Kill();
+        Transform.LocalScale = _restScale;
+        _invite = Transform.ScaleTo(_restScale * 1.08f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.PingPong);
     }
 
     /// <summary>Clears the display between customers.</summary>
@@ -78,6 +85,11 @@ public sealed class FeverController : Component, IInjectable
     {
         var input = World.Input;
         if (!input.PointerHeld) return;
+        if (_invite.IsPlaying)
+        {
+            _invite.Kill();
+            Transform.ScaleTo(_restScale, 0.12f);
+        }
         var aim = input.PointerPosition + new Vector2(0, ViewMeasure.ToPixels(AimRise, World.ScreenSize));
         Slide.FollowAt(World, _mainCamera, Transform, aim);
         if (!Senses()) return;
