@@ -204,6 +204,28 @@ public class FeverAndMaskTests
         Assert.Equal(0, game.World.ErrorCount);
     }
 
+    [Fact]
+    public void A_restart_in_the_pause_between_two_customers_starts_no_reading_in_the_new_level()
+    {
+        using var game = new FeverAndMaskGame(14, autoplay: false);
+        game.Start();
+        game.ReadFront(93f);
+        game.Swipe(200);
+        var old = game.Mechanic;
+        Assert.False(old.IsMechanicActive && old._feverController.Enabled);
+        game.Get<LevelManager>().RestartLevel();
+        game.RunUntil(() => !game.World.Scene.IsReloadPending && game.Mechanic != old, 3);
+        game.Host.RunSeconds(2f);
+
+        var fresh = game.Mechanic;
+        Assert.False(fresh.IsMechanicActive);
+        Assert.False(fresh._feverController.Enabled);
+        Assert.Equal(5, fresh._generatedBankCustomers.Count);
+        // Nor does the pause run on in what is left of the old one.
+        Assert.False(old._feverController.Enabled);
+        Assert.Equal(0, game.World.ErrorCount);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, at {actual}");
 }
