@@ -77,12 +77,9 @@ internal static class DoorStreet
     /// <summary>A yellow spot with two footprints where each customer of the queue waits, a safe distance apart.</summary>
     private static void SpotMarker(StaticBatch d, Vector3 at)
     {
-        // Two shoe soles, heels toward the street, toes toward the door.
+        // Two shoe soles, side by side, pointing at the door.
         foreach (float side in new[] { -1f, 1f })
-        {
-            d.Spot(new Vector3(at.X + side * 0.085f, 0.0034f, at.Z - 0.045f), new Vector2(0.038f, 0.055f), Foot, Foot, 12);
-            d.Spot(new Vector3(at.X + side * 0.085f, 0.0034f, at.Z + 0.06f), new Vector2(0.03f, 0.035f), Foot, Foot, 10);
-        }
+            d.Spot(new Vector3(at.X + side * 0.08f, 0.0034f, at.Z), new Vector2(0.042f, 0.1f), Foot, Tone(Foot, 1.12f), 14);
         d.Spot(new Vector3(at.X, 0.0024f, at.Z), new Vector2(0.3f, 0.3f), Marker, Marker, 24);
         d.Spot(new Vector3(at.X, 0.0014f, at.Z), new Vector2(0.34f, 0.34f), MarkerRim, MarkerRim, 24);
     }
