@@ -28,6 +28,7 @@ public sealed class FeverAndMaskPlayer : IMechanicPlayer
     private readonly PlayerSteps<Step> _steps = new();
     private readonly SceneObject _door;
     private readonly List<BankCustomer> _customers = new();
+    private readonly List<Transform> _foreheads = new();
     private readonly Transform _front;
     private readonly Transform _plane;
     private readonly TextMesh _display;
@@ -94,10 +95,14 @@ public sealed class FeverAndMaskPlayer : IMechanicPlayer
     /// <summary>The customer standing still on the front spot, if one is there yet.</summary>
     private BankCustomer? StandingAtFront()
     {
-        _customers.Clear();
-        _door.GetComponentsInChildren(_customers);
+        // The queue is all there from the start; looked over once, its people are then only watched.
+        if (_customers.Count == 0)
+        {
+            _door.GetComponentsInChildren(_customers, includeInactive: true);
+            foreach (var c in _customers) _foreheads.Add(c.SceneObject.FindChild(BankCustomer.ForeheadName)!.Transform);
+        }
         foreach (var c in _customers)
-            if (Flat.Distance(c.Transform.Position, _front.Position) < 0.05f && !c.IsWalking) return c;
+            if (c.SceneObject.ActiveSelf && Flat.Distance(c.Transform.Position, _front.Position) < 0.05f && !c.IsWalking) return c;
         return null;
     }
 
@@ -107,7 +112,7 @@ public sealed class FeverAndMaskPlayer : IMechanicPlayer
     /// </summary>
     private Vector2 FingerFor(BankCustomer customer)
     {
-        var forehead = customer.SceneObject.FindChild(BankCustomer.ForeheadName)!.Transform.Position;
+        var forehead = _foreheads[_customers.IndexOf(customer)].Position;
         var along = _plane.Forward;
         var onPlane = forehead + along * Vector3.Dot(_plane.Position - forehead, along);
         return _eye.Seen(onPlane) - new Vector2(0, ViewMeasure.ToPixels(FeverController.AimRise, _eye.ScreenSize));
