@@ -16,11 +16,17 @@ public static class Customers
 {
     public const string TemplateFolder = "FeverAndMask/Customers";
 
-    // One body and one leg mesh per look for the whole process, lit by the scene's light as the
-    // figures turn: they are built once, whatever the number of levels played.
-    private static readonly Dictionary<string, (Mesh Body, Mesh Leg)> Shapes = new();
-    private static readonly Material Cloth = new(Color.White) { Name = "Customer" };
+    // One body and one leg mesh per look for the whole process, built once whatever the number of
+    // levels played. The scene's light is baked in for a figure facing the doorway, as the customers
+    // stand nearly all the time: a soft light on a figure turned aside for a second or two is not
+    // seen, and an unlit figure costs far fewer pixels of shading than a lit one.
+    private static readonly Dictionary<(string Look, bool Baked), (Mesh Body, Mesh Leg)> Shapes = new();
+    private static readonly Material Lit = new(Color.White) { Name = "Customer" };
+    private static readonly Material Baked = new(Color.White) { Name = "Customer Baked", Unlit = true };
     private static readonly object Gate = new();
+
+    /// <summary>How a waiting customer stands in the world: facing the doorway.</summary>
+    private static readonly Quaternion FacingTheDoor = FeverAndMaskTemplate.Plot.Facing * Turn.Yaw(180f);
 
     public static string PathOf(CustomerLook look) => TemplateFolder + "/" + look.Name;
 
@@ -35,12 +41,14 @@ public static class Customers
 
     private static SceneObject Build(World world, CustomerLook look)
     {
-        var (bodyMesh, legMesh) = ShapesOf(look);
+        var lighting = VertexLighting.OfScene(world);
+        var (bodyMesh, legMesh) = ShapesOf(look, lighting);
+        var cloth = lighting is null ? Lit : Baked;
         var figure = new SceneObject("Customer " + look.Name, null, world);
         figure.Transform.LocalScale = new Vector3(look.Height);
-        var body = MeshChild.Add(figure, "Body", bodyMesh, Cloth);
-        var left = Leg(figure, "Left Leg", -CustomerFigure.HipX * look.Build, legMesh);
-        var right = Leg(figure, "Right Leg", CustomerFigure.HipX * look.Build, legMesh);
+        var body = MeshChild.Add(figure, "Body", bodyMesh, cloth);
+        var left = Leg(figure, "Left Leg", -CustomerFigure.HipX * look.Build, legMesh, cloth);
+        var right = Leg(figure, "Right Leg", CustomerFigure.HipX * look.Build, legMesh, cloth);
         // Drawn after the body, so the body's pixels hide the tops of the legs first.
 
         var forehead = figure.CreateChild(BankCustomer.ForeheadName, CustomerFigure.Forehead);
@@ -62,24 +70,25 @@ public static class Customers
         return figure;
     }
 
-    private static Transform Leg(SceneObject figure, string name, float x, Mesh mesh)
+    private static Transform Leg(SceneObject figure, string name, float x, Mesh mesh, Material cloth)
     {
         var hip = figure.CreateChild(name, new Vector3(x, CustomerFigure.HipY, 0));
-        MeshChild.Show(hip, mesh, Cloth);
+        MeshChild.Show(hip, mesh, cloth);
         return hip.Transform;
     }
 
-    private static (Mesh, Mesh) ShapesOf(CustomerLook look)
+    private static (Mesh, Mesh) ShapesOf(CustomerLook look, VertexLighting? lighting)
     {
         lock (Gate)
         {
-            if (Shapes.TryGetValue(look.Name, out var shapes)) return shapes;
-            var body = new StaticBatch("Customer " + look.Name);
+            var key = (look.Name, lighting is not null);
+            if (Shapes.TryGetValue(key, out var shapes)) return shapes;
+            var body = new StaticBatch("Customer " + look.Name, lighting, FacingTheDoor);
             CustomerFigure.Body(body, look);
-            var leg = new StaticBatch("Customer Leg " + look.Name);
+            var leg = new StaticBatch("Customer Leg " + look.Name, lighting, FacingTheDoor);
             CustomerFigure.Leg(leg, look);
             shapes = (body.ToMesh(), leg.ToMesh());
-            Shapes[look.Name] = shapes;
+            Shapes[key] = shapes;
             return shapes;
         }
     }

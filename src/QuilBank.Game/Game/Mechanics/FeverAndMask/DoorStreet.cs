@@ -14,13 +14,13 @@ internal static class DoorStreet
 {
     public const float CurbZ = 7.0f, RoadZ = 7.2f, FarCurbZ = 11.2f, FacadeZ = 12.6f;
 
-    private static readonly Color Slab = Color.Hex("#E4DDD2"), SlabDark = Color.Hex("#D6CEC2"), Joint = Color.Hex("#C3BAAE"),
+    private static readonly Color Slab = Color.Hex("#E4DDD2"), SlabDark = Color.Hex("#D6CEC2"),
         Curb = Color.Hex("#B9B2A8"), Road = Color.Hex("#5A6070"), RoadEdge = Color.Hex("#4E5462"), Paint = Color.Hex("#F5F2EA"),
         Marker = Color.Hex("#FFD23F"), MarkerRim = Color.Hex("#E9B526"), Foot = Color.Hex("#C98F1E"),
         Brass = Color.Hex("#D8A93B"), BrassDark = Color.Hex("#9E7A2A"), Velvet = Color.Hex("#C8374B"),
         Trunk = Color.Hex("#7A5236"), Leaf = Color.Hex("#5DAE62"), LeafLight = Color.Hex("#7CC77A"), Planter = Color.Hex("#8D8FA0"),
         Lamp = Color.Hex("#3D4656"), Glass = Color.Hex("#BFE3F2"), GlassDeep = Color.Hex("#8FC3DA"), Frame = Color.Hex("#FBF8F2"),
-        Door = Color.Hex("#6B4E3A"), Sky = Color.Hex("#BFE6FF"), SkyHigh = Color.Hex("#8CCBF5"), Roof = Color.Hex("#7C5C57");
+        Door = Color.Hex("#6B4E3A");
 
     private static readonly Color[] Fronts =
     {
@@ -42,7 +42,6 @@ internal static class DoorStreet
         Pavement(d);
         RoadAndCurbs(d);
         Shops(d);
-        SkyBand(d);
     }
 
     private static void Pavement(StaticBatch d)
@@ -51,14 +50,14 @@ internal static class DoorStreet
         for (int ix = -8; ix < 8; ix++)
             for (int iz = -2; iz < 9; iz++)
             {
-                float x0 = ix * size, z0 = iz * size, x1 = x0 + size - 0.02f, z1 = MathF.Min(CurbZ, z0 + size - 0.02f);
+                // Edge to edge, each slab a shade of its own: a layer of mortar under them all would be a
+                // second coat of pixels over the whole pavement.
+                float x0 = ix * size, z0 = iz * size, x1 = x0 + size, z1 = MathF.Min(CurbZ, z0 + size);
                 if (z0 >= CurbZ) continue;
-                var c = ((ix + iz) & 1) == 0 ? Slab : SlabDark;
+                var c = Tone(((ix + iz) & 1) == 0 ? Slab : SlabDark, 1f + 0.02f * (((ix * 7 + iz * 3) % 3) - 1));
                 var far = Tone(c, 0.97f);
                 d.FloorQuad(new Vector3(x0, 0, z0), new Vector3(x1, 0, z0), new Vector3(x1, 0, z1), new Vector3(x0, 0, z1), c, c, far, far);
             }
-        d.FloorQuad(new Vector3(-6.5f, -0.004f, -1.7f), new Vector3(6.5f, -0.004f, -1.7f), new Vector3(6.5f, -0.004f, CurbZ), new Vector3(-6.5f, -0.004f, CurbZ),
-            Joint, Joint, Joint, Joint);
     }
 
     private static void RoadAndCurbs(StaticBatch d)
@@ -156,11 +155,7 @@ internal static class DoorStreet
             d.Box(new Vector3(cx - width / 2 + 0.04f, height / 2, z - 0.02f), new Vector3(0.08f, height, 0.08f), Tone(front, 0.9f));
             d.WallQuad(new Vector3(cx, height / 2, z), width, height, -Vector3.UnitZ, Tone(front, 0.9f), front);
         }
-        d.WallQuad(new Vector3(0, height + 0.6f, FacadeZ + 0.3f), 22f, 1.2f, -Vector3.UnitZ, Roof, Tone(Roof, 1.1f));
     }
-
-    private static void SkyBand(StaticBatch d) =>
-        d.WallQuad(new Vector3(0, 12f, FacadeZ + 2f), 40f, 12f, -Vector3.UnitZ, Sky, SkyHigh);
 
     private static Color Tone(Color c, float k) => new(MathF.Min(1, c.R * k), MathF.Min(1, c.G * k), MathF.Min(1, c.B * k), c.A);
 }
