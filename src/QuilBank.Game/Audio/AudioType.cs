@@ -28,4 +28,8 @@ public enum AudioType
     PhoneBusy = 152,
     PlugOut = 140,
     PlugIn = 141,
+    ThermometerBeep = 670,
+    ThermometerAlarm = 671,
+    DoorChime = 672,
+    SendAway = 673,
 }

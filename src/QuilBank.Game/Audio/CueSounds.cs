@@ -53,6 +53,10 @@ public static class CueSounds
         [AudioType.PhoneBusy] = Clip("busy tone", BusyTone()),
         [AudioType.PlugOut] = Clip("plug pulled out", PlugOut()),
         [AudioType.PlugIn] = Clip("plug clicking in", PlugIn()),
+        [AudioType.ThermometerBeep] = Clip("thermometer beep", ThermometerBeep()),
+        [AudioType.ThermometerAlarm] = Clip("thermometer alarm", ThermometerAlarm()),
+        [AudioType.DoorChime] = Clip("door chime", DoorChime()),
+        [AudioType.SendAway] = Clip("send away", SendAway()),
     };
 
     private static AudioClip Clip(string name, float[] samples)
@@ -279,6 +283,51 @@ public static class CueSounds
         var beep = Tone(Waveform.Sine, 1760f, 0.16f, 0.3f);
         ApplyEnvelope(beep, new Adsr(0.004f, 0.1f, 0.4f, 0.04f));
         return Concat(slowing, beep);
+    }
+
+    /// <summary>A normal reading: one short, bright beep.</summary>
+    private static float[] ThermometerBeep()
+    {
+        var beep = Mix(Tone(Waveform.Sine, 2093f, 0.14f, 0.4f), Tone(Waveform.Square, 2093f, 0.14f, 0.05f));
+        ApplyEnvelope(beep, new Adsr(0.003f, 0.04f, 0.7f, 0.04f));
+        return beep;
+    }
+
+    /// <summary>A reading over the line: three low, urgent beeps, so the answer is heard before it is read.</summary>
+    private static float[] ThermometerAlarm()
+    {
+        float[] Beep()
+        {
+            var b = Mix(Tone(Waveform.Square, 880f, 0.09f, 0.18f), Tone(Waveform.Sine, 440f, 0.09f, 0.3f));
+            LowPass(b, 2600f);
+            ApplyEnvelope(b, new Adsr(0.002f, 0.02f, 0.8f, 0.02f));
+            return b;
+        }
+        return Concat(Beep(), Silence(0.05f, Rate), Beep(), Silence(0.05f, Rate), Beep());
+    }
+
+    /// <summary>The shop-door chime of a customer let in: two falling notes that ring on.</summary>
+    private static float[] DoorChime()
+    {
+        var ding = Mix(Tone(Waveform.Sine, 1318.5f, 0.7f, 0.35f), Tone(Waveform.Sine, 2637f, 0.7f, 0.06f));
+        ApplyEnvelope(ding, new Adsr(0.003f, 0.65f, 0f, 0.05f));
+        var dong = Mix(Tone(Waveform.Sine, 1046.5f, 0.9f, 0.35f), Tone(Waveform.Sine, 2093f, 0.9f, 0.06f));
+        ApplyEnvelope(dong, new Adsr(0.003f, 0.85f, 0f, 0.05f));
+        var result = new float[SampleCount(0.22f, Rate) + dong.Length];
+        MixInto(result, ding);
+        MixInto(result, dong, 1f, SampleCount(0.22f, Rate));
+        return result;
+    }
+
+    /// <summary>A customer turned away: a soft downward whoosh, firm but not unkind.</summary>
+    private static float[] SendAway()
+    {
+        var air = Noise(0.35f, 0.5f, seed: 29);
+        LowPass(air, 1600f);
+        ApplyEnvelope(air, new Adsr(0.08f, 0.2f, 0f, 0.07f));
+        var fall = Sweep(Waveform.Triangle, 520f, 260f, 0.3f, 0.25f);
+        ApplyEnvelope(fall, new Adsr(0.01f, 0.25f, 0f, 0.04f));
+        return Mix(air, fall);
     }
 
     // ---- loops ----

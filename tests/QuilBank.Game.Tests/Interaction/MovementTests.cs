@@ -55,4 +55,21 @@ public class MovementTests
         Assert.All(hits, Assert.False);
         Assert.Equal(goal, moving.Position);
     }
+
+    [Fact]
+    public void A_drag_aimed_above_the_finger_heads_for_the_surface_point_under_the_aim_not_under_the_finger()
+    {
+        using var w = new KitWorld();
+        w.Box("Surface", new Vector3(0, 0, 10.5f), new Vector3(20, 20, 1), "Surface");
+        var moving = new SceneObject("Held", world: w.World).Transform;
+        var drag = new PlaneDrag("Surface", 20f, Lift: 0f, Speed: 1000f);
+        var aim = w.Middle + new Vector2(0, 200);
+        w.Probe.EachFrame = () => drag.FollowAt(w.World, w.Camera, moving, aim);
+        w.Input.Press(w.Middle).Hold(2);
+        w.Host.Tick(3);
+
+        Assert.True(w.World.Physics.Raycast(w.Camera, aim, 20f, out var underAim, "Surface"));
+        Assert.Equal(underAim.Point, moving.Position);
+        Assert.True(moving.Position.Y > 0.5f, $"the object went to {moving.Position}, under the finger");
+    }
 }

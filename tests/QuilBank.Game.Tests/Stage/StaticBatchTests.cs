@@ -78,4 +78,21 @@ public sealed class StaticBatchTests : IDisposable
         Assert.Equal(4001 * Primitives.Box(Vector3.One).VertexCount, total);
         Assert.Throws<InvalidOperationException>(() => new StaticBatch("Cut", stretches: new[] { 0f }).ShowOn(room));
     }
+
+    [Fact]
+    public void A_shape_taken_as_a_mesh_keeps_its_parts_colours_unbaked_and_leaves_the_batch_empty()
+    {
+        var batch = new StaticBatch("Figure");
+        batch.Box(new Vector3(0, 1, 0), new Vector3(0.4f, 0.5f, 0.2f), Color.Hex("#34507A"));
+        batch.Blob(new Vector3(0, 1.6f, 0), new Vector3(0.28f), Color.Hex("#F6D3B8"));
+        var mesh = batch.ToMesh();
+        Assert.Equal("Figure", mesh.Name);
+        Assert.Contains(mesh.Colors!, c => c == Color.Hex("#34507A"));
+        Assert.Contains(mesh.Colors!, c => c == Color.Hex("#F6D3B8"));
+        Assert.Equal(0, batch.ToMesh().VertexCount);
+
+        var stretched = new StaticBatch("Long", stretches: new[] { 0f });
+        stretched.Box(Vector3.Zero, Vector3.One, Color.White);
+        Assert.Throws<InvalidOperationException>(() => stretched.ToMesh());
+    }
 }

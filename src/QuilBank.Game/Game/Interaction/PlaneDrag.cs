@@ -19,9 +19,15 @@ public readonly record struct PlaneDrag(string Layer, float RayLength, float Lif
     /// One frame of the drag; false, with the object left where it is, when the pointer is not over
     /// the surface.
     /// </summary>
-    public bool Follow(World world, Camera camera, Transform moving)
+    public bool Follow(World world, Camera camera, Transform moving) => FollowAt(world, camera, moving, world.Input.PointerPosition);
+
+    /// <summary>
+    /// One frame of a drag aimed through <paramref name="screenPoint"/> instead of the pointer itself:
+    /// a tool held a little above the finger, so the finger does not hide what it is put on.
+    /// </summary>
+    public bool FollowAt(World world, Camera camera, Transform moving, Vector2 screenPoint)
     {
-        if (!world.Physics.Raycast(camera, world.Input.PointerPosition, RayLength, out var hit, Layer)) return false;
+        if (!world.Physics.Raycast(camera, screenPoint, RayLength, out var hit, Layer)) return false;
         CappedMove.Toward(moving, hit.Point + Vector3.UnitY * Lift, Speed, world.Clock.DeltaTime);
         return true;
     }

@@ -75,12 +75,17 @@ public sealed partial class StaticBatch
     /// Everything gathered as one renderer on <paramref name="target"/> (which keeps its own place in
     /// the set); the batch is empty afterwards.
     /// </summary>
-    public MeshRenderer ShowOn(SceneObject target)
+    public MeshRenderer ShowOn(SceneObject target) => MeshChild.Show(target, ToMesh(), MaterialOf());
+
+    /// <summary>
+    /// Everything gathered as one mesh, for a shape built once and shown by many objects (the figures
+    /// of a crowd, each moving on its own); the batch is empty afterwards.
+    /// </summary>
+    public Mesh ToMesh()
     {
         if (_edges.Length > 0 || _closed is not null)
             throw new InvalidOperationException($"{_name} is more than one mesh: show it under a parent instead");
-        var mesh = Close(0, _name);
-        return MeshChild.Show(target, mesh, MaterialOf());
+        return Close(0, _name);
     }
 
     /// <summary>Turns what was gathered into renderers under <paramref name="parent"/>, one child per mesh, numbered; the batch is empty afterwards.</summary>
