@@ -24,7 +24,9 @@ public class WayInTests
     {
         using var game = new EveryMechanicGame(mechanic, 1, autoplay: false);
         game.Start();
-        var view = game.Mechanic._mechanicCamera!.Transform;
+        // The view the hall's blends into: the mechanic's own, or its first step's.
+        var view = game.World.Cameras.Live!.Transform;
+        Assert.True(IsUnder(view, game.Mechanic.Transform), $"the live view {view.SceneObject.Name} is not the set's");
         foreach (float alongSway in new[] { 0f, 0.5f, 1f })
         {
             var from = Vector3.Lerp(BankLayout.SwayStartPosition, BankLayout.SwayEndPosition, alongSway);
@@ -42,4 +44,11 @@ public class WayInTests
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private static bool IsUnder(Transform t, Transform root)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+            if (p == root) return true;
+        return false;
+    }
 }

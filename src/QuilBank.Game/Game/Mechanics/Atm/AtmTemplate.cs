@@ -80,9 +80,9 @@ public static class AtmTemplate
     {
         var b = new StaticBatch("Street", lighting, Plot.Facing);
         // The pavement runs back to just behind the hall, so the view swooping out of the hall lands on it.
-        b.Box(new Vector3(0, -0.05f, -11.75f), new Vector3(30f, 0.1f, 25.5f), Sidewalk);
+        b.Box(new Vector3(0, -0.05f, -12.75f), new Vector3(30f, 0.1f, 27.5f), Sidewalk);
         for (int i = -15; i <= 15; i++)
-            b.Box(new Vector3(i, 0.003f, -11.75f), new Vector3(0.03f, 0.1f, 25.5f), Curb);
+            b.Box(new Vector3(i, 0.003f, -12.75f), new Vector3(0.03f, 0.1f, 27.5f), Curb);
         b.Box(new Vector3(0, 3.5f, 1.2f), new Vector3(30f, 7f, 0.4f), Brick);
         for (int row = 1; row < 24; row++)
             b.Box(new Vector3(0, row * 0.3f, 0.99f), new Vector3(30f, 0.03f, 0.02f), Mortar);

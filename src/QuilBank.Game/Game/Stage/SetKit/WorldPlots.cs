@@ -31,7 +31,7 @@ public static class WorldPlots
     /// the street off behind it. Far enough back that a view close up to what stands there is still
     /// reached over the back wall, not through its top.
     /// </summary>
-    public static readonly WorldPlot Street = new("Street", new Vector3(-6f, 0f, -25f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+    public static readonly WorldPlot Street = new("Street", new Vector3(-6f, 0f, -27f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
 
     public static IReadOnlyList<WorldPlot> All { get; } = new[] { BackBooth, BackOffice, Street };
 }
