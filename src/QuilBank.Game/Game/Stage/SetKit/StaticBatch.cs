@@ -73,13 +73,14 @@ public sealed partial class StaticBatch
 
     /// <summary>
     /// Everything gathered as one renderer on <paramref name="target"/> (which keeps its own place in
-    /// the set); the batch is empty afterwards.
+    /// the set), its mesh named <paramref name="meshName"/> or after the batch; the batch is empty
+    /// afterwards, ready for the next piece.
     /// </summary>
-    public MeshRenderer ShowOn(SceneObject target)
+    public MeshRenderer ShowOn(SceneObject target, string? meshName = null)
     {
         if (_edges.Length > 0 || _closed is not null)
             throw new InvalidOperationException($"{_name} is more than one mesh: show it under a parent instead");
-        var mesh = Close(0, _name);
+        var mesh = Close(0, meshName ?? _name);
         return MeshChild.Show(target, mesh, MaterialOf());
     }
 
