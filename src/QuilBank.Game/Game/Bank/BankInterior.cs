@@ -50,10 +50,11 @@ public static class BankInterior
         BankRoom.Build(kit);
         kit.Flush();
 
-        var parts = new Material(Color.White) { Name = "Bank Parts", Unlit = true };
-        var counterTop = PlainCounterTop(root, parts, lighting);
-        var sign = PlainSignBoard(root, parts, lighting);
-        var vault = PlainVaultDoor(root, parts, lighting);
+        // The pieces a decoration may replace, each on its own object so it can shrink away alone.
+        var pieces = new StaticBatch("Bank Parts", lighting) { Material = new Material(Color.White) { Name = "Bank Parts", Unlit = true } };
+        var counterTop = PlainCounterTop(root, pieces);
+        var sign = PlainSignBoard(root, pieces);
+        var vault = PlainVaultDoor(root, pieces);
 
         var camera = GameCamera(root);
         var confetti = BuildConfetti(root);
@@ -134,40 +135,34 @@ public static class BankInterior
         return list;
     }
 
-    /// <summary>A piece of the room a decoration may replace: a batch of its own on its own object, so it can shrink away alone.</summary>
-    private static StaticBatch Piece(string name, Material material, VertexLighting lighting) => new(name, lighting) { Material = material };
-
     private static SceneObject Show(SceneObject root, string name, StaticBatch b)
     {
         var o = root.CreateChild(name);
-        b.ShowOn(o);
+        b.ShowOn(o, name);
         return o;
     }
 
-    private static SceneObject PlainCounterTop(SceneObject root, Material material, VertexLighting lighting)
+    private static SceneObject PlainCounterTop(SceneObject root, StaticBatch b)
     {
         const string name = "Plain Counter Top";
-        var b = Piece(name, material, lighting);
         float len = CounterMaxX - CounterMinX;
         var top = Primitives.RoundedBox(new Vector3(len + 0.3f, CounterTopThickness, CounterFrontZ - CounterBackZ + 0.24f), 0.04f, 1);
         b.Mesh(top, new Vector3(CounterCenterX, CounterHeight + CounterTopThickness / 2, CounterCenterZ + 0.04f), P.Marble);
         return Show(root, name, b);
     }
 
-    private static SceneObject PlainSignBoard(SceneObject root, Material material, VertexLighting lighting)
+    private static SceneObject PlainSignBoard(SceneObject root, StaticBatch b)
     {
         const string name = "Plain Sign Board";
-        var b = Piece(name, material, lighting);
         var at = new Vector3(CounterCenterX, 3.95f, BackZ);
         b.Mesh(Primitives.RoundedBox(new Vector3(5.2f, 1.3f, 0.1f), 0.05f, 1), at + new Vector3(0, 0, 0.05f), P.Brass);
         b.Mesh(Primitives.RoundedBox(new Vector3(4.96f, 1.06f, 0.06f), 0.03f, 1), at + new Vector3(0, 0, 0.1f), P.Trim);
         return Show(root, name, b);
     }
 
-    private static SceneObject PlainVaultDoor(SceneObject root, Material material, VertexLighting lighting)
+    private static SceneObject PlainVaultDoor(SceneObject root, StaticBatch b)
     {
         const string name = "Plain Vault Door";
-        var b = Piece(name, material, lighting);
         var w = BankRoom.LowWall;
         var face = Quaternion.CreateFromAxisAngle(Vector3.UnitY, w.FacingYaw * MathF.PI / 180f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
         b.Mesh(Primitives.Cylinder(1.12f, 0.2f, 24), w.Point(VaultZ, VaultCenterY, 0.3f), P.SteelDark, face);

@@ -9,16 +9,15 @@ namespace QuilBank.Game.Stage.SetKit;
 /// </summary>
 public static class SetViews
 {
-    /// <summary>The priority of a mechanic's view while it waits: below the hall's, so the hall stays on screen.</summary>
+    /// <summary>The priority of a mechanic's view while it waits: below the hall's idle view, which stays live until a step raises its own.</summary>
     public const int RestPriority = 1;
 
     /// <summary>How high a teller's counter top stands, as the sets so far build it.</summary>
     public const float UsualCounterTopY = 0.9f;
 
     /// <summary>
-    /// The teller's view of a counter whose top stands at <paramref name="topY"/>, from the teller's
-    /// side: steep enough that the whole top, from the notes at the front to the piles at the back,
-    /// fits between the day badge and the buttons.
+    /// The teller's view of a counter whose top stands at <paramref name="topY"/>: from the teller's
+    /// side, looking down over the whole top, as the money count and the fake-money desk are played.
     /// </summary>
     public static SetView Counter(float topY) => SetView.Overlooking(new(0f, topY, 0.05f), 62f, 6.9f, 45f);
 

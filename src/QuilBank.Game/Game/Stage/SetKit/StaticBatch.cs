@@ -73,19 +73,20 @@ public sealed partial class StaticBatch
 
     /// <summary>
     /// Everything gathered as one renderer on <paramref name="target"/> (which keeps its own place in
-    /// the set); the batch is empty afterwards.
+    /// the set), its mesh named <paramref name="meshName"/> or after the batch; the batch is empty
+    /// afterwards, ready for the next piece.
     /// </summary>
-    public MeshRenderer ShowOn(SceneObject target) => MeshChild.Show(target, ToMesh(), MaterialOf());
+    public MeshRenderer ShowOn(SceneObject target, string? meshName = null) => MeshChild.Show(target, ToMesh(meshName), MaterialOf());
 
     /// <summary>
     /// Everything gathered as one mesh, for a shape built once and shown by many objects (the figures
     /// of a crowd, each moving on its own); the batch is empty afterwards.
     /// </summary>
-    public Mesh ToMesh()
+    public Mesh ToMesh(string? meshName = null)
     {
         if (_edges.Length > 0 || _closed is not null)
             throw new InvalidOperationException($"{_name} is more than one mesh: show it under a parent instead");
-        return Close(0, _name);
+        return Close(0, meshName ?? _name);
     }
 
     /// <summary>Turns what was gathered into renderers under <paramref name="parent"/>, one child per mesh, numbered; the batch is empty afterwards.</summary>

@@ -46,16 +46,14 @@ public sealed class VertexLighting
     /// <summary>Replaces a mesh's vertex colours with their lit colours.</summary>
     public void Bake(Mesh mesh) => Bake(mesh, Quaternion.Identity);
 
-    /// <summary>
-    /// The same for a mesh that will stand turned by <paramref name="rotation"/> in the world. The
-    /// mesh's own colour array is overwritten, so it must not be shared with another mesh: the hall is
-    /// rebuilt with every level, and a second array per mesh of it was a large part of a reload's garbage.
-    /// </summary>
+    /// <summary>The same for a mesh that will stand turned by <paramref name="rotation"/> in the world.</summary>
     public void Bake(Mesh mesh, Quaternion rotation)
     {
         var normals = mesh.Normals;
         var source = mesh.Colors;
-        var colors = source ?? new Color[mesh.VertexCount];
+        // A fresh array, not the mesh's own: baking over the colours in place makes less garbage, yet
+        // measured it made a scene reload slower, the collector running its full passes more often.
+        var colors = new Color[mesh.VertexCount];
         for (int i = 0; i < colors.Length; i++)
             colors[i] = Shade(source is null ? Color.White : source[i], Vector3.Transform(normals[i], rotation));
         mesh.SetColors(colors);
