@@ -33,7 +33,7 @@ public sealed class AtmPlayer : IMechanicPlayer
     private readonly SceneObject _choiceScreen, _depositButton, _withdrawButton;
     private readonly TextMesh _balance;
     private readonly SceneObject _deposit, _cashSlot;
-    private readonly ScreenBar _depositBar;
+    private readonly FillBar _depositBar;
     private readonly SceneObject _withdraw;
     private readonly TextMesh _amount;
     private readonly List<PinInput> _amountBoxes = new();
@@ -60,7 +60,7 @@ public sealed class AtmPlayer : IMechanicPlayer
         _balance = anchors.Find<TextMesh>(AtmAnchors.Balance);
         _deposit = anchors.Find(AtmAnchors.Deposit);
         _cashSlot = anchors.Find(AtmAnchors.CashSlot);
-        _depositBar = anchors.Find<ScreenBar>(AtmAnchors.DepositBar);
+        _depositBar = anchors.Find<FillBar>(AtmAnchors.DepositBar);
         _withdraw = anchors.Find(AtmAnchors.Withdraw);
         _amount = anchors.Find<TextMesh>(AtmAnchors.Amount);
         anchors.Find(AtmAnchors.AmountScreen).GetComponentsInChildren(_amountBoxes, includeInactive: true);

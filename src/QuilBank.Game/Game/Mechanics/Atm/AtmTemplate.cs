@@ -362,7 +362,7 @@ public static class AtmTemplate
         deposit._moneyText = Text(display, "Amount", new Vector3(0, ScreenY - 0.22f, DepositScreenZ), "", 0.11f, Color.White);
         MeshChild.Add(display, "Bar Track", Primitives.Box(1.02f, 0.14f, 0.005f),
             new Material(Color.Hex("#07192D")) { Unlit = true }, new Vector3(0, ScreenY + 0.04f, DepositScreenZ + 0.01f));
-        var bar = anchors.Name(AtmAnchors.DepositBar, display.CreateChild("Bar", new Vector3(-0.5f, ScreenY + 0.04f, DepositScreenZ))).AddComponent<ScreenBar>();
+        var bar = anchors.Name(AtmAnchors.DepositBar, display.CreateChild("Bar", new Vector3(-0.5f, ScreenY + 0.04f, DepositScreenZ))).AddComponent<FillBar>();
         var fill = MeshChild.Add(bar.SceneObject, "Fill", BarMesh(), new Material(Color.White) { Unlit = true, Name = "Bar Fill" }, Vector3.Zero);
         bar._fill = fill.GetComponent<MeshRenderer>()!;
         bar.Width = 1f;

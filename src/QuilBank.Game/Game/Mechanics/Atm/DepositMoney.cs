@@ -1,13 +1,14 @@
 using System.Globalization;
-using QuilBank.Engine;
 using QuilBank.Engine.Rendering;
 using QuilBank.Engine.Tweens;
+using QuilBank.Engine;
 using QuilBank.Game.Audio;
 using QuilBank.Game.Helpers;
 using QuilBank.Game.Installers;
 using QuilBank.Game.Interaction;
 using QuilBank.Game.Mechanics.Base;
 using QuilBank.Game.Mechanics.Money;
+using QuilBank.Game.Stage.SetKit;
 using QuilBank.Game.Tutorial;
 
 namespace QuilBank.Game.Mechanics.Atm;
@@ -41,7 +42,7 @@ public sealed class DepositMoney : MechanicBase
     public int _moneyIndex;
     public int _depositMoneyAmount;
     public List<MoneyComponent> _moneyComponents = new();
-    public ScreenBar _depositProgressBar = null!;
+    public FillBar _depositProgressBar = null!;
     public TextMesh _moneyText = null!;
 
     /// <summary>The bar, the amount and the title shown on the screen; gone with the screen in a burst.</summary>

@@ -1,10 +1,11 @@
 using System.Numerics;
-using QuilBank.Engine;
 using QuilBank.Engine.Cameras;
 using QuilBank.Engine.Rendering;
 using QuilBank.Engine.Tweens;
+using QuilBank.Engine;
 using QuilBank.Game.Installers;
 using QuilBank.Game.Interaction;
+using QuilBank.Game.Stage.SetKit;
 
 namespace QuilBank.Game.Mechanics.FeverAndMask;
 
@@ -40,7 +41,7 @@ public sealed class FeverController : Component, IInjectable
     public Action<float>? OnCompleteEvent;
     public float _fever;
     public SceneObject _canvas = null!;
-    public ReadingBar _feverProgressImage = null!;
+    public FillBar _feverProgressImage = null!;
 
     // Pulses while the sensor is on a forehead, as a reading device buzzes in the hand.
     private HoldRepeat _pulse = new(HoldPulse.Gap);

@@ -37,9 +37,9 @@ internal static class ThermometerBuilder
 
         var panel = o.CreateChild("Reading Panel", new Vector3(0, 0.092f, -0.06f));
         MeshChild.Add(panel, "Track", Primitives.RoundedBox(new Vector3(0.19f, 0.032f, 0.01f), 0.012f, 2), new Material(Track) { Name = "Reading Track" });
-        var bar = anchors.Name(FeverAndMaskAnchors.ReadingBar, panel.CreateChild("Bar", new Vector3(-0.08f, 0, -0.007f))).AddComponent<ReadingBar>();
+        var bar = anchors.Name(FeverAndMaskAnchors.ReadingBar, panel.CreateChild("Bar", new Vector3(-0.08f, 0, -0.007f))).AddComponent<FillBar>();
         bar._fill = MeshChild.Add(bar.SceneObject, "Fill", FillMesh(), new Material(Color.White) { Unlit = true, Name = "Reading Fill" }).GetComponent<MeshRenderer>()!;
-        bar.Length = 0.16f;
+        bar.Width = 0.16f;
         bar.FillAmount = 0;
         panel.SetActive(false);
 
