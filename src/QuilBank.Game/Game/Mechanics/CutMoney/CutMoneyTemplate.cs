@@ -24,7 +24,7 @@ public static class CutMoneyTemplate
     private const float VisibleRounding = 0.008f;
 
     /// <summary>In front of the cart and a little to the right, so the block's side shows along with the blade's face.</summary>
-    public static readonly SetView View = SetView.Aimed(new Vector3(0.42f, 2.08f, -2.35f), new Vector3(0f, 1.02f, -0.12f), 44f);
+    public static readonly SetView View = SetView.Aimed(new Vector3(0.5f, 2.95f, -2.75f), new Vector3(0f, 0.88f, 0.3f), 42f);
 
     /// <summary>Where the blade's edge hangs when raised.</summary>
     public const float BladeTopY = CuttingRoom.TopY + MoneyBrick.Height + Guillotine.Clearance;

@@ -124,10 +124,19 @@ internal static class CuttingRoom
         b.Box(at + new Vector3(0, CartRimY / 2 + 0.05f, 0), new Vector3(width, CartRimY - 0.1f, depth), CartBody, radius: 0.03f);
         b.Box(at + new Vector3(0, CartRimY - 0.03f, 0), new Vector3(width + 0.04f, 0.06f, depth + 0.04f), Steel, radius: 0.02f);
         b.Box(at + new Vector3(0, CartRimY - 0.01f, 0), new Vector3(width - 0.06f, 0.04f, depth - 0.06f), CartInside);
-        // Cash already heaped in the cart: what falls in sinks into the heap.
-        b.Blob(at + new Vector3(-0.12f, CartRimY + 0.02f, 0.05f), new Vector3(0.62f, 0.16f, 0.5f), Color.Hex("#8DBF7E"));
-        b.Blob(at + new Vector3(0.16f, CartRimY + 0.03f, -0.08f), new Vector3(0.48f, 0.14f, 0.42f), Color.Hex("#B9D98F"));
-        b.Blob(at + new Vector3(0.04f, CartRimY + 0.05f, 0.1f), new Vector3(0.34f, 0.1f, 0.3f), Color.Hex("#E8D6A0"));
+        // Cash already heaped in the cart, loose notes lying every which way on top: what falls in
+        // sinks into the heap.
+        b.Blob(at + new Vector3(0, CartRimY - 0.01f, 0), new Vector3(width - 0.1f, 0.14f, depth - 0.1f), Color.Hex("#9CC98A"), segments: 18, rings: 6);
+        var notes = new[] { Color.Hex("#B9D98F"), Color.Hex("#E8D6A0"), Color.Hex("#C8B6E8"), Color.Hex("#F2B8A0"), Color.Hex("#A7D3E8") };
+        var random = new Random(61);
+        for (int i = 0; i < 26; i++)
+        {
+            float a = (float)(random.NextDouble() * MathF.Tau), r = (float)Math.Sqrt(random.NextDouble()) * 0.36f;
+            var p = new Vector3(MathF.Cos(a) * r * (width - 0.16f) / 0.72f, 0, MathF.Sin(a) * r * (depth - 0.16f) / 0.72f);
+            float lift = 0.06f * (1f - r / 0.36f * r / 0.36f);
+            var turn = Turn.Yaw((float)random.NextDouble() * 360f) * Turn.Roll((float)(random.NextDouble() - 0.5) * 24f);
+            b.Box(at + p + new Vector3(0, CartRimY + 0.02f + lift, 0), new Vector3(0.2f, 0.008f, 0.1f), notes[i % notes.Length], turn);
+        }
         // A brass plate on the cart's front, and its wheels.
         b.Box(at + new Vector3(0, CartRimY * 0.55f, -depth / 2 - 0.006f), new Vector3(0.36f, 0.13f, 0.012f), Trim, radius: 0.02f);
         foreach (float x in new[] { -width / 2 + 0.12f, width / 2 - 0.12f })

@@ -14,7 +14,7 @@ internal static class Guillotine
     public const float Clearance = 0.06f;
 
     public const float Width = CuttingRoom.PostX * 2 - 0.08f;
-    public const float PlateHeight = 0.34f;
+    public const float PlateHeight = 0.22f;
 
     private static readonly Color Steel = Color.Hex("#C9D3DE");
     private static readonly Color Edge = Color.Hex("#F4F8FB");

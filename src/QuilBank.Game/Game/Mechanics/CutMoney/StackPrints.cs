@@ -42,15 +42,16 @@ internal static class StackPrints
         var tex = new PixelTexture(Size, Size) { Name = "Bundle " + denomination };
         var face = BanknoteFaces.FaceOf(denomination);
         int half = (int)(Size * SideFrom);
-        for (int y = 0; y < half; y++)
+        // Rows run down the picture while v runs up it: the print's half is the lower rows.
+        for (int y = half; y < Size; y++)
             for (int x = 0; x < Size; x++)
-                tex.SetPixel(x, y, face.GetPixel(x * face.Width / Size, y * face.Height / half));
+                tex.SetPixel(x, y, face.GetPixel(x * face.Width / Size, (y - half) * face.Height / (Size - half)));
         var note = BanknoteFaces.ColorOf(denomination);
         var paper = Color.Lerp(note, Color.White, 0.7f);
         var line = Color.Lerp(note, Color.Black, 0.15f);
-        for (int y = half; y < Size; y++)
+        for (int y = 0; y < half; y++)
         {
-            float v = (y - half) / (float)(Size - half) * LinesPerSide;
+            float v = y / (float)half * LinesPerSide;
             float inLine = v - MathF.Floor(v);
             // A thin darker seam between notes, the paper catching the light on either side of it.
             var row = inLine < 0.18f ? line : Color.Lerp(paper, note, 0.25f * MathF.Abs(inLine - 0.6f));
