@@ -53,6 +53,8 @@ public static class CutMoneyTemplate
 
         m._cutObject = anchors.Name(CutMoneyAnchors.Blade, Guillotine.Build(root, Batch(world, "Blade"), BladeTopY));
         m._bladeLowestY = CuttingRoom.TopY - 0.004f;
+        m._cartSink = root.AddComponent<CartSink>();
+        m._cartSink._sinkY = CuttingRoom.HeapTopY - MoneyBrick.PieceHeight;
 
         m._mechanicCamera = SetViews.Rig(root, "Mechanic Camera", View);
         root.SetActive(false);

@@ -28,6 +28,9 @@ internal static class CuttingRoom
     /// <summary>The cart's rim, and its middle: in front of the table, under the bundle being cut.</summary>
     public const float CartRimY = 0.56f, CartZ = -0.52f;
 
+    /// <summary>About where the heap of cash in the cart tops out.</summary>
+    public const float HeapTopY = CartRimY + 0.05f;
+
     private static readonly Color Wall = Color.Hex("#2F4A5E");
     private static readonly Color WallHigh = Color.Hex("#3D6079");
     private static readonly Color Panel = Color.Hex("#35546B");

@@ -46,11 +46,9 @@ internal static class MoneyBrick
             for (int layer = 0; layer < Layers; layer++)
             {
                 var piece = MeshChild.Add(stack, "Piece " + (layer + 1), mesh, material, new Vector3(0, PieceHeight * (layer + 0.5f), 0));
-                // A trigger stops nothing: a freed piece tumbles past the ones still held instead of
-                // landing on the layer beneath it, and bodies that touch cost the solver nothing.
-                var box = piece.AddComponent<BoxCollider>();
-                box.Size = new Vector3(Pitch * 0.9f, PieceHeight * 0.8f, Depth * 0.9f);
-                box.IsTrigger = true;
+                // No collider: a freed piece tumbles past the ones still held instead of landing on
+                // the layer beneath it, and nothing here is ever aimed at or bumped into, so the
+                // row costs the contact checks nothing while it slides.
                 var body = piece.AddComponent<Rigidbody>();
                 body.Mass = 0.05f;
                 body.IsKinematic = true;

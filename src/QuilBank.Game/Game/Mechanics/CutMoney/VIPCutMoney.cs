@@ -41,6 +41,8 @@ public sealed class VIPCutMoney : VipMechanic
     public SceneObject _cutObject = null!;
     public List<SceneObject> _allDecks = new();
 
+    public CartSink _cartSink = null!;
+
     /// <summary>The lowest the blade's edge goes: the table top it shears against.</summary>
     public float _bladeLowestY;
 
@@ -143,6 +145,7 @@ public sealed class VIPCutMoney : VipMechanic
             if (piece.Transform.Position.Y < edge) continue;
             _allRigidbody.RemoveAt(i);
             PieceFall.Cut(piece, Transform.Rotation);
+            _cartSink.Follow(piece);
             any = true;
         }
         if (!any) return;
@@ -175,7 +178,11 @@ public sealed class VIPCutMoney : VipMechanic
         }
         // The last bundle: nothing holds it past the table's end any more, so it drops whole.
         _canCut = false;
-        foreach (var piece in _allRigidbody) PieceFall.Drop(piece, Transform.Rotation);
+        foreach (var piece in _allRigidbody)
+        {
+            PieceFall.Drop(piece, Transform.Rotation);
+            _cartSink.Follow(piece);
+        }
         _allRigidbody.Clear();
         _audioManager.PlayAudio(AudioType.DamgaVurma, false);
         Slide(SlideDelay, _onLastSlide);
