@@ -5,6 +5,8 @@ using QuilBank.Game.Helpers;
 using QuilBank.Game.Managers;
 using QuilBank.Game.Mechanics.Base;
 using QuilBank.Game.Mechanics.CutMoney;
+using QuilBank.Game.Tutorial;
+using Quillfen;
 
 namespace QuilBank.Game.Tests.Mechanics.CutMoney;
 
@@ -41,6 +43,25 @@ public class CutMoneyTests
         Assert.False(game.Mechanic.CanCut);
         Assert.Equal(top, game.Blade.Position.Y);
         Assert.All(game.Mechanic.CurrentDeck!.GetComponentsInChildren<Rigidbody>(), p => Assert.True(p.IsKinematic));
+    }
+
+    [Fact]
+    public void The_hint_strokes_down_over_the_blade_until_the_blade_first_moves()
+    {
+        using var game = new CutMoneyGame(7);
+        game.Start();
+        var finger = game.Get<TutorialFinger>();
+        bool shown = game.Get<Analytics>().GetGroupForABTest(TutorialManager.AbTest) != 1;
+        Assert.Equal(shown, finger.SceneObject.ActiveSelf);
+        var blade = game.Mechanic._cutObject.Transform;
+        float left = game.Seen(blade.Position - blade.Right * 0.3f).X, right = game.Seen(blade.Position + blade.Right * 0.3f).X;
+        float hintX = VIPCutMoney.HintFrom.X * game.World.ScreenSize.X;
+        Assert.InRange(hintX, MathF.Min(left, right), MathF.Max(left, right));
+        Assert.True(VIPCutMoney.HintFrom.Y > VIPCutMoney.HintTo.Y);
+
+        game.FingerAt(0.6f, press: true);
+        game.FingerAt(0.58f);
+        Assert.False(finger.SceneObject.ActiveSelf);
     }
 
     [Fact]
