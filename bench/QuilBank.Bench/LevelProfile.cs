@@ -5,6 +5,7 @@ using QuilBank.Engine.Hosting;
 using QuilBank.Game;
 using QuilBank.Game.Installers;
 using QuilBank.Game.Managers;
+using QuilBank.Game.Mechanics.Base;
 
 namespace QuilBank.Bench;
 
@@ -20,7 +21,7 @@ internal static class LevelProfile
         using var host = new HeadlessHost(new EngineServices(), new Vector2(540, 960));
         using var session = new GameSession(host.World, new GameOptions
         {
-            Headless = true, Autoplay = true, Ads = AdMode.None, Mechanic = mechanic, Seed = 7,
+            Headless = true, Autoplay = true, Ads = AdsFor(mechanic), Mechanic = mechanic, Seed = 7,
         });
         session.Start();
 
@@ -38,6 +39,10 @@ internal static class LevelProfile
         Console.WriteLine($"  allocated   median {bytes[bytes.Count / 2]} B   p99 {bytes[(int)(bytes.Count * 0.99)]} B   total {bytes.Sum() / 1024.0:0.0} KB");
         return 0;
     }
+
+    // A VIP mechanic is played only after the VIP customer's ad: with no ads its levels are all skipped.
+    private static AdMode AdsFor(string mechanic) =>
+        Enum.TryParse<MechanicType>(mechanic, out var type) && MechanicChoice.IsVipType(type) ? AdMode.Watch : AdMode.None;
 
     private static bool RunLevels(HeadlessHost host, GameSession session, int count, List<double>? times, List<long>? bytes)
     {

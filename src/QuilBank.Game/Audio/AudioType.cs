@@ -32,4 +32,5 @@ public enum AudioType
     ThermometerAlarm = 671,
     DoorChime = 672,
     SendAway = 673,
+    MoneyCut = 95,
 }

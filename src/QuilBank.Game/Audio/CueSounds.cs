@@ -57,6 +57,7 @@ public static class CueSounds
         [AudioType.ThermometerAlarm] = Clip("thermometer alarm", ThermometerAlarm()),
         [AudioType.DoorChime] = Clip("door chime", DoorChime()),
         [AudioType.SendAway] = Clip("send away", SendAway()),
+        [AudioType.MoneyCut] = Clip("money cut", MoneyCut()),
     };
 
     private static AudioClip Clip(string name, float[] samples)
@@ -374,6 +375,25 @@ public static class CueSounds
         var buzz = Concat(first, gap, second);
         LowPass(buzz, 2200f);
         return buzz;
+    }
+
+    /// <summary>
+    /// A guillotine shearing paper: a bright rasp of steel on steel falling in pitch, a crisp crunch of
+    /// notes under it, and a dull knock as the piece comes away.
+    /// </summary>
+    private static float[] MoneyCut()
+    {
+        var rasp = Noise(0.11f, 0.6f, seed: 53);
+        HighPass(rasp, 3200f);
+        ApplyEnvelope(rasp, new Adsr(0.002f, 0.09f, 0f, 0.015f));
+        var ring = Sweep(Waveform.Sine, 2600f, 1900f, 0.12f, 0.12f);
+        ApplyEnvelope(ring, new Adsr(0.002f, 0.1f, 0f, 0.02f));
+        var crunch = Noise(0.05f, 0.5f, seed: 59);
+        LowPass(crunch, 2400f);
+        HighPass(crunch, 500f);
+        ApplyEnvelope(crunch, Adsr.Pluck);
+        var knock = Thump(150f, 0.1f);
+        return Mix(Mix(rasp, ring), Mix(crunch, knock));
     }
 
     private static float[] Alarm()

@@ -58,6 +58,20 @@ public abstract class MechanicGame<TMechanic> : IDisposable where TMechanic : Me
         RunUntil(() => Mechanic.IsMechanicActive);
     }
 
+    /// <summary>
+    /// On a VIP level: taps the VIP customer's start button once it is up, and waits for the ad to
+    /// end and the mechanic to run (the game's ads must be watched for that).
+    /// </summary>
+    protected void GreetVipCustomer()
+    {
+        RunUntil(() => !World.Scene.IsReloadPending);
+        var popup = Get<QuilBank.Game.UI.Popups.VipCustomerPopup>();
+        var button = popup._startButton;
+        RunUntil(() => popup.IsOpen && button.IsInteractable && button.Transform.LocalScale.X > 0.99f && IsOnTop(button));
+        Host.Input.Tap(button.SceneObject.GetComponent<RectTransform>()!.ScreenCenter);
+        RunUntil(() => Mechanic.IsMechanicActive, 15);
+    }
+
     private bool IsOnTop(Button button)
     {
         for (var o = World.Ui.Raycast(button.SceneObject.GetComponent<RectTransform>()!.ScreenCenter)?.SceneObject; o is not null; o = o.Parent)
