@@ -23,4 +23,6 @@ public enum AudioType
     Magic = 80,
     Coin = 85,
     VirusAlert = 90,
+    Spray = 95,
+    Wipe = 96,
 }
