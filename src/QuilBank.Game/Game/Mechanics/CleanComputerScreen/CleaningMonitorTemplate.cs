@@ -20,14 +20,14 @@ public static class CleaningMonitorTemplate
     private const float VisibleRounding = 0.01f;
 
     /// <summary>Straight in front of the glass, a little above it, far enough back for the bottle to hover between.</summary>
-    public static readonly SetView View = SetView.Aimed(new Vector3(0f, 1.62f, -1.95f), CleaningDesk.ScreenCentre + new Vector3(0, -0.22f, 0), 40f);
+    public static readonly SetView View = SetView.Aimed(new Vector3(0f, 1.62f, -1.95f), CleaningDesk.ScreenCentre + new Vector3(0, -0.06f, 0), 40f);
 
     /// <summary>The bottle leans back and down from its aim, so the foam it lays is not hidden behind it.</summary>
-    private static readonly Vector3 BottleForward = Vector3.Normalize(new Vector3(0.25f, -0.4f, -1f));
+    private static readonly Vector3 BottleForward = Vector3.Normalize(new Vector3(0f, -0.15f, -1f));
 
     /// <summary>How big one puff is on the glass, and how much of its foam one puff lays.</summary>
     private static readonly Vector2 PuffSize = new(0.2f, 0.2f);
-    private const float PuffStrength = 0.3f;
+    private const float PuffStrength = 0.35f;
 
     /// <summary>The cloth's reach on the glass: about a hand's width.</summary>
     private const float ClothRadius = 0.085f;
@@ -95,7 +95,7 @@ public static class CleaningMonitorTemplate
 
     private static void BuildSpray(World world, SceneObject root, CleaningPcScreen m, SetAnchors anchors, PaintSurface foam)
     {
-        var rest = root.CreateChild(CleaningMonitorAnchors.SprayPutAway, new Vector3(-0.72f, CleaningDesk.TopY + 0.33f, 0.42f));
+        var rest = root.CreateChild(CleaningMonitorAnchors.SprayPutAway, new Vector3(-0.55f, CleaningDesk.TopY + 0.33f, 0.25f));
         anchors.Name(CleaningMonitorAnchors.SprayPutAway, rest);
         var bottle = root.CreateChild(CleaningMonitorAnchors.Spray, rest.Transform.LocalPosition);
         anchors.Name(CleaningMonitorAnchors.Spray, bottle);
@@ -118,7 +118,7 @@ public static class CleaningMonitorTemplate
 
     private static void BuildCloth(World world, SceneObject root, CleaningPcScreen m, PaintSurface foam, PaintSurface grime)
     {
-        var rest = root.CreateChild("Cloth Rest", new Vector3(0.55f, CleaningDesk.TopY - ClothModel.Lift + 0.012f, 0.5f));
+        var rest = root.CreateChild("Cloth Rest", new Vector3(0.5f, CleaningDesk.TopY - ClothModel.Lift + 0.012f, 0.2f));
         rest.Transform.LocalEulerAngles = new Vector3(90f, 20f, 0f);
         var cloth = root.CreateChild("Cloth", rest.Transform.LocalPosition);
         cloth.Transform.LocalRotation = rest.Transform.LocalRotation;

@@ -31,7 +31,7 @@ internal static class SprayBottleModel
         b.ShowOn(bottle.CreateChild("Body"));
 
         var mist = MeshChild.Add(bottle, "Mist", Primitives.Cone(0.07f, 0.26f, 18, cap: false),
-            new Material(Color.White.WithAlpha(0.35f)) { Unlit = true, Transparent = true, Name = "Spray Mist" }, new Vector3(0, 0, -0.17f));
+            new Material(Color.Hex("#EAF6FF").WithAlpha(0.22f)) { Unlit = true, Transparent = true, Name = "Spray Mist" }, new Vector3(0, 0, -0.17f));
         // The cone's tip at the nozzle, its open end toward the glass.
         mist.Transform.LocalRotation = Turn.Pitch(90f);
         mist.SetActive(false);
