@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using QuilBank.Engine.Rendering;
 
 namespace QuilBank.Engine.Painting;
@@ -9,30 +10,43 @@ namespace QuilBank.Engine.Painting;
 /// </summary>
 public static class Dabs
 {
+    public static void Dab(PaintLayer layer, Vector2 centre, in Brush brush) => Line(layer, centre, centre, brush);
+
     /// <summary>
-    /// Dabs along a line are this share of the radius apart: close enough that the rims overlap and
-    /// a line reads as one smooth stroke, however far apart its ends.
+    /// A stroke from <paramref name="from"/> to <paramref name="to"/>: the brush swept along the line,
+    /// each texel taking the coverage of its nearest point on it. Every texel is touched once however
+    /// long the stroke, so a fast stroke costs its area, not its length times the tip.
     /// </summary>
-    public const float Spacing = 0.3f;
-
-    public static void Dab(PaintLayer layer, Vector2 centre, in Brush brush)
-    {
-        DabTexels(layer, centre, brush);
-        layer.Commit();
-    }
-
-    /// <summary>A stroke from <paramref name="from"/> to <paramref name="to"/>, both ends included.</summary>
+    // Optimised from the first call: a brush's loops run a few times a frame, too seldom for the
+    // tiered compiler to promote them soon, and unoptimised they cost ten times as much.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Line(PaintLayer layer, Vector2 from, Vector2 to, in Brush brush)
     {
-        float length = Vector2.Distance(from, to);
-        float step = MathF.Max(brush.Radius * Spacing, 0.5f);
-        int dabs = (int)MathF.Ceiling(length / step);
-        for (int i = 0; i <= dabs; i++)
-            DabTexels(layer, dabs == 0 ? to : Vector2.Lerp(from, to, i / (float)dabs), brush);
+        float r = brush.Radius;
+        if (r <= 0) return;
+        var min = Vector2.Min(from, to) - new Vector2(r);
+        var max = Vector2.Max(from, to) + new Vector2(r);
+        Span(layer, min.Y, max.Y, layer.Height, out int y0, out int y1);
+        Span(layer, min.X, max.X, layer.Width, out int x0, out int x1);
+        var along = to - from;
+        float lengthSquared = along.LengthSquared();
+        float inverse = lengthSquared > 1e-12f ? 1f / lengthSquared : 0f;
+        float rr = r * r, solid = r * brush.Hardness, solidSquared = solid * solid;
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                float t = Math.Clamp(Vector2.Dot(p - from, along) * inverse, 0f, 1f);
+                float dd = Vector2.DistanceSquared(p, from + along * t);
+                if (dd >= rr) continue;
+                float c = dd <= solidSquared ? brush.Strength : brush.Coverage(MathF.Sqrt(dd));
+                if (c > 0) Blend(layer, x, y, brush.Color, c, brush.Mode);
+            }
         layer.Commit();
     }
 
     /// <summary>Lays <paramref name="decal"/> centred on <paramref name="centre"/>, <paramref name="size"/> texels across.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Decal(PaintLayer layer, Vector2 centre, Vector2 size, PaintDecal decal, Color color, float strength)
     {
         var start = centre - size / 2;
@@ -51,23 +65,6 @@ public static class Dabs
         layer.Commit();
     }
 
-    private static void DabTexels(PaintLayer layer, Vector2 centre, in Brush brush)
-    {
-        float r = brush.Radius;
-        Span(layer, centre.Y - r, centre.Y + r, layer.Height, out int y0, out int y1);
-        Span(layer, centre.X - r, centre.X + r, layer.Width, out int x0, out int x1);
-        for (int y = y0; y <= y1; y++)
-        {
-            float dy = y + 0.5f - centre.Y;
-            for (int x = x0; x <= x1; x++)
-            {
-                float dx = x + 0.5f - centre.X;
-                float c = brush.Coverage(MathF.Sqrt(dx * dx + dy * dy));
-                if (c > 0) Blend(layer, x, y, brush.Color, c, brush.Mode);
-            }
-        }
-    }
-
     private static void Span(PaintLayer layer, float from, float to, int size, out int first, out int last)
     {
         first = Math.Max(0, (int)MathF.Floor(from));
@@ -77,6 +74,7 @@ public static class Dabs
     private static void Blend(PaintLayer layer, int x, int y, Color color, float coverage, BrushMode mode)
     {
         uint old = layer.Read(x, y);
+        if (mode == BrushMode.Erase && old >> 24 == 0) return;
         uint texel = mode == BrushMode.Erase ? Fade(old, coverage) : Toward(old, color, coverage);
         layer.Write(x, y, texel);
     }

@@ -151,6 +151,7 @@ public class CleaningMonitorTests
         game.Host.RunSeconds(0.5f);
         var rest = cloth._startTransform.Transform.Position;
         Assert.True(Vector3.Distance(rest, cloth.Transform.Position) < 1e-3f);
+        Assert.Equal(0f, m._foamMaterial.Color.A, 3);
         Assert.Equal(1, completions);
         Assert.Equal(0, game.World.ErrorCount);
     }

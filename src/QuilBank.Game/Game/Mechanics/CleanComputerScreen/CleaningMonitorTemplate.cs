@@ -72,6 +72,7 @@ public static class CleaningMonitorTemplate
         var foam = Layer(root, CleaningMonitorAnchors.Foam, ScreenFoam.NewLayer(), c - new Vector3(0, 0, 0.004f));
         anchors.Name(CleaningMonitorAnchors.Foam, foam.SceneObject);
         m._foamChannelCounter = foam.Layer.AddCounter(PaintChannel.A, ScreenFoam.FoamLevel);
+        m._foamMaterial = foam.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial;
 
         var touch = root.CreateChild("Spray Plane", c);
         touch.Layer = Layers.Touchable;
@@ -135,7 +136,7 @@ public static class CleaningMonitorTemplate
         var e = cloth.AddComponent<SphereEraser>();
         e.Surface = surface;
         e.Radius = ClothRadius;
-        e.Strength = 0.6f;
+        e.Strength = 0.9f;
         e.Hardness = 0.55f;
         e.Enabled = false;
         return e;

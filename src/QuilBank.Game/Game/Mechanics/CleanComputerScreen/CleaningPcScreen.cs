@@ -1,6 +1,8 @@
 using QuilBank.Engine;
 using QuilBank.Engine.Cameras;
 using QuilBank.Engine.Painting;
+using QuilBank.Engine.Rendering;
+using QuilBank.Engine.Tweens;
 using QuilBank.Game.Audio;
 using QuilBank.Game.Helpers;
 using QuilBank.Game.Interaction;
@@ -38,6 +40,12 @@ public sealed class CleaningPcScreen : MechanicBase
 
     /// <summary>Wipes the grime under the foam with the same stroke.</summary>
     public SphereEraser _grimeWipe = null!;
+
+    /// <summary>The foam's look, faded out at the end so the last faint streaks under the count melt away too.</summary>
+    public Material _foamMaterial = null!;
+
+    /// <summary>Seconds the leftover foam takes to melt away once the glass counts as clean.</summary>
+    public const float MeltTime = 0.4f;
 
     public bool _foamCompleted;
     public bool _cleanPaintCompleted;
@@ -111,6 +119,7 @@ public sealed class CleaningPcScreen : MechanicBase
             WipeSound(false);
             QFUtils.Log(this, "Cleaning Completed");
             _cleaningClothBehaviour.Disable();
+            _foamMaterial.FadeTo(0f, MeltTime);
             _tutorialManager.HideMessage();
             CompleteMechanic();
             return;

@@ -21,7 +21,7 @@ public static class ScreenFoam
     public const float WipedFraction = TunedWiped / (float)TunedTexels;
 
     /// <summary>The layer's size: the glass's proportions, square texels, small enough to upload in a blink.</summary>
-    public const int Width = 192, Height = 120;
+    public const int Width = 128, Height = 80;
 
     /// <summary>A texel counts as foamed once its foam is this opaque: foam a player clearly sees.</summary>
     public const byte FoamLevel = 96;
