@@ -78,6 +78,31 @@ public class PaintingTests
         Assert.True(b.Inked.Count > 0);
     }
 
+    [Fact]
+    public void A_trail_follows_a_fast_point_while_it_touches_the_surface_and_leaves_off_when_it_lifts()
+    {
+        using var b = new Board();
+        var tip = new SceneObject("Tip", world: b.Host.World);
+        var trail = tip.AddComponent<TrailPainter>();
+        trail.Surface = b.Surface;
+        trail.Brush = new Brush(Ink, 0, Hardness: 1f);
+        trail.Radius = 0.02f;
+        var from = new Vector3(-0.8f, -0.3f, 0.01f);
+        var to = new Vector3(0.8f, 0.3f, 0.01f);
+        tip.Transform.Position = from;
+        b.Host.Tick();
+        tip.Transform.Position = to;
+        b.Host.Tick();
+        Assert.True(Reachable(b.Surface.Layer, b.Surface.ToTexel(from, out _), b.Surface.ToTexel(to, out _)));
+
+        int inked = b.Inked.Count;
+        tip.Transform.Position = new Vector3(0, -0.4f, -0.2f);
+        b.Host.Tick();
+        tip.Transform.Position = new Vector3(0.5f, -0.4f, -0.2f);
+        b.Host.Tick();
+        Assert.Equal(inked, b.Inked.Count);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
