@@ -32,15 +32,22 @@ public static class Dabs
         float lengthSquared = along.LengthSquared();
         float inverse = lengthSquared > 1e-12f ? 1f / lengthSquared : 0f;
         float rr = r * r, solid = r * brush.Hardness, solidSquared = solid * solid;
+        bool erase = brush.Mode == BrushMode.Erase;
+        uint target = PixelTexture.Pack(brush.Color);
+        var pixels = layer.Texture.Pixels;
+        int width = layer.Width;
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
             {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                float t = Math.Clamp(Vector2.Dot(p - from, along) * inverse, 0f, 1f);
-                float dd = Vector2.DistanceSquared(p, from + along * t);
+                // Wiped glass is most of what an eraser passes over: nothing there to work out.
+                if (erase && pixels[y * width + x] >> 24 == 0) continue;
+                float px = x + 0.5f - from.X, py = y + 0.5f - from.Y;
+                float t = Math.Clamp((px * along.X + py * along.Y) * inverse, 0f, 1f);
+                float dx = px - along.X * t, dy = py - along.Y * t;
+                float dd = dx * dx + dy * dy;
                 if (dd >= rr) continue;
                 float c = dd <= solidSquared ? brush.Strength : brush.Coverage(MathF.Sqrt(dd));
-                if (c > 0) Blend(layer, x, y, brush.Color, c, brush.Mode);
+                if (c > 0) Blend(layer, x, y, target, c, erase);
             }
         layer.Commit();
     }
@@ -52,14 +59,14 @@ public static class Dabs
         var start = centre - size / 2;
         Span(layer, start.Y, start.Y + size.Y, layer.Height, out int y0, out int y1);
         Span(layer, start.X, start.X + size.X, layer.Width, out int x0, out int x1);
-        var mode = BrushMode.Paint;
+        uint target = PixelTexture.Pack(color);
         for (int y = y0; y <= y1; y++)
         {
             float v = (y + 0.5f - start.Y) / size.Y;
             for (int x = x0; x <= x1; x++)
             {
                 float c = decal.Sample((x + 0.5f - start.X) / size.X, v) * strength;
-                if (c > 0) Blend(layer, x, y, color, c, mode);
+                if (c > 0) Blend(layer, x, y, target, c, erase: false);
             }
         }
         layer.Commit();
@@ -71,12 +78,10 @@ public static class Dabs
         last = Math.Min(size - 1, (int)MathF.Ceiling(to));
     }
 
-    private static void Blend(PaintLayer layer, int x, int y, Color color, float coverage, BrushMode mode)
+    private static void Blend(PaintLayer layer, int x, int y, uint target, float coverage, bool erase)
     {
         uint old = layer.Read(x, y);
-        if (mode == BrushMode.Erase && old >> 24 == 0) return;
-        uint texel = mode == BrushMode.Erase ? Fade(old, coverage) : Toward(old, color, coverage);
-        layer.Write(x, y, texel);
+        layer.Write(x, y, erase ? Fade(old, coverage) : Toward(old, target, coverage));
     }
 
     private static uint Fade(uint texel, float coverage)
@@ -88,15 +93,12 @@ public static class Dabs
         return (texel & 0x00FFFFFFu) | (uint)faded << 24;
     }
 
-    private static uint Toward(uint texel, Color color, float coverage)
-    {
-        var (r, g, b, a) = color.ToBytes();
-        return Mix(texel, 0, r, coverage) | Mix(texel, 8, g, coverage) | Mix(texel, 16, b, coverage) | Mix(texel, 24, a, coverage);
-    }
+    private static uint Toward(uint texel, uint target, float coverage) =>
+        Mix(texel, 0, target, coverage) | Mix(texel, 8, target, coverage) | Mix(texel, 16, target, coverage) | Mix(texel, 24, target, coverage);
 
-    private static uint Mix(uint texel, int shift, byte target, float coverage)
+    private static uint Mix(uint texel, int shift, uint packed, float coverage)
     {
-        int from = (int)(texel >> shift & 0xFF);
+        int from = (int)(texel >> shift & 0xFF), target = (int)(packed >> shift & 0xFF);
         int to = from + (int)MathF.Round((target - from) * coverage);
         // However faint, a dab moves a texel by at least one step toward its colour, so building up
         // never stalls short of it.
