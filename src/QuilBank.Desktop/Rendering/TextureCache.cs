@@ -75,12 +75,26 @@ internal sealed class TextureCache : IDisposable
             _entries[texture] = e;
         }
         e.LastUsed = _frame;
-        if (!e.IsTarget && e.Version != texture.Version && texture is PixelTexture pt)
-        {
-            Raylib.UpdateTexture(e.Texture, pt.Pixels);
-            e.Version = texture.Version;
-        }
+        if (!e.IsTarget && texture is PixelTexture pt) Upload(e, pt);
         return e;
+    }
+
+    /// <summary>Texture uploads done since the cache was made, whole or in rows.</summary>
+    public int Uploads { get; private set; }
+
+    private void Upload(Entry e, PixelTexture pt)
+    {
+        var plan = TextureUpload.Plan(e.Version, pt);
+        if (plan.Kind == TextureUploadKind.None) return;
+        if (plan.Kind == TextureUploadKind.Whole) Raylib.UpdateTexture(e.Texture, pt.Pixels);
+        else
+        {
+            var rows = new ReadOnlySpan<uint>(pt.Pixels, plan.Top * pt.Width, plan.Rows * pt.Width);
+            Raylib.UpdateTextureRec(e.Texture, new Rectangle(0, plan.Top, pt.Width, plan.Rows), rows);
+        }
+        e.Version = pt.Version;
+        pt.AcceptUpload();
+        Uploads++;
     }
 
     public void Dispose()

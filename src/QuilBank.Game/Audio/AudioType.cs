@@ -33,4 +33,6 @@ public enum AudioType
     DoorChime = 672,
     SendAway = 673,
     MoneyCut = 95,
+    Spray = 160,
+    Wipe = 161,
 }

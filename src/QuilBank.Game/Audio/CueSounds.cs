@@ -24,6 +24,7 @@ public static class CueSounds
         AudioType.SecurityRoomAlarm => 0.45f,
         AudioType.ParaSaymaLoop or AudioType.AtmLoop => 0.6f,
         AudioType.Keyboard => 0.7f,
+        AudioType.Spray or AudioType.Wipe => 0.5f,
         _ => 0.9f,
     };
 
@@ -48,6 +49,8 @@ public static class CueSounds
         [AudioType.Magic] = Clip("magic chime", MagicChime()),
         [AudioType.Coin] = Clip("coin", CoinPickUp()),
         [AudioType.VirusAlert] = Clip("virus alert", VirusAlert()),
+        [AudioType.Spray] = Clip("spray hiss", SprayHiss()),
+        [AudioType.Wipe] = Clip("cloth rub", ClothRub()),
         [AudioType.PhoneKey] = Clip("phone key tone", PhoneKeyTone()),
         [AudioType.PageTurn] = Clip("page turn", PageTurn()),
         [AudioType.PhoneBusy] = Clip("busy tone", BusyTone()),
@@ -394,6 +397,30 @@ public static class CueSounds
         ApplyEnvelope(crunch, Adsr.Pluck);
         var knock = Thump(150f, 0.1f);
         return Mix(Mix(rasp, ring), Mix(crunch, knock));
+    }
+
+    /// <summary>A trigger spray's hiss: bright noise that pulses with each squirt, seamless so it can loop.</summary>
+    private static float[] SprayHiss()
+    {
+        const float seconds = 0.6f;
+        var hiss = Noise(seconds + 0.1f, 0.5f, seed: 53);
+        HighPass(hiss, 2500f);
+        LowPass(hiss, 9000f);
+        for (int i = 0; i < hiss.Length; i++)
+            hiss[i] *= 0.7f + 0.3f * MathF.Sin(i / (float)Rate * MathF.Tau * 5f);
+        return Seamless(hiss, 0.1f);
+    }
+
+    /// <summary>A cloth rubbing glass: soft, low noise with a slow back-and-forth swell.</summary>
+    private static float[] ClothRub()
+    {
+        const float seconds = 0.8f;
+        var rub = Noise(seconds + 0.1f, 0.45f, seed: 59);
+        LowPass(rub, 1400f);
+        HighPass(rub, 200f);
+        for (int i = 0; i < rub.Length; i++)
+            rub[i] *= 0.55f + 0.45f * MathF.Abs(MathF.Sin(i / (float)Rate * MathF.PI * 2.5f));
+        return Seamless(rub, 0.1f);
     }
 
     private static float[] Alarm()

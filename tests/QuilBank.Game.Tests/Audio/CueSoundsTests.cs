@@ -13,6 +13,16 @@ public class CueSoundsTests
         return data;
     }
 
+    // Cues are added by whoever builds a mechanic; two sharing a number would play each other's sound.
+    [Fact]
+    public void No_two_cues_share_a_number()
+    {
+        var names = Enum.GetNames<AudioType>();
+        var numbers = names.Select(n => (int)Enum.Parse<AudioType>(n)).ToList();
+        var shared = names.Where((n, i) => numbers.IndexOf(numbers[i]) != i).ToList();
+        Assert.True(shared.Count == 0, "cues sharing a number with an earlier one: " + string.Join(", ", shared));
+    }
+
     [Theory]
     [MemberData(nameof(Cues))]
     public void Every_cue_has_an_audible_unclipped_sound(AudioType type)
