@@ -41,7 +41,11 @@ internal static class VaultCase
             shell.Box(c + new Vector3(0, CaseSize.Y / 2, side * CaseSize.Z / 2), new Vector3(CaseSize.X, CaseSize.Y, 0.04f), P.CaseShell, radius: 0.015f);
             shell.Box(c + new Vector3(side * 0.3f, CaseSize.Y - 0.02f, -CaseSize.Z / 2 - 0.025f), new Vector3(0.08f, 0.05f, 0.02f), P.CaseTrim, radius: 0.008f);
         }
-        shell.Box(c + new Vector3(0, CaseSize.Y + 0.002f, 0), new Vector3(CaseSize.X + 0.01f, 0.012f, CaseSize.Z + 0.01f), P.CaseTrim);
+        // A bright metal rim along the case's top edges.
+        shell.Box(c + new Vector3(0, CaseSize.Y + 0.004f, -CaseSize.Z / 2), new Vector3(CaseSize.X + 0.02f, 0.012f, 0.05f), P.CaseTrim, radius: 0.005f);
+        shell.Box(c + new Vector3(0, CaseSize.Y + 0.004f, CaseSize.Z / 2), new Vector3(CaseSize.X + 0.02f, 0.012f, 0.05f), P.CaseTrim, radius: 0.005f);
+        shell.Box(c + new Vector3(-CaseSize.X / 2, CaseSize.Y + 0.004f, 0), new Vector3(0.05f, 0.012f, CaseSize.Z), P.CaseTrim, radius: 0.005f);
+        shell.Box(c + new Vector3(CaseSize.X / 2, CaseSize.Y + 0.004f, 0), new Vector3(0.05f, 0.012f, CaseSize.Z), P.CaseTrim, radius: 0.005f);
         shell.ShowOn(anchors.Name(VipBankVaultAnchors.Case, root.CreateChild("Case", CaseAt)));
         c = CaseAt;
 

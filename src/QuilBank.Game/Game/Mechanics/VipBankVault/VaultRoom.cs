@@ -12,7 +12,8 @@ namespace QuilBank.Game.Mechanics.VipBankVault;
 /// </summary>
 internal static class VaultRoom
 {
-    public const float WallZ = 4f, WallDepth = 0.4f, BackZ = 9f, RoomHalfWidth = 4f, VaultHalfWidth = 3f;
+    /// <summary>The antechamber runs from its open front, behind every view, to the vault wall.</summary>
+    public const float FrontZ = -7f, WallZ = 4f, WallDepth = 0.4f, BackZ = 9f, RoomHalfWidth = 4f, VaultHalfWidth = 3f;
 
     /// <summary>The opening behind the door: half its width, and its bottom and top.</summary>
     public const float OpeningHalf = 1.1f, OpeningBottom = 1f, OpeningTop = 3.6f;
@@ -28,20 +29,21 @@ internal static class VaultRoom
 
     private static void Antechamber(StaticBatch b)
     {
-        b.Box(new Vector3(0, -0.05f, 0), new Vector3(2 * RoomHalfWidth, 0.1f, 2 * WallZ + 2), P.Floor);
+        b.Box(new Vector3(0, -0.05f, (FrontZ + WallZ) / 2), new Vector3(2 * RoomHalfWidth, 0.1f, WallZ - FrontZ + 0.5f), P.Floor);
         b.Box(new Vector3(0, 0.005f, 0.4f), new Vector3(3.2f, 0.01f, 7f), P.CarpetEdge);
         b.Box(new Vector3(0, 0.012f, 0.4f), new Vector3(2.9f, 0.01f, 6.7f), P.Carpet);
         foreach (float side in new[] { -1f, 1f })
         {
             float x = side * RoomHalfWidth;
-            b.Box(new Vector3(x, 2.25f, 0), new Vector3(0.2f, 4.5f, 2 * WallZ), P.Wall);
-            b.Box(new Vector3(x - side * 0.11f, 0.55f, 0), new Vector3(0.04f, 1.1f, 2 * WallZ), P.WallLow);
-            b.Box(new Vector3(x - side * 0.13f, 1.12f, 0), new Vector3(0.05f, 0.06f, 2 * WallZ), P.Brass, radius: 0.02f);
+            float mid = (FrontZ + WallZ) / 2, length = WallZ - FrontZ;
+            b.Box(new Vector3(x, 2.25f, mid), new Vector3(0.2f, 4.5f, length), P.Wall);
+            b.Box(new Vector3(x - side * 0.11f, 0.55f, mid), new Vector3(0.04f, 1.1f, length), P.WallLow);
+            b.Box(new Vector3(x - side * 0.13f, 1.12f, mid), new Vector3(0.05f, 0.06f, length), P.Brass, radius: 0.02f);
             // Wall lamps either side of the vault, warm brass cups.
             b.Cylinder(new Vector3(x - side * 0.2f, 2.9f, 2.2f), 0.12f, 0.22f, P.Brass, 12);
             b.Glow(Primitives.Sphere(0.1f, 12, 8), new Vector3(x - side * 0.2f, 3.08f, 2.2f), Color.Hex("#FFF1C4"));
         }
-        b.Box(new Vector3(0, 4.55f, 0), new Vector3(2 * RoomHalfWidth + 0.2f, 0.1f, 2 * WallZ + 0.8f), P.Wall);
+        b.Box(new Vector3(0, 4.55f, (FrontZ + WallZ) / 2), new Vector3(2 * RoomHalfWidth + 0.2f, 0.1f, WallZ - FrontZ + 0.8f), P.Wall);
         // The velvet rope posts the customer is led past.
         foreach (float x in new[] { -1.9f, 1.9f })
         {

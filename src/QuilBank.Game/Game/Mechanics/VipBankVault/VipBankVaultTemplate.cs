@@ -21,7 +21,7 @@ public static class VipBankVaultTemplate
     public static readonly WorldPlot Plot = WorldPlots.Street;
 
     /// <summary>Where the customer waits while the popup asks to serve them.</summary>
-    public static readonly Vector3 CustomerAt = new(0.15f, 0f, 0.2f);
+    public static readonly Vector3 CustomerAt = new(0.15f, 0f, 0.85f);
 
     public static SceneObject Build(World world)
     {
@@ -56,7 +56,10 @@ public static class VipBankVaultTemplate
     private static void BuildViews(SceneObject root, BankVault m)
     {
         m._mechanicCamera = SetViews.Rig(root, "Mechanic Camera", SetView.Aimed(new Vector3(0, 2.5f, -3.4f), new Vector3(0, 1.8f, 3f), 58f));
-        m._popupCamera = SetViews.Rig(root, "Popup Camera", SetView.Aimed(new Vector3(0.9f, 1.7f, -2.6f), CustomerAt + new Vector3(0, 1.05f, 0.6f), 50f));
+        // Looking up from far back, wide: the customer stands whole in the band under the popup's card,
+        // the vault door rising behind.
+        var popupAt = CustomerAt + new Vector3(0, 1f, -7f);
+        m._popupCamera = SetViews.Rig(root, "Popup Camera", SetView.Aimed(popupAt, popupAt + new Vector3(0, MathF.Tan(26f * MathF.PI / 180f) * 7f, 7f), 70f));
         m._fingerScanning._virtualCamera = SetViews.Rig(root, "Finger Camera",
             SetView.Overlooking(VaultConsole.PadAt + new Vector3(0, 0.08f, 0.12f), 56f, 1.5f, 45f));
         m._eyeScanning._virtualCamera = SetViews.Rig(root, "Eye Camera",
@@ -65,6 +68,6 @@ public static class VipBankVaultTemplate
             SetView.Aimed(VaultDoor.Face + new Vector3(0, 0.3f, -5.2f), VaultDoor.Face, 50f));
         m._lastCm = SetViews.Rig(root, "Door Camera", SetView.Aimed(new Vector3(1.7f, 2.4f, -2.4f), new Vector3(-0.4f, 1.8f, 4f), 60f));
         m._stackMoney._virtualCamera = SetViews.Rig(root, "Case Camera",
-            SetView.Overlooking(new Vector3(0, VaultCase.TopY, VaultCase.TableZ - 0.05f), 56f, 2.5f, 58f));
+            SetView.Overlooking(new Vector3(0, VaultCase.TopY, VaultCase.TableZ + 0.12f), 58f, 2.3f, 58f));
     }
 }

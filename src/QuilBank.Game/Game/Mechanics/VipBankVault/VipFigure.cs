@@ -37,8 +37,9 @@ internal static class VipFigure
                 Quaternion.CreateFromAxisAngle(Vector3.UnitZ, eye.X < 0 ? -0.15f : 0.15f));
         }
         Part(ball, new Vector3(0, -0.14f, -0.95f), new Vector3(0.11f, 0.15f, 0.12f), P.SkinShade);
-        Part(Primitives.Arc(0.2f, 0.035f, 140f, 12, 6), new Vector3(0, -0.38f, -0.86f), Vector3.One, P.Lips,
-            Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI * 0.61f));
+        // The smile: the lower part of a ring, upright on the face.
+        var smile = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 1.15f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2);
+        Part(Primitives.Arc(0.2f, 0.035f, 126f, 12, 6), new Vector3(0, -0.3f, -0.9f), Vector3.One, P.Lips, smile);
         Part(ball, new Vector3(-0.5f, -0.25f, -0.72f), new Vector3(0.13f, 0.08f, 0.05f), Color.Hex("#F4A9A0"));
         Part(ball, new Vector3(0.5f, -0.25f, -0.72f), new Vector3(0.13f, 0.08f, 0.05f), Color.Hex("#F4A9A0"));
     }
