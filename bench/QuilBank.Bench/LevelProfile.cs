@@ -17,10 +17,12 @@ internal static class LevelProfile
 {
     public static int Run(string mechanic, int levels = 5)
     {
+        // A VIP level starts only through its popup's rewarded ad: with no ads it would be skipped.
+        bool vip = Enum.TryParse<QuilBank.Game.Mechanics.Base.MechanicType>(mechanic, out var type) && QuilBank.Game.Mechanics.Base.MechanicChoice.IsVipType(type);
         using var host = new HeadlessHost(new EngineServices(), new Vector2(540, 960));
         using var session = new GameSession(host.World, new GameOptions
         {
-            Headless = true, Autoplay = true, Ads = AdMode.None, Mechanic = mechanic, Seed = 7,
+            Headless = true, Autoplay = true, Ads = vip ? AdMode.Watch : AdMode.None, Mechanic = mechanic, Seed = 7,
         });
         session.Start();
 

@@ -49,6 +49,9 @@ public sealed class EyeScanning : Component, IInjectable
 
     public Transform _faceMiddle = null!;
 
+    /// <summary>Where the face is filmed: up only while the scan runs, so no view pays for it otherwise.</summary>
+    public SceneObject _booth = null!;
+
     /// <summary>The ring's colour while it looks and while it scans.</summary>
     public Material _aimMaterial = null!;
 
@@ -61,7 +64,7 @@ public sealed class EyeScanning : Component, IInjectable
     public void Initialize()
     {
         Enabled = false;
-        _renderCamera.Enabled = false;
+        _booth.SetActive(false);
     }
 
     public void Enable(Action onComplete)
@@ -69,7 +72,7 @@ public sealed class EyeScanning : Component, IInjectable
         OnComplete = onComplete;
         Enabled = true;
         _virtualCamera.Priority = 20;
-        _renderCamera.Enabled = true;
+        _booth.SetActive(true);
         var screen = _monitor.SharedMaterial!;
         screen.MainTexture = _renderTexture;
         // The screen was dark while off; lit, it shows the picture as filmed.
@@ -82,7 +85,7 @@ public sealed class EyeScanning : Component, IInjectable
         Enabled = false;
         _virtualCamera.Priority = SetViews.RestPriority;
         // The monitor keeps its last picture; nobody looks at it once the eye is taken.
-        _renderCamera.Enabled = false;
+        _booth.SetActive(false);
     }
 
     /// <summary>Whether the ring is near enough either eye to scan it.</summary>

@@ -15,6 +15,9 @@ internal static class FaceBooth
 {
     public static readonly Vector3 At = new(0f, -30f, 0f);
 
+    /// <summary>The booth's own layer: the face camera draws nothing else, so its picture costs only the face.</summary>
+    public const string Layer = "Face Booth";
+
     public const float HeadRadius = 0.85f, CameraDistance = 4.2f, FieldOfView = 34f;
 
     /// <summary>The picture's size in texels; the monitor is three wide to four high.</summary>
@@ -23,6 +26,7 @@ internal static class FaceBooth
     public static void Build(SceneObject root, WorldPlot plot, EyeScanning stage, MeshRenderer monitor)
     {
         var booth = root.CreateChild("Face Booth", At);
+        stage._booth = booth;
         var b = new MeshBuilder();
         VipFigure.Head(b, Vector3.Zero, HeadRadius);
         b.Add(Primitives.Capsule(0.75f, 1.6f, 20, 6), new Vector3(0, -1.75f, 0.4f), Quaternion.Identity, new Vector3(1.3f, 1f, 0.7f), P.Suit);
@@ -44,6 +48,9 @@ internal static class FaceBooth
         cam.FieldOfView = FieldOfView;
         cam.ClearColor = P.Backdrop;
         cam.TargetTexture = new RenderTexture(TextureWidth, TextureHeight) { Name = "Face Picture" };
+        cam.HiddenLayers.Add(Layers.Default);
+        cam.HiddenLayers.Add(Layers.Touchable);
+        cam.HiddenLayers.Add(Layers.Surface);
         stage._renderCamera = cam;
         stage._renderTexture = cam.TargetTexture;
         stage._monitor = monitor;
@@ -71,6 +78,13 @@ internal static class FaceBooth
             new Material(P.Teal) { Unlit = true, Name = "Eye Scan Line" });
         line.Transform.LocalPosition = new Vector3(0.5f, 0, 0);
         stage._scanningLine = line;
+        PutOnLayer(booth);
+    }
+
+    private static void PutOnLayer(SceneObject o)
+    {
+        o.Layer = Layer;
+        for (int i = 0; i < o.Transform.ChildCount; i++) PutOnLayer(o.Transform.GetChild(i).SceneObject);
     }
 
     /// <summary>Half the picture's width and height in the plane of the eyes.</summary>
