@@ -23,4 +23,5 @@ public enum AudioType
     Magic = 80,
     Coin = 85,
     VirusAlert = 90,
+    ScannerHum = 105,
 }

@@ -24,6 +24,7 @@ public static class CueSounds
         AudioType.SecurityRoomAlarm => 0.45f,
         AudioType.ParaSaymaLoop or AudioType.AtmLoop => 0.6f,
         AudioType.Keyboard => 0.7f,
+        AudioType.ScannerHum => 0.5f,
         _ => 0.9f,
     };
 
@@ -48,6 +49,7 @@ public static class CueSounds
         [AudioType.Magic] = Clip("magic chime", MagicChime()),
         [AudioType.Coin] = Clip("coin", CoinPickUp()),
         [AudioType.VirusAlert] = Clip("virus alert", VirusAlert()),
+        [AudioType.ScannerHum] = Clip("scanner hum", ScannerHum()),
     };
 
     private static AudioClip Clip(string name, float[] samples)
@@ -213,6 +215,18 @@ public static class CueSounds
     }
 
     // ---- loops ----
+
+    private static float[] ScannerHum()
+    {
+        // A soft electronic tone with a slow shimmer, under the light passing over the glass.
+        const float seconds = 1f;
+        var tone = Mix(Tone(Waveform.Sine, 440f, seconds, 0.22f), Tone(Waveform.Sine, 660f, seconds, 0.1f), Tone(Waveform.Triangle, 220f, seconds, 0.12f));
+        for (int i = 0; i < tone.Length; i++)
+            tone[i] *= (float)(0.7 + 0.3 * Math.Sin(2 * Math.PI * 4 * i / Rate));
+        var air = Noise(seconds, 0.04f, seed: 41);
+        HighPass(air, 3000f);
+        return Seamless(Mix(tone, air), 0.05f);
+    }
 
     private static float[] DispenserWhir()
     {

@@ -114,6 +114,7 @@ public sealed class EyeScanning : Component, IInjectable
         if (input.PointerReleased)
         {
             _canMove = false;
+            // The scan starts over from the release, but goes on if the ring still rests on the eye.
             _scanTimer = 0f;
         }
     }
@@ -135,13 +136,14 @@ public sealed class EyeScanning : Component, IInjectable
     /// <summary>One frame of scanning; true once the scan is done and the stage handed on.</summary>
     private bool Scan(float deltaTime)
     {
-        if (_scanTimer == 0f) _audioManager.PlayAudio(AudioType.AtmButton, false);
+        if (!_audioManager.IsAudioPlaying(AudioType.ScannerHum)) _audioManager.PlayAudio(AudioType.ScannerHum, true);
         _tutorialManager.HideMessage();
         _scanTimer += deltaTime;
         float f = _scanTimer / _scanDuration;
         _scanningLine.Transform.LocalPosition = new Vector3(ScanProgress.BarX(Math.Min(f, 1f)), 0f, 0f);
         _aimMaterial.Color = VaultPalette.AimLocked;
         if (f < 1f) return false;
+        _audioManager.StopAudio(AudioType.ScannerHum);
         _audioManager.PlayAudio(AudioType.Magic, false);
         Disable();
         OnComplete?.Invoke();
@@ -150,6 +152,7 @@ public sealed class EyeScanning : Component, IInjectable
 
     private void Rest()
     {
+        if (_scanTimer > 0f) _audioManager.StopAudio(AudioType.ScannerHum);
         _scanTimer = 0f;
         _aimMaterial.Color = VaultPalette.AimSearching;
     }

@@ -99,6 +99,7 @@ public sealed class FingerScanning : Component, IInjectable
         {
             _haptic = true;
             _pulse.Start();
+            _audioManager.PlayAudio(AudioType.ScannerHum, true);
         }
         _scanningTimer += deltaTime;
         float f = _scanningTimer / _scanDuration;
@@ -123,5 +124,6 @@ public sealed class FingerScanning : Component, IInjectable
     {
         _haptic = false;
         _pulse.Stop();
+        _audioManager.StopAudio(AudioType.ScannerHum);
     }
 }
