@@ -35,4 +35,5 @@ public enum AudioType
     MoneyCut = 95,
     Spray = 160,
     Wipe = 161,
+    ScannerHum = 105,
 }

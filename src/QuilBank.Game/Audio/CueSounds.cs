@@ -25,6 +25,7 @@ public static class CueSounds
         AudioType.ParaSaymaLoop or AudioType.AtmLoop => 0.6f,
         AudioType.Keyboard => 0.7f,
         AudioType.Spray or AudioType.Wipe => 0.5f,
+        AudioType.ScannerHum => 0.5f,
         _ => 0.9f,
     };
 
@@ -51,6 +52,7 @@ public static class CueSounds
         [AudioType.VirusAlert] = Clip("virus alert", VirusAlert()),
         [AudioType.Spray] = Clip("spray hiss", SprayHiss()),
         [AudioType.Wipe] = Clip("cloth rub", ClothRub()),
+        [AudioType.ScannerHum] = Clip("scanner hum", ScannerHum()),
         [AudioType.PhoneKey] = Clip("phone key tone", PhoneKeyTone()),
         [AudioType.PageTurn] = Clip("page turn", PageTurn()),
         [AudioType.PhoneBusy] = Clip("busy tone", BusyTone()),
@@ -421,6 +423,18 @@ public static class CueSounds
         for (int i = 0; i < rub.Length; i++)
             rub[i] *= 0.55f + 0.45f * MathF.Abs(MathF.Sin(i / (float)Rate * MathF.PI * 2.5f));
         return Seamless(rub, 0.1f);
+    }
+
+    private static float[] ScannerHum()
+    {
+        // A soft electronic tone with a slow shimmer, under the light passing over the glass.
+        const float seconds = 1f;
+        var tone = Mix(Tone(Waveform.Sine, 440f, seconds, 0.22f), Tone(Waveform.Sine, 660f, seconds, 0.1f), Tone(Waveform.Triangle, 220f, seconds, 0.12f));
+        for (int i = 0; i < tone.Length; i++)
+            tone[i] *= (float)(0.7 + 0.3 * Math.Sin(2 * Math.PI * 4 * i / Rate));
+        var air = Noise(seconds, 0.04f, seed: 41);
+        HighPass(air, 3000f);
+        return Seamless(Mix(tone, air), 0.05f);
     }
 
     private static float[] Alarm()

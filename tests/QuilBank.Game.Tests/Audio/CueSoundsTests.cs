@@ -38,6 +38,7 @@ public class CueSoundsTests
     [InlineData(AudioType.Street)]
     [InlineData(AudioType.AtmLoop)]
     [InlineData(AudioType.SecurityRoomAlarm)]
+    [InlineData(AudioType.ScannerHum)]
     public void Loops_run_from_their_end_into_their_start_without_a_click(AudioType type)
     {
         var s = CueSounds.For(type).Samples;

@@ -1,26 +1,13 @@
 using QuilBank.Game.Mechanics.Base;
-using Quillfen;
 
 namespace QuilBank.Game.Tests.Mechanics;
 
 /// <summary>Any registered mechanic every day, for the checks that hold for all of them.</summary>
 public sealed class EveryMechanicGame : MechanicGame<MechanicBase>
 {
+    // A VIP row watches the ads: its level starts only after the VIP customer's ad (the base sees to it).
     public EveryMechanicGame(MechanicType type, int seed, bool autoplay, int levels = 0)
-        : base(type, seed, autoplay, AdsFor(type), levels: levels) => _type = type;
-
-    private readonly MechanicType _type;
-
-    // A VIP mechanic is played only after the VIP customer's ad, so its rows watch the ads.
-    private static AdMode AdsFor(MechanicType type) => MechanicChoice.IsVipType(type) ? AdMode.Watch : AdMode.None;
-
-    /// <summary>Starts the level the way its kind starts: tap-to-start, or the VIP customer's ad.</summary>
-    public override void Start()
-    {
-        if (!MechanicChoice.IsVipType(_type)) { base.Start(); return; }
-        GreetVipCustomer();
-        Host.RunSeconds(1f);
-    }
+        : base(type, seed, autoplay, levels: levels) { }
 
     /// <summary>Every mechanic the game registers, as rows of a table.</summary>
     public static TheoryData<MechanicType> Registered()

@@ -19,6 +19,8 @@ public abstract class MechanicGame<TMechanic> : IDisposable where TMechanic : Me
 {
     protected MechanicGame(MechanicType type, int seed, bool autoplay, AdMode ads = AdMode.None, IKeyValueStore? store = null, int levels = 0)
     {
+        // A VIP level starts only through its popup's rewarded ad: with no ads it could only be skipped.
+        if (MechanicChoice.IsVipType(type) && ads == AdMode.None) ads = AdMode.Watch;
         Host = new HeadlessHost(new EngineServices { Store = store ?? new MemoryKeyValueStore() }, new Vector2(540, 960));
         Session = new GameSession(Host.World, new GameOptions { Headless = true, Ads = ads, Seed = seed, Autoplay = autoplay, Levels = levels, Rotation = new[] { type } });
         Session.Start();
@@ -50,6 +52,11 @@ public abstract class MechanicGame<TMechanic> : IDisposable where TMechanic : Me
     protected void TapToStart()
     {
         RunUntil(() => !World.Scene.IsReloadPending);
+        if (StartsFromVipPopup())
+        {
+            GreetVipCustomer();
+            return;
+        }
         var view = Get<GameView>();
         RunUntil(() => view.IsWaitingForTap && Get<LevelManager>().GetActiveMechanic() is { SceneObject.ActiveSelf: true });
         var button = view._taptoStartButton;
@@ -58,13 +65,15 @@ public abstract class MechanicGame<TMechanic> : IDisposable where TMechanic : Me
         RunUntil(() => Mechanic.IsMechanicActive);
     }
 
-    /// <summary>
-    /// On a VIP level: taps the VIP customer's start button once it is up, and waits for the ad to
-    /// end and the mechanic to run (the game's ads must be watched for that).
-    /// </summary>
+    private bool StartsFromVipPopup()
+    {
+        RunUntil(() => Get<LevelManager>().GetActiveMechanic() is not null);
+        return Get<LevelManager>().GetActiveMechanic()!.IsVip;
+    }
+
+    /// <summary>Taps the VIP customer popup's start once it is up, sits through its ad, and waits for the mechanic to run.</summary>
     protected void GreetVipCustomer()
     {
-        RunUntil(() => !World.Scene.IsReloadPending);
         var popup = Get<QuilBank.Game.UI.Popups.VipCustomerPopup>();
         var button = popup._startButton;
         RunUntil(() => popup.IsOpen && button.IsInteractable && button.Transform.LocalScale.X > 0.99f && IsOnTop(button));

@@ -29,4 +29,17 @@ public sealed class PlayerEye
 
     /// <summary>Where an object shows on the screen.</summary>
     public Vector2 Seen(SceneObject o) => Seen(o.Transform.Position);
+
+    /// <summary>
+    /// Whether a world point shows within <paramref name="share"/> of the screen's size from its
+    /// middle (0.5: anywhere on it). A point behind the camera is never seen, though its projection
+    /// may land anywhere.
+    /// </summary>
+    public bool Shows(Vector3 world, float share = 0.5f)
+    {
+        var p = _camera.WorldToScreenPoint(world);
+        if (p.Z <= 0f) return false;
+        var size = ScreenSize;
+        return MathF.Abs(p.X - size.X / 2) <= size.X * share && MathF.Abs(p.Y - size.Y / 2) <= size.Y * share;
+    }
 }
