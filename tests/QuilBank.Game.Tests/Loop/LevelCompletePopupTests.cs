@@ -47,6 +47,35 @@ public class LevelCompletePopupTests
     }
 
     [Fact]
+    public void A_reward_granted_by_an_ad_is_paid_once_and_the_closed_ad_leaves_the_choices_shut()
+    {
+        using var game = TestGame.FreshInstall(AdMode.Watch);
+        var popup = Complete(game);
+        var getAt = popup._getButton.SceneObject.GetComponent<QuilBank.Engine.UI.RectTransform>()!.ScreenCenter;
+        game.Tap(popup._getButton);
+        int m = popup._claimMultiplyBar.Value();
+        game.RunUntil(() => game.Ads.ShownCount == 1 && game.Ads.Current is null, 15);
+        Assert.False(popup._getButton.Interactable);
+        Assert.False(popup._loseItAB2.Interactable);
+        // A second press where the button was, before it shrinks away, shows no ad and pays nothing.
+        game.Host.Input.Tap(getAt);
+        game.RunUntil(() => popup.IsBoxScreen, 15);
+        game.Run(3f);
+        Assert.Equal(1, game.Ads.ShownCount);
+        Assert.Equal(450 * m, game.Player.UserData.Money);
+    }
+
+    [Fact]
+    public void After_losing_the_multiplier_the_get_button_shows_what_is_paid()
+    {
+        using var game = TestGame.FreshInstall(AdMode.None);
+        var popup = Complete(game);
+        game.Tap(popup._loseItAB2);
+        game.Run(0.1f);
+        Assert.Equal("$450", popup._getButtonText.Value);
+    }
+
+    [Fact]
     public void Get_without_an_ad_leaves_the_needle_swinging_and_the_buttons_usable()
     {
         using var game = TestGame.FreshInstall(AdMode.None);

@@ -64,6 +64,7 @@ public sealed class LevelCompletePopup : PopupBase
     public bool IsBoxSettled { get; private set; }
 
     private RunState _run = null!;
+    private bool _rewardGranted, _plainTaken;
 
     public override void Inject(Container container)
     {
@@ -118,9 +119,10 @@ public sealed class LevelCompletePopup : PopupBase
         ScaleIn(_loseItAB2.Transform, 1.3f, Ease.Linear);
     }
 
+    // Once the plain amount is taken the button shows what is paid, not what the needle offered.
     protected override void OnUpdate()
     {
-        _getButtonText.SetText("$", _claimMultiplyBar._value * Earning);
+        _getButtonText.SetText("$", _plainTaken ? Earning : _claimMultiplyBar._value * Earning);
     }
 
     public void AB2_GetButton()
@@ -134,12 +136,18 @@ public sealed class LevelCompletePopup : PopupBase
             {
                 if (IsDestroyed) return;
                 if (!rewarded) { SetChoices(true); return; }
+                _rewardGranted = true;
                 PayOut(() => Earning * m, () => QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(0.5), ShrinkRewardScreen, this));
-            }, () => { if (!IsDestroyed) SetChoices(true); }), this);
+            }, () =>
+            {
+                // An ad closed after its reward was granted leaves the choices shut: the reward is paid once.
+                if (!IsDestroyed && !_rewardGranted) SetChoices(true);
+            }), this);
     }
 
     public void AB2_LoseItButton()
     {
+        _plainTaken = true;
         SetChoices(false);
         ScaleOut(_rewardMultiplyText.Transform, 0f);
         ScaleOut(_claimMultiplyBar.Transform, 0.1f).OnComplete(() => _claimMultiplyBar.SceneObject.SetActive(false));
