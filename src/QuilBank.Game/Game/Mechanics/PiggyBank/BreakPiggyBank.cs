@@ -113,6 +113,9 @@ public sealed class BreakPiggyBank : Component, IInjectable
         _piggyShatter.SceneObject.SetActive(false);
         _normalPiggyBank.SetActive(false);
         _brokenPiggyBank.SetActive(true);
+        // The hammer's work is done: it shrinks away rather than hang over the coin and change views.
+        var hammer = _hammerObject;
+        hammer.Transform.ScaleTo(0f, PieceShrink).SetEase(Ease.InBack).SetOwner(hammer).OnComplete(() => hammer.SetActive(false));
         foreach (var piece in _piggyPieces)
         {
             piece.IsKinematic = false;
