@@ -75,7 +75,7 @@ public sealed class GameSession : IDisposable
     {
         if (name is null) return MechanicType.None;
         if (!MechanicName.TryParse(name, out var type))
-            throw new ArgumentException($"unknown mechanic '{name}'; known: {string.Join(", ", Enum.GetNames<MechanicType>()[1..])}");
+            throw new ArgumentException($"unknown mechanic '{name}'; known: {MechanicName.Known}");
         return type;
     }
 

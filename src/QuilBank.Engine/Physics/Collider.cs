@@ -14,8 +14,6 @@ namespace QuilBank.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    private static int _nextId;
-
     private Vector3 _center;
     private bool _isTrigger;
     private int _poseVersion = -1;
@@ -62,7 +60,14 @@ public abstract class Collider : Component
         }
     }
 
-    internal int Id { get; } = Interlocked.Increment(ref _nextId);
+    private int _id;
+
+    /// <summary>
+    /// A number of this world's own, given on first use: contact pairs are keyed and ordered by it, so a
+    /// world's physics must not depend on how many colliders other worlds made before (tests run in
+    /// parallel, each with its own world).
+    /// </summary>
+    internal int Id => _id != 0 ? _id : _id = World.Physics.NextColliderId();
 
     internal ShapeGeometry Geometry { get; private set; }
 

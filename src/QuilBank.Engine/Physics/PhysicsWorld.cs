@@ -22,6 +22,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly ContactTracker _contacts = new();
+    private int _lastColliderId;
     private JWorld? _sim;
     private Vector3 _gravity = new(0, -9.81f, 0);
     private int _solverSubsteps = 1;
@@ -240,6 +241,8 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     // ---- the step -----------------------------------------------------------------------------
+
+    internal int NextColliderId() => ++_lastColliderId;
 
     internal void Step(float dt)
     {

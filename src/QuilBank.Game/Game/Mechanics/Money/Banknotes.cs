@@ -24,6 +24,8 @@ public static class Banknotes
     /// <summary>Puts every banknote template (and what a pile reads of it) into the world's assets.</summary>
     public static void Register(World world)
     {
+        // Every mechanic that deals notes asks for them; the first ask registers them for all.
+        if (world.Assets.HasTemplate(PathOf(Denominations[0]))) return;
         foreach (int value in Denominations)
         {
             int v = value;
