@@ -19,8 +19,11 @@ public sealed class GameSession : IDisposable
 
     private readonly World _world;
     private readonly List<(LevelEnd End, long Frame)> _levels = new();
+    private readonly Dictionary<int, int> _paidByLevel = new();
     private int _startLevelId;
     private bool _started;
+    private bool _finished;
+    private UserDataManager? _userData;
 
     public GameSession(World world, GameOptions options, string? dataFolder = null, GameLinks? links = null)
     {
@@ -47,7 +50,11 @@ public sealed class GameSession : IDisposable
     /// <summary>How many times the level number has gone up since the run began.</summary>
     public int LevelsAdvanced => _started ? QFUtils.GetLevelId() - _startLevelId : 0;
 
-    public bool IsFinished => Options.Levels > 0 && LevelsAdvanced >= Options.Levels;
+    /// <summary>
+    /// True once the last level asked for has ended, its closing screens are done and the next level
+    /// has loaded, so its reward and box are in the save and the report.
+    /// </summary>
+    public bool IsFinished => _finished;
 
     public void Start()
     {
@@ -65,9 +72,23 @@ public sealed class GameSession : IDisposable
             _world.Input.Source = player.Input;
         }
         Run.Mechanics.RegisterTemplates(_world);
-        _world.Scene.Load(w => GameScene.Build(w, Run));
         _startLevelId = QFUtils.GetLevelId();
         _started = true;
+        _world.Scene.Loaded += OnSceneLoaded;
+        _world.Scene.Load(w => GameScene.Build(w, Run));
+    }
+
+    private void OnRewardPaid(Data.PendingReward reward, int amount) => _paidByLevel[reward.Level] = amount;
+
+    private void OnSceneLoaded()
+    {
+        // The player's data service is made by the first scene and lives as long as the run.
+        if (_userData is null && Run.Container.TryResolve<UserDataManager>(out var userData))
+        {
+            _userData = userData;
+            userData.RewardPaid += OnRewardPaid;
+        }
+        if (Options.Levels > 0 && LevelsAdvanced >= Options.Levels) _finished = true;
     }
 
     /// <summary>The mechanic named on the command line; None when none is named.</summary>
@@ -104,6 +125,7 @@ public sealed class GameSession : IDisposable
                 w.WriteNumber("day", end.Day);
                 w.WriteString("mechanic", end.Mechanic.ToString());
                 w.WriteString("result", end.Result.ToString().ToLowerInvariant());
+                if (_paidByLevel.TryGetValue(end.Level, out var paid)) w.WriteNumber("reward", paid);
                 w.WriteNumber("frames", frame - previous);
                 w.WriteEndObject();
                 previous = frame;
@@ -121,5 +143,10 @@ public sealed class GameSession : IDisposable
         File.WriteAllText(full, BuildReport());
     }
 
-    public void Dispose() => Run.LevelEnded -= OnLevelEnded;
+    public void Dispose()
+    {
+        Run.LevelEnded -= OnLevelEnded;
+        _world.Scene.Loaded -= OnSceneLoaded;
+        if (_userData is not null) _userData.RewardPaid -= OnRewardPaid;
+    }
 }

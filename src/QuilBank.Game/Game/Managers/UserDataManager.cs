@@ -44,6 +44,9 @@ public sealed class UserDataManager
 
     public event Action? OnUserMoneyChanged;
 
+    /// <summary>A level's reward reached the money: the reward as it was owed, and the amount paid.</summary>
+    public event Action<PendingReward, int>? RewardPaid;
+
     public void Initialize()
     {
         _check.CheckStore();
@@ -166,10 +169,11 @@ public sealed class UserDataManager
     /// </summary>
     public void CompleteLevel(bool advanceDay, int reward)
     {
+        var unclaimed = PendingReward;
         using (_store.BeginBatch())
         {
             // A reward whose popup never opened (the scene was left first) is paid as it stands.
-            if (PendingReward is { } unclaimed)
+            if (unclaimed is not null)
             {
                 QFUtils.Log(this, $"paying the unclaimed reward of level {unclaimed.Level}: {unclaimed.Money}");
                 AddMoney(unclaimed.Money);
@@ -181,17 +185,20 @@ public sealed class UserDataManager
             if (advanceDay) UserData.DayCount = Saturate((long)UserData.DayCount + 1);
             Save();
         }
+        if (unclaimed is not null) RewardPaid?.Invoke(unclaimed, unclaimed.Money);
     }
 
     /// <summary>Pays the level's reward (times the needle, if an ad was watched) and clears it, in one write.</summary>
     public void PayPendingReward(int amount)
     {
+        var owed = PendingReward;
         using (_store.BeginBatch())
         {
             PendingReward = null;
             _store.DeleteKey(PendingRewardKey);
             AddMoney(amount);
         }
+        if (owed is { } reward) RewardPaid?.Invoke(reward, amount);
     }
 
     /// <summary>

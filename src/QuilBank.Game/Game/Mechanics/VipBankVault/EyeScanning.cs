@@ -2,6 +2,7 @@ using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Engine.Cameras;
 using QuilBank.Engine.Rendering;
+using QuilBank.Engine.Tweens;
 using QuilBank.Game.Audio;
 using QuilBank.Game.Installers;
 using QuilBank.Game.Interaction;
@@ -20,6 +21,9 @@ public sealed class EyeScanning : Component, IInjectable
 
     /// <summary>How near the ring must be to each eye: the right eye is the easier one.</summary>
     public const float LeftEyeReach = 0.2f, RightEyeReach = 0.3f;
+
+    // The monitor goes down while the view turns to the door.
+    private const float SinkDelay = 0.15f, SinkSeconds = 0.6f;
 
     private TutorialManager _tutorialManager = null!;
     private AudioManager _audioManager = null!;
@@ -51,6 +55,9 @@ public sealed class EyeScanning : Component, IInjectable
 
     /// <summary>Where the face is filmed: up only while the scan runs, so no view pays for it otherwise.</summary>
     public SceneObject _booth = null!;
+
+    /// <summary>Carries the monitor; it sinks into the console once the eye is taken.</summary>
+    public SceneObject _monitorLift = null!;
 
     /// <summary>The ring's colour while it looks and while it scans.</summary>
     public Material _aimMaterial = null!;
@@ -146,9 +153,15 @@ public sealed class EyeScanning : Component, IInjectable
         _audioManager.StopAudio(AudioType.ScannerHum);
         _audioManager.PlayAudio(AudioType.Magic, false);
         Disable();
+        SinkMonitor();
         OnComplete?.Invoke();
         return true;
     }
+
+    // The door's view is framed over the console; a standing monitor would cover the dial's edge.
+    private void SinkMonitor() =>
+        _monitorLift.Transform.LocalMoveTo(new Vector3(0, -VaultConsole.LiftDrop, 0), SinkSeconds)
+            .SetDelay(SinkDelay).SetEase(Ease.InOutQuad).SetOwner(this);
 
     private void Rest()
     {

@@ -35,13 +35,29 @@ internal static class VaultConsole
         b.Box(PadAt + new Vector3(0, -0.03f, 0), new Vector3(PadSize.X + 0.14f, 0.07f, PadSize.Y + 0.14f), P.SteelDark, radius: 0.03f, segments: 2);
         b.Box(PadAt + new Vector3(0, 0.22f, 0.3f), new Vector3(0.56f, 0.3f, 0.06f), P.ConsoleEdge, radius: 0.03f, segments: 2);
         b.Box(PadAt + new Vector3(0, 0.08f, 0.3f), new Vector3(0.06f, 0.12f, 0.05f), P.ConsoleEdge);
-        // The monitor's bezel and stand.
-        b.Box(MonitorAt + new Vector3(0, 0, 0.04f), new Vector3(MonitorSize.X + 0.1f, MonitorSize.Y + 0.1f, 0.06f), P.ConsoleEdge, radius: 0.03f, segments: 2);
-        b.Box(new Vector3(MonitorAt.X, TopY + 0.08f, MonitorAt.Z + 0.06f), new Vector3(0.08f, 0.16f, 0.06f), P.SteelDark);
-        b.Box(new Vector3(MonitorAt.X, TopY + 0.05f, MonitorAt.Z + 0.02f), new Vector3(0.3f, 0.02f, 0.2f), P.SteelDark, radius: 0.01f);
-        b.Glow(Primitives.Sphere(0.02f, 8, 6), MonitorAt + new Vector3(0.24f, -MonitorSize.Y / 2 - 0.03f, 0), P.Teal);
+        // The slot the monitor rises from.
+        b.Box(new Vector3(MonitorAt.X, TopY + 0.045f, MonitorAt.Z + 0.04f), new Vector3(MonitorSize.X + 0.16f, 0.012f, 0.12f), P.SteelDark, radius: 0.005f);
         b.ShowOn(root.CreateChild("Console"));
     }
+
+    /// <summary>
+    /// The monitor on its lift: bezel, stand and screen move as one, so the monitor can sink into the
+    /// console once the eye is taken and leave the view of the vault door clear.
+    /// </summary>
+    public static MeshRenderer BuildMonitor(SceneObject root, WorldPlot plot, SetAnchors anchors, out SceneObject lift)
+    {
+        lift = root.CreateChild("Monitor Lift");
+        var b = new StaticBatch("Monitor Bezel", VertexLighting.OfScene(root.World), plot.Facing) { MinRounding = 0.02f };
+        b.Box(MonitorAt + new Vector3(0, 0, 0.04f), new Vector3(MonitorSize.X + 0.1f, MonitorSize.Y + 0.1f, 0.06f), P.ConsoleEdge, radius: 0.03f, segments: 2);
+        b.Box(new Vector3(MonitorAt.X, TopY + 0.08f, MonitorAt.Z + 0.06f), new Vector3(0.08f, 0.16f, 0.06f), P.SteelDark);
+        b.Glow(Primitives.Sphere(0.02f, 8, 6), MonitorAt + new Vector3(0.24f, -MonitorSize.Y / 2 - 0.03f, 0), P.Teal);
+        b.ShowOn(lift.CreateChild("Bezel"));
+        var screen = anchors.Name(VipBankVaultAnchors.Monitor, lift.CreateChild("Monitor", MonitorAt));
+        return MeshChild.Show(screen, Primitives.Quad(MonitorSize.X, MonitorSize.Y), new Material(P.Screen) { Unlit = true, Name = "Monitor Screen" });
+    }
+
+    /// <summary>How far the lift sinks to hide the monitor inside the console.</summary>
+    public static float LiftDrop => MonitorAt.Y + MonitorSize.Y / 2 + 0.06f - TopY + 0.02f;
 
     public static void BuildFingerScanner(SceneObject root, FingerScanning stage, SetAnchors anchors)
     {
@@ -80,9 +96,4 @@ internal static class VaultConsole
         stage._scanningUIPanel = panel;
     }
 
-    public static MeshRenderer BuildMonitor(SceneObject root, SetAnchors anchors)
-    {
-        var screen = anchors.Name(VipBankVaultAnchors.Monitor, root.CreateChild("Monitor", MonitorAt));
-        return MeshChild.Show(screen, Primitives.Quad(MonitorSize.X, MonitorSize.Y), new Material(P.Screen) { Unlit = true, Name = "Monitor Screen" });
-    }
 }
