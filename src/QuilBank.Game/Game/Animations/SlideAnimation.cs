@@ -28,11 +28,14 @@ public sealed class SlideAnimation : Component
 
     protected override void OnDisable() => _tween.Kill();
 
+    private void SetPosition(Vector2 p) => _rect!.AnchoredPosition = p;
+
     private void Slide()
     {
         _tween.Kill();
         var rect = _rect ??= RectTransform.Of(SceneObject);
-        _setter ??= p => rect.AnchoredPosition = p;
+        // A lambda over the local would make its closure on every sweep, even with the setter kept.
+        _setter ??= SetPosition;
         float w = _maskRect.Rect.Width;
         var from = new Vector2(-0.6f * w, 0);
         rect.AnchoredPosition = from;
