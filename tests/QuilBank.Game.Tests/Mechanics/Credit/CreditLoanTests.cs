@@ -2,6 +2,7 @@ using QuilBank.Game.Managers;
 using QuilBank.Game.Mechanics.Base;
 using QuilBank.Game.Mechanics.Credit;
 using QuilBank.Game.Mechanics.Signature;
+using QuilBank.Game.Tutorial;
 
 namespace QuilBank.Game.Tests.Mechanics.Credit;
 
@@ -28,6 +29,8 @@ public class CreditLoanTests
         using var game = new CreditLoanGame(2);
         game.Start();
         game.WaitForCard();
+        var tutorial = game.Get<TutorialManager>();
+        Assert.Equal(ScanningIdCard.Message, tutorial._messageText.Value);
         game.HoldFor(3f);
         Assert.InRange(game.Card._scanTimer, 2.95f, 3.05f);
         Assert.InRange(game.Card._scanProgressImage.FillAmount, 0.73f, 0.77f);
@@ -41,6 +44,7 @@ public class CreditLoanTests
         game.HoldFor(0.15f);
         game.RunUntil(() => game.OpenPage == 0, 1f);
         Assert.False(game.Card._canvas.Enabled);
+        Assert.False(tutorial.SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public static class CreditLoanTemplate
     /// <summary>The street behind the hall: only one mechanic stands there at a time.</summary>
     public static readonly WorldPlot Plot = WorldPlots.Street;
 
-    public static readonly SetView ComputerView = SetView.Aimed(M(-0.03f, 1.45f, -1.1f), M(-0.03f, 0.94f, 0.12f), 50f);
+    public static readonly SetView ComputerView = SetView.Aimed(M(-0.01f, 1.45f, -1.1f), M(-0.01f, 0.94f, 0.12f), 50f);
     public static readonly SetView PaperView = SetView.Aimed(PaperAt + M(0f, 0.66f, -0.12f), PaperAt + M(0f, 0f, -0.01f), 45f);
     public static readonly SetView SignatureView = SetView.Aimed(SignaturePoint + M(0f, 0.36f, -0.1f), SignaturePoint + M(0f, 0f, 0.04f), 45f);
     public static readonly SetView FrontView = SetView.Aimed(M(0.72f, 1.55f, 1.3f), M(0f, 1.0f, -0.7f), 45f);
@@ -124,10 +124,10 @@ public static class CreditLoanTemplate
         var material = new Material(color) { Name = text + " Key" };
         material.SetColor(ComputerButton.ColorMultiply, RestTint);
         MeshChild.Show(o, Primitives.RoundedBox(KeySize, 0.3f, 2), material);
-        var label = o.CreateChild("Label", new Vector3(0, KeySize.Y / 2 + 0.08f, 0)).AddComponent<TextMesh>();
+        var label = o.CreateChild("Label", new Vector3(0, KeySize.Y / 2 + 0.1f, 0)).AddComponent<TextMesh>();
         label.Transform.LocalRotation = Turn.Pitch(90f);
         label.Text = text;
-        label.FontSize = 0.85f;
+        label.FontSize = 1.2f;
         label.Color = P.KeyLabel;
         label.SortingOrder = 5;
         var key = o.AddComponent<ComputerButton>();
@@ -146,6 +146,10 @@ public static class CreditLoanTemplate
         MeshChild.Show(o, StampModel.Build(), new Material(Color.White) { Name = "Rubber Stamp" });
         var stamp = o.AddComponent<StampController>();
         anchors.Name(CreditLoanAnchors.Stamp, o);
+        var shadow = MeshChild.Add(root, "Stamp Shadow", Primitives.Cylinder(0.028f * Scale, 0.0005f, 24),
+            new Material(new Color(0.15f, 0.1f, 0.08f, 0.22f)) { Unlit = true, Transparent = true, Name = "Stamp Shadow" }, StampRest);
+        shadow.SetActive(false);
+        stamp._shadow = shadow;
         o.SetActive(false);
         return stamp;
     }

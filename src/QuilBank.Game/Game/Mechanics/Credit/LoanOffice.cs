@@ -30,20 +30,19 @@ internal static class LoanOffice
     private static void Keyboard(StaticBatch d)
     {
         var at = KeyboardAt;
-        d.Box(at + M(0, 0.008f, 0), M(0.44f, 0.016f, 0.15f), P.CasingDark, radius: 0.012f * Scale);
-        d.Box(at + M(0, 0.016f, 0.002f), M(0.425f, 0.004f, 0.135f), P.Bezel, radius: 0.004f * Scale);
-        // Rows of keycaps, the two big keys' corner left bare for them.
+        d.Box(at + M(0, 0.008f, 0), M(0.38f, 0.016f, 0.15f), P.CasingDark, radius: 0.012f * Scale);
+        d.Box(at + M(0, 0.016f, 0.002f), M(0.365f, 0.004f, 0.135f), P.Bezel, radius: 0.004f * Scale);
         for (int row = 0; row < 4; row++)
-            for (int col = 0; col < 13; col++)
+            for (int col = 0; col < 11; col++)
             {
-                float x = -0.195f + col * 0.0315f, z = 0.045f - row * 0.03f;
-                if (x > 0.09f && z < 0.02f) continue;
-                d.Box(at + M(x, 0.022f, z), M(0.026f, 0.01f, 0.025f), row == 3 && col is > 3 and < 8 ? P.KeycapShade : P.Keycap, radius: 0.003f * Scale);
+                float x = -0.1575f + col * 0.0315f, z = 0.045f - row * 0.03f;
+                d.Box(at + M(x, 0.022f, z), M(0.026f, 0.01f, 0.025f), row == 3 && col is > 2 and < 8 ? P.KeycapShade : P.Keycap, radius: 0.003f * Scale);
             }
-        d.Box(at + M(-0.07f, 0.022f, -0.075f), M(0.16f, 0.01f, 0.022f), P.Keycap, radius: 0.003f * Scale);
-        // The two big keys' wells.
+        // The pad with the two big keys, each in a dark well.
+        var pad = KeyPadAt;
+        d.Box(pad + M(0, 0.008f, 0), M(0.25f, 0.016f, 0.11f), P.CasingDark, radius: 0.012f * Scale);
         foreach (var key in new[] { NextKeyAt, PrintKeyAt })
-            d.Box(key with { Y = at.Y + 0.018f * Scale }, new Vector3(KeySize.X + 0.5f, 0.2f, KeySize.Z + 0.5f) * KeySeat, P.Bezel, radius: 0.004f * Scale);
+            d.Box(key with { Y = pad.Y + 0.018f * Scale }, new Vector3(KeySize.X + 0.5f, 0.2f, KeySize.Z + 0.5f) * KeySeat, P.Bezel, radius: 0.004f * Scale);
     }
 
     private static void Computer(StaticBatch d)

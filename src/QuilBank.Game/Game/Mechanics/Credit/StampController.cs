@@ -25,6 +25,9 @@ public sealed class StampController : Component, IInjectable
 
     public const float Speed = 5f, ArmDelay = 0.2f;
 
+    /// <summary>The shadow lies just over the printed buttons, so it darkens them rather than hiding under them.</summary>
+    private const float ShadowLift = 0.003f;
+
     public const float StampSeconds = 0.4f, ThudDelay = 0.3f, ResultDelay = 0.4f, PutAwayDelay = 1f, PulseSeconds = 0.5f, PulseScale = 0.8f;
 
     /// <summary>The hint: a finger sliding toward the right answer from below the middle of the view.</summary>
@@ -37,6 +40,10 @@ public sealed class StampController : Component, IInjectable
     public SpriteRenderer _greenButton = null!, _redButton = null!;
     public Sprite _greenSprite = null!, _redSprite = null!;
     public bool _isActive;
+
+    /// <summary>The stamp's soft shadow on the paper, which tells a player where it will come down.</summary>
+    public SceneObject? _shadow;
+
     public Vector3 _lastInputPosition;
     public SceneObject? _nearestButton;
     public Vector3 _buttonScale;
@@ -85,6 +92,18 @@ public sealed class StampController : Component, IInjectable
         var target = _stampStartPos + Vector3.Normalize(Transform.Forward) * d * TravelPerUnit;
         CappedMove.Toward(Transform, target, Speed, Time.DeltaTime);
     }
+
+    protected override void OnLateUpdate()
+    {
+        if (_shadow is null) return;
+        var under = _greenButton.Transform.Position;
+        _shadow.Transform.Position = Transform.Position with { Y = under.Y + ShadowLift };
+        _shadow.Transform.LocalScale = Transform.LocalScale;
+    }
+
+    protected override void OnEnable() => _shadow?.SetActive(true);
+
+    protected override void OnDisable() => _shadow?.SetActive(false);
 
     public void CheckNearestButton()
     {
