@@ -44,6 +44,9 @@ public sealed class Computer : MechanicBase
     public List<CrimeTypes> Crimes = new();
     public bool _isSuccess;
 
+    /// <summary>What the screen shows before the customer's file is open.</summary>
+    public SceneObject? _idleScreen;
+
     /// <summary>The paper's way out of the printer and onto the desk.</summary>
     public PrintedPaper? _printedPaper;
 
@@ -100,6 +103,7 @@ public sealed class Computer : MechanicBase
     public void OnScanningComplete()
     {
         LogStep();
+        _idleScreen?.SetActive(false);
         _pages[0].Open();
         _nextButton.Enable(FirstNext);
     }

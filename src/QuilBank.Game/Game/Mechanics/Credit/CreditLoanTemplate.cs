@@ -85,6 +85,15 @@ public static class CreditLoanTemplate
         record._crimeHistory.LineSpacing = 0.25f;
         anchors.Name(CreditLoanAnchors.CrimeHistory, record._crimeHistory.SceneObject);
 
+        var idle = screen.CreateChild("Idle");
+        Label(idle, "Idle Title", "LOANS", new Vector2(0, titleY), 0.075f, P.Figure);
+        var coin = MeshChild.Add(idle, "Emblem", Primitives.Cylinder(0.12f, 0.004f, 32), new Material(P.StampBrass) { Unlit = true, Name = "Screen Emblem" }, new Vector3(0, -0.04f, 0.001f));
+        coin.Transform.LocalRotation = Turn.Pitch(90f);
+        var face = MeshChild.Add(idle, "Emblem Face", Primitives.Cylinder(0.09f, 0.004f, 32), new Material(LoanPalette.Tone(P.StampBrass, 1.15f)) { Unlit = true, Name = "Screen Emblem Face" }, new Vector3(0, -0.04f, -0.001f));
+        face.Transform.LocalRotation = Turn.Pitch(90f);
+        Label(idle, "Emblem Mark", "$", new Vector2(0, -0.04f), 0.13f, P.Tone(P.StampBrass, 0.7f)).Transform.LocalPosition += new Vector3(0, 0, -0.004f);
+        m._idleScreen = idle;
+
         m._pages.Add(loan);
         m._pages.Add(money);
         m._pages.Add(record);
@@ -147,7 +156,7 @@ public static class CreditLoanTemplate
         var stamp = o.AddComponent<StampController>();
         anchors.Name(CreditLoanAnchors.Stamp, o);
         var shadow = MeshChild.Add(root, "Stamp Shadow", Primitives.Cylinder(0.028f * Scale, 0.0005f, 24),
-            new Material(new Color(0.15f, 0.1f, 0.08f, 0.22f)) { Unlit = true, Transparent = true, Name = "Stamp Shadow" }, StampRest);
+            new Material(new Color(0.15f, 0.1f, 0.08f, 0.15f)) { Unlit = true, Transparent = true, Name = "Stamp Shadow" }, StampRest);
         shadow.SetActive(false);
         stamp._shadow = shadow;
         o.SetActive(false);

@@ -134,14 +134,16 @@ internal static class LoanOffice
 
     private static void Walls(StaticBatch d)
     {
-        // Behind the banker: the wall the front view sees, with a window onto a sunny sky.
+        // Behind the banker: the wall the front view sees, with a window onto a sunny sky. The view
+        // into the office comes from behind this wall, so everything on it is one-sided, facing
+        // the room, and nothing of it shows from outside.
         float back = -1.45f * Scale, far = 1.35f * Scale;
         Wall(d, back, Vector3.UnitZ);
-        var window = new Vector3(0.5f * Scale, 1.55f * Scale, back + 0.01f * Scale);
-        d.Box(window, M(0.9f, 0.7f, 0.02f), P.Trim, radius: 0.01f * Scale);
-        d.Glow(Primitives.Quad(0.8f * Scale, 0.6f * Scale), window + M(0, 0, 0.012f), Color.Hex("#BFE6FF"), Turn.Yaw(180f));
-        d.Box(window + M(0, 0, 0.014f), M(0.025f, 0.6f, 0.01f), P.Trim);
-        d.Box(window + M(0, 0, 0.014f), M(0.8f, 0.025f, 0.01f), P.Trim);
+        var window = new Vector3(0.5f * Scale, 1.55f * Scale, back);
+        d.WallQuad(window + M(0, 0, 0.004f), 0.9f * Scale, 0.7f * Scale, Vector3.UnitZ, P.Trim, P.Trim);
+        d.WallQuad(window + M(0, 0, 0.008f), 0.8f * Scale, 0.6f * Scale, Vector3.UnitZ, Color.Hex("#A9D8F5"), Color.Hex("#D6EEFF"));
+        d.WallQuad(window + M(0, 0, 0.012f), 0.025f * Scale, 0.6f * Scale, Vector3.UnitZ, P.Trim, P.Trim);
+        d.WallQuad(window + M(0, 0, 0.012f), 0.8f * Scale, 0.025f * Scale, Vector3.UnitZ, P.Trim, P.Trim);
         // Beyond the computer: the wall the player faces, a framed print of the bank's first coin.
         Wall(d, far, -Vector3.UnitZ);
         var frame = new Vector3(-0.45f * Scale, 1.6f * Scale, far - 0.012f * Scale);
@@ -155,8 +157,8 @@ internal static class LoanOffice
     {
         float n = normal.Z;
         d.WallQuad(new Vector3(0, 0.5f * Scale, z), 5f * Scale, 1f * Scale, normal, P.Tone(P.Wainscot, 0.9f), P.Wainscot);
-        d.Box(new Vector3(0, 1.0f * Scale, z + n * 0.012f * Scale), M(5f, 0.04f, 0.025f), P.Trim, radius: 0.006f * Scale);
-        d.Box(new Vector3(0, 0.04f * Scale, z + n * 0.01f * Scale), M(5f, 0.08f, 0.02f), P.Trim);
+        d.WallQuad(new Vector3(0, 1f * Scale, z + n * 0.004f * Scale), 5f * Scale, 0.04f * Scale, normal, P.Tone(P.Trim, 0.92f), P.Trim);
+        d.WallQuad(new Vector3(0, 0.04f * Scale, z + n * 0.004f * Scale), 5f * Scale, 0.08f * Scale, normal, P.Tone(P.Trim, 0.9f), P.Trim);
         for (int i = 0; i < 20; i++)
         {
             var c = i % 2 == 0 ? P.Wall : P.Tone(P.Wall, 0.97f);
