@@ -48,6 +48,26 @@ public class CreditLoanTests
     }
 
     [Fact]
+    public void The_scan_line_sweeps_across_the_card_in_two_seconds_of_holding_and_back_in_two_more()
+    {
+        using var game = new CreditLoanGame(6);
+        game.Start();
+        game.WaitForCard();
+        var back = game.Card._cardBackground.RectTransform;
+        float left = back.AnchoredPosition.X - back.Size.X / 2, width = back.Size.X;
+        float Across() => (game.Card._mask.AnchoredPosition.X - left) / width;
+
+        Assert.Equal(0f, Across(), 2);
+        foreach (float expected in new[] { 0.5f, 1f, 0.5f })
+        {
+            game.HoldFor(1f);
+            Assert.Equal(expected, Across(), 1);
+        }
+        game.HoldFor(0.95f);
+        Assert.InRange(Across(), 0f, 0.05f);
+    }
+
+    [Fact]
     public void Each_key_wakes_only_when_its_step_comes_and_one_press_takes_one_step()
     {
         using var game = new CreditLoanGame(4);
