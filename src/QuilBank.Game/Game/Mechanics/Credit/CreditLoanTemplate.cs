@@ -81,8 +81,10 @@ public static class CreditLoanTemplate
         anchors.Name(CreditLoanAnchors.CreditDebt, money._creditDept.SceneObject);
 
         var record = Page<CrimeHistoryPage>(screen, "CRIME HISTORY", titleY, 3);
-        record._crimeHistory = Label(record.SceneObject, CreditLoanAnchors.CrimeHistory, "", new Vector2(0, -0.02f), 0.1f, P.Figure);
+        record._crimeHistory = Label(record.SceneObject, CreditLoanAnchors.CrimeHistory, "", new Vector2(0, 0.1f), 0.1f, P.Figure);
         record._crimeHistory.LineSpacing = 0.25f;
+        // Hung from its top: the record ends in a line break, which would lift a centred list.
+        record._crimeHistory.Anchor = TextAnchor.UpperCenter;
         anchors.Name(CreditLoanAnchors.CrimeHistory, record._crimeHistory.SceneObject);
 
         var idle = screen.CreateChild("Idle");
