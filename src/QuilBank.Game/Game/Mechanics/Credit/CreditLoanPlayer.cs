@@ -38,7 +38,10 @@ public sealed class CreditLoanPlayer : IMechanicPlayer
     private readonly SignatureController _signature;
     private int? _seenDebt;
     private string? _seenRecord;
-    private bool _signed;
+    /// <summary>Seconds before the player signs again, should the view still be on the strip: a signature that did not take.</summary>
+    private float _signAgainIn;
+
+    private const float SignAgainAfter = 3f;
 
     public CreditLoanPlayer(Computer computer, Camera camera)
     {
@@ -56,6 +59,7 @@ public sealed class CreditLoanPlayer : IMechanicPlayer
 
     public void Play(ScriptedInput finger, float deltaTime)
     {
+        _signAgainIn -= deltaTime;
         if (!finger.IsIdle) return;
         Read();
         if (finger.IsHeld)
@@ -70,7 +74,7 @@ public sealed class CreditLoanPlayer : IMechanicPlayer
         if (Lit(_next)) { finger.Tap(_eye.Seen(_next.SceneObject)).Hold(Glance); return; }
         if (Lit(_print)) { finger.Tap(_eye.Seen(_print.SceneObject)).Hold(Glance); return; }
         if (_stamp.ActiveInHierarchy && _stamp.Transform.LocalScale.X > 0.99f && _paper.ActiveInHierarchy) { Stamp(finger); return; }
-        if (!_signed && !_stamp.ActiveInHierarchy && StripFillsView()) Sign(finger);
+        if (_signAgainIn <= 0f && !_stamp.ActiveInHierarchy && StripFillsView()) Sign(finger);
     }
 
     /// <summary>What the computer's pages say, taken in as each one shows.</summary>
@@ -107,6 +111,6 @@ public sealed class CreditLoanPlayer : IMechanicPlayer
     {
         SignatureStroke.Sign(finger, _eye, _signature.Surface);
         finger.Hold(Glance);
-        _signed = true;
+        _signAgainIn = SignAgainAfter;
     }
 }
