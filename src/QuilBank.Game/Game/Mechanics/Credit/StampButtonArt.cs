@@ -44,9 +44,10 @@ internal static class StampButtonArt
                 c = Over(c, Color.White, Edge(0.075f - Glyph(p * 1.15f, tick)));
                 if (stamped)
                 {
-                    float grain = 0.55f + 0.45f * rng.NextSingle();
-                    c = Over(c, ink.WithAlpha(0.85f * grain), Edge(0.05f - MathF.Abs(r - 0.92f)));
-                    c = Over(c, ink.WithAlpha(0.8f * grain), Edge(0.11f - Glyph(p * 1.05f, tick)));
+                    // Rubber leaves ink unevenly: mostly solid, with a few dry specks.
+                    float grain = rng.NextSingle() < 0.12f ? 0.35f : 0.85f + 0.15f * rng.NextSingle();
+                    c = Over(c, ink.WithAlpha(0.95f * grain), Edge(0.065f - MathF.Abs(r - 0.91f)));
+                    c = Over(c, ink.WithAlpha(0.9f * grain), Edge(0.12f - Glyph(p * 1.05f, tick)));
                 }
                 tex.SetPixel(x, y, c);
             }
