@@ -54,6 +54,11 @@ internal static class LoanOffice
         d.Box(c + M(0, 0, 0.006f), new Vector3(ScreenSize.X + 0.035f * Scale, ScreenSize.Y + 0.035f * Scale, 0.006f * Scale), P.Bezel, radius: 0.008f * Scale);
         d.Box(c + M(0, -0.003f, 0.02f), new Vector3(ScreenSize.X + 0.05f * Scale, ScreenSize.Y + 0.055f * Scale, 0.03f * Scale), P.Casing, radius: 0.014f * Scale);
         d.Glow(Primitives.Cylinder(0.004f * Scale, 0.004f * Scale, 10), c + new Vector3(ScreenSize.X / 2 - 0.02f * Scale, -ScreenSize.Y / 2 - 0.016f * Scale, -0.008f * Scale), Color.Hex("#7CF29A"), Turn.Pitch(90f));
+        // The casing's back, which the office's front view sees: a raised panel with vents and a badge.
+        d.Box(c + M(0, 0.01f, 0.038f), M(0.32f, 0.19f, 0.012f), P.Tone(P.Casing, 0.94f), radius: 0.01f * Scale);
+        for (int i = 0; i < 5; i++)
+            d.Box(c + M(-0.1f + i * 0.05f, 0.08f, 0.045f), M(0.035f, 0.008f, 0.004f), P.CasingDark);
+        d.Disc(c + M(0, -0.02f, 0.046f), 0.018f * Scale, 0.003f * Scale, P.StampBrass, Turn.Yaw(180f), segments: 18);
         // The stand: a neck from the casing's back down to a round foot.
         d.Box(c + M(0, -0.15f, 0.05f), M(0.06f, 0.2f, 0.02f), P.CasingDark, radius: 0.008f * Scale);
         d.Cylinder(new Vector3(c.X, TopY + 0.006f * Scale, c.Z + 0.04f * Scale), 0.11f * Scale, 0.012f * Scale, P.Casing, 24);
