@@ -36,4 +36,5 @@ public enum AudioType
     ThermometerAlarm = 671,
     DoorChime = 672,
     SendAway = 673,
+    PenScratch = 674,
 }

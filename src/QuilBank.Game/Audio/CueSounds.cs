@@ -26,6 +26,7 @@ public static class CueSounds
         AudioType.Keyboard => 0.7f,
         AudioType.Spray or AudioType.Wipe => 0.5f,
         AudioType.ScannerHum => 0.5f,
+        AudioType.PenScratch => 0.4f,
         _ => 0.9f,
     };
 
@@ -62,6 +63,7 @@ public static class CueSounds
         [AudioType.ThermometerAlarm] = Clip("thermometer alarm", ThermometerAlarm()),
         [AudioType.DoorChime] = Clip("door chime", DoorChime()),
         [AudioType.SendAway] = Clip("send away", SendAway()),
+        [AudioType.PenScratch] = Clip("pen scratch", PenScratch()),
         [AudioType.MoneyCut] = Clip("money cut", MoneyCut()),
     };
 
@@ -423,6 +425,21 @@ public static class CueSounds
         for (int i = 0; i < rub.Length; i++)
             rub[i] *= 0.55f + 0.45f * MathF.Abs(MathF.Sin(i / (float)Rate * MathF.PI * 2.5f));
         return Seamless(rub, 0.1f);
+    }
+
+    /// <summary>A pen's nib on paper: a fine, dry rasp that catches and lets go as the hand moves, seamless so it can loop.</summary>
+    private static float[] PenScratch()
+    {
+        const float seconds = 0.7f;
+        var rasp = Noise(seconds + 0.1f, 0.4f, seed: 67);
+        HighPass(rasp, 3200f);
+        LowPass(rasp, 8000f);
+        for (int i = 0; i < rasp.Length; i++)
+        {
+            float s = i / (float)Rate;
+            rasp[i] *= 0.45f + 0.35f * MathF.Abs(MathF.Sin(s * MathF.Tau * 3.3f)) + 0.2f * MathF.Abs(MathF.Sin(s * MathF.Tau * 11f));
+        }
+        return Seamless(rasp, 0.1f);
     }
 
     private static float[] ScannerHum()

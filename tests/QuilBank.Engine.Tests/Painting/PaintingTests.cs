@@ -60,6 +60,32 @@ public class PaintingTests
         Assert.InRange(b.Inked.Fraction, 0.01f, 0.06f);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.6f)]
+    public void A_thinning_pen_lays_a_thinner_line_when_drawn_fast_and_a_plain_one_never_changes_width(float thinning)
+    {
+        int Inked(int frames)
+        {
+            using var b = new Board();
+            var painter = new SceneObject("Pen", world: b.Host.World).AddComponent<ScreenPainter>();
+            painter.Target = b.Surface;
+            painter.Camera = b.Camera;
+            painter.Brush = new Brush(Ink, 0, Hardness: 1f);
+            painter.Radius = 0.04f;
+            painter.SpeedThinning = thinning;
+            painter.FastSpeed = 2f;
+            // The same line, slowly over two seconds or quickly in a fifth of one.
+            b.Host.Input.Drag(b.Screen(new Vector3(-0.8f, 0, 0)), b.Screen(new Vector3(0.8f, 0, 0)), frames);
+            b.Host.RunInput();
+            return b.Inked.Count;
+        }
+
+        int slow = Inked(120), fast = Inked(12);
+        if (thinning == 0f) Assert.InRange(fast, slow * 0.97f, slow * 1.03f);
+        else Assert.InRange(fast, slow * 0.35f, slow * 0.8f);
+    }
+
     [Fact]
     public void Lifting_the_finger_ends_the_stroke_so_the_next_one_is_not_joined_to_it()
     {
