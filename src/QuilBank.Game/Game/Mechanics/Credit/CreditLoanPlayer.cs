@@ -26,7 +26,7 @@ public sealed class CreditLoanPlayer : IMechanicPlayer
     private const float StampDrag = 150f;
 
     /// <summary>The strip fills this much of the view's width once the view has closed in on it.</summary>
-    private const float SigningWidth = 0.7f;
+    private const float SigningWidth = 0.5f;
 
     /// <summary>The most a customer to approve owes, as the bank's rule has it.</summary>
     private const int ApprovableDebt = 15_000;

@@ -22,7 +22,8 @@ public static class CreditLoanTemplate
 
     public static readonly SetView ComputerView = SetView.Aimed(M(-0.01f, 1.45f, -1.1f), M(-0.01f, 0.94f, 0.12f), 50f);
     public static readonly SetView PaperView = SetView.Aimed(PaperAt + M(0f, 0.66f, -0.12f), PaperAt + M(0f, 0f, -0.01f), 45f);
-    public static readonly SetView SignatureView = SetView.Aimed(SignaturePoint + M(0f, 0.36f, -0.1f), SignaturePoint + M(0f, 0f, 0.04f), 45f);
+    // Near enough for a fat pen line, far enough that the stamped choice stays whole in view.
+    public static readonly SetView SignatureView = SetView.Aimed(SignaturePoint + M(0f, 0.5f, -0.12f), SignaturePoint + M(0f, 0f, 0.07f), 45f);
     public static readonly SetView FrontView = SetView.Aimed(M(0.72f, 1.55f, 1.3f), M(0f, 1.0f, -0.7f), 45f);
 
     /// <summary>The middle of the signing strip on the desk.</summary>
