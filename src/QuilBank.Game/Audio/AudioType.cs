@@ -36,4 +36,7 @@ public enum AudioType
     ThermometerAlarm = 671,
     DoorChime = 672,
     SendAway = 673,
+    WeldingTorch = 677,
+    PlateBreaksFree = 678,
+    SafeDoorOpen = 679,
 }
