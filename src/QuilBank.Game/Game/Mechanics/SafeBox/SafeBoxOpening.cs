@@ -127,8 +127,11 @@ public sealed class SafeBoxOpening : MechanicBase
             onDoor = true;
         }
         SetCutting(onDoor);
-        if (input.PointerReleased && _cuttingTimer > CutTime + TimeRounding) EndCut();
+        if (input.PointerReleased && IsLongEnough(_cuttingTimer)) EndCut();
     }
+
+    /// <summary>Whether a release after <paramref name="seconds"/> of cutting ends the attempt: more than the cut time, beyond rounding.</summary>
+    public static bool IsLongEnough(float seconds) => seconds > CutTime + TimeRounding;
 
     private bool DoorUnder(Vector2 pointer, out RaycastHit hit) =>
         World.Physics.Raycast(_mainCamera, pointer, RayLength, out hit, Layers.Touchable);
