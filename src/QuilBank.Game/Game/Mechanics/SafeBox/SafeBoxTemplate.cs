@@ -3,6 +3,7 @@ using QuilBank.Engine;
 using QuilBank.Engine.Painting;
 using QuilBank.Engine.Physics;
 using QuilBank.Engine.Rendering;
+using QuilBank.Engine.Ropes;
 using QuilBank.Game.Mechanics.Base;
 using QuilBank.Game.Stage.SetKit;
 
@@ -28,6 +29,9 @@ public static class SafeBoxTemplate
 
     /// <summary>Where the torch waits, in front of the door's lower right.</summary>
     private static readonly Vector3 TorchRest = SafeLayout.DoorCentre + new Vector3(0.3f, -0.38f, -0.22f);
+
+    /// <summary>Where the hose runs off to the gas, on the floor below the bottom of the view.</summary>
+    private static readonly Vector3 HoseSupply = new(0.9f, 0.02f, -2.1f);
 
     /// <summary>How wide the cut burns, in world units, and how the torch's brush lays it.</summary>
     private const float CutRadius = 0.022f;
@@ -58,7 +62,7 @@ public static class SafeBoxTemplate
         BuildPlates(world, stand, m, anchors, scorch);
         BuildCutLine(world, stand, anchors);
         BuildCutHead(stand, m, anchors, scorch);
-        BuildTorch(world, stand, m);
+        BuildTorch(world, stand, m, scorch.Transform);
 
         m._mechanicCamera = SetViews.Rig(stand, "Mechanic Camera", View);
         root.SetActive(false);
@@ -161,11 +165,23 @@ public static class SafeBoxTemplate
         m._particleSystem = CutSparks.Build(head);
     }
 
-    private static void BuildTorch(World world, SceneObject stand, SafeBoxOpening m)
+    private static void BuildTorch(World world, SceneObject stand, SafeBoxOpening m, Transform door)
     {
         var torch = stand.CreateChild("Torch", TorchRest);
         m._flame = TorchModel.Build(world, torch, Plot.Facing);
         m._welder = torch;
+
+        var solver = stand.CreateChild("Hose Solver").AddComponent<RopeSolver>();
+        var look = solver.SceneObject.CreateChild("Hose");
+        var hose = look.AddComponent<TorchHose>();
+        hose._solver = solver;
+        hose._rope = look.AddComponent<Rope>();
+        hose._tube = look.AddComponent<RopeTube>();
+        look.AddComponent<MeshRenderer>().SharedMaterial = new Material(Color.Hex("#2E3440")) { Name = "Hose" };
+        hose._fitting = torch.CreateChild("Hose Fitting", TorchModel.HoseFitting).Transform;
+        hose._supply = stand.CreateChild("Gas Supply", HoseSupply).Transform;
+        hose._floor = stand.Transform;
+        hose._door = door;
     }
 
     private static StaticBatch Batch(World world, string name) =>

@@ -15,6 +15,9 @@ internal static class TorchModel
     /// <summary>From the nozzle back along the torch: right, down and toward the viewer.</summary>
     public static readonly Vector3 Back = Vector3.Normalize(new Vector3(0.42f, -0.5f, -0.75f));
 
+    /// <summary>Where the hose is screwed on, at the grip's end.</summary>
+    public static readonly Vector3 HoseFitting = Back * 0.68f;
+
     /// <summary>The cutting flame's full length, from the nozzle toward the door.</summary>
     public const float FlameLength = 0.09f;
 
@@ -38,7 +41,7 @@ internal static class TorchModel
         Rod(b, 0.29f, 0.62f, 0.036f, Grip, along);
         Rod(b, 0.33f, 0.355f, 0.039f, GripBand, along);
         Rod(b, 0.565f, 0.59f, 0.039f, GripBand, along);
-        Rod(b, 0.62f, 1.1f, 0.02f, Hose, along);
+        Rod(b, 0.62f, 0.68f, 0.026f, SafePalette.Brass, along);
         b.ShowOn(torch.CreateChild("Torch Body"));
         return BuildFlame(torch);
     }
