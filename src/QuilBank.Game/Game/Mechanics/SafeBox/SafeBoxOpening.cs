@@ -54,6 +54,10 @@ public sealed class SafeBoxOpening : MechanicBase
     public static readonly Color Cooled = Color.Hex("#5B2E22").WithAlpha(0.92f);
     public const float CoolTime = 1.4f;
 
+    /// <summary>How dim the chalk line breathes down to, and how long one breath takes each way.</summary>
+    public static readonly Color ChalkDim = new(0.62f, 0.62f, 0.62f);
+    public const float ChalkBreath = 0.6f;
+
     /// <summary>How far in front of the door the torch's nozzle stays.</summary>
     public const float NozzleStandOff = 0.03f;
 
@@ -73,6 +77,10 @@ public sealed class SafeBoxOpening : MechanicBase
     /// <summary>The door's face round the plate, where the finger cuts; it lets the plate through once the cut is done.</summary>
     public List<Collider> _doorFace = new();
     public TorchFlame _flame = null!;
+
+    /// <summary>The chalk line's look: it breathes until the first cut, to show where to cut.</summary>
+    public Material _chalkMaterial = null!;
+    private TweenHandle _chalkPulse;
 
     /// <summary>The scorch's look, cooled from molten once the cut ends.</summary>
     public Material _scorchMaterial = null!;
@@ -105,6 +113,7 @@ public sealed class SafeBoxOpening : MechanicBase
     {
         base.StartMechanic();
         _welderPosition = _welder.Transform.LocalPosition;
+        _chalkPulse = _chalkMaterial.ColorTo(ChalkDim, ChalkBreath).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.PingPong).SetOwner(this);
     }
 
     protected override void OnUpdate()
@@ -118,6 +127,11 @@ public sealed class SafeBoxOpening : MechanicBase
             _trailEffect.Transform.Position = pressed.Point;
             _trailEffect.GetComponent<TrailRenderer>()!.Clear();
             _trailPainter.Break();
+            if (_chalkPulse.IsPlaying)
+            {
+                _chalkPulse.Kill();
+                _chalkMaterial.ColorTo(Color.White, 0.2f).SetOwner(this);
+            }
         }
         if (input.PointerHeld && DoorUnder(input.PointerPosition, out var hit))
         {

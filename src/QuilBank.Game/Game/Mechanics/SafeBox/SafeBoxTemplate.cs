@@ -60,7 +60,7 @@ public static class SafeBoxTemplate
 
         var scorch = BuildScorch(stand, m, anchors);
         BuildPlates(world, stand, m, anchors, scorch);
-        BuildCutLine(world, stand, anchors);
+        BuildCutLine(world, stand, m, anchors);
         BuildCutHead(stand, m, anchors, scorch);
         BuildTorch(world, stand, m, scorch.Transform);
 
@@ -140,11 +140,13 @@ public static class SafeBoxTemplate
         m._kapak_3.Enabled = false;
     }
 
-    private static void BuildCutLine(World world, SceneObject stand, SetAnchors anchors)
+    private static void BuildCutLine(World world, SceneObject stand, SafeBoxOpening m, SetAnchors anchors)
     {
         var points = SafeDoorParts.LinePoints();
+        var chalk = new Material(Color.White) { Name = "Chalk", Unlit = true };
+        m._chalkMaterial = chalk;
         var line = MeshChild.Add(stand, SafeBoxAnchors.CutLine, SafeDoorParts.Line(PartBatch(world, "Cut Line"), points),
-            new Material(Color.White) { Name = "Chalk", Unlit = true }, SafeLayout.DoorCentre - new Vector3(0, 0, 0.002f));
+            chalk, SafeLayout.DoorCentre - new Vector3(0, 0, 0.002f));
         anchors.Name(SafeBoxAnchors.CutLine, line);
         for (int i = 0; i < points.Length; i++) line.CreateChild("Dash " + (i + 1), new Vector3(points[i], 0));
     }

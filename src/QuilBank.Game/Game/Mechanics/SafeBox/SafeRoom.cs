@@ -141,11 +141,11 @@ internal static class SafeRoom
             b.Cylinder(new Vector3(c.X - half.X - 0.02f, y, c.Z + 0.03f), 0.035f, 0.2f, BodyEdge, 14);
             b.Cylinder(new Vector3(c.X - half.X - 0.02f, y + 0.11f, c.Z + 0.03f), 0.02f, 0.03f, Chrome, 10);
         }
-        // The handle: a chrome bar on two posts at the door's right.
+        // The handle: a brass bar on two posts at the door's right.
         float hx = c.X + p + sideWidth / 2;
-        b.Rod(new Vector3(hx, c.Y, c.Z - 0.075f), 0.022f, 0.34f, Chrome, Turn.Roll(90f), 12);
+        b.Rod(new Vector3(hx, c.Y, c.Z - 0.075f), 0.022f, 0.34f, Brass, Turn.Roll(90f), 12);
         foreach (float dy in new[] { -0.14f, 0.14f })
-            b.Rod(new Vector3(hx, c.Y + dy, c.Z - 0.04f), 0.016f, 0.07f, Chrome, Turn.Yaw(90f), 10);
+            b.Rod(new Vector3(hx, c.Y + dy, c.Z - 0.04f), 0.016f, 0.07f, BrassDark, Turn.Yaw(90f), 10);
         // The name plate over the plate.
         var plate = new Vector3(c.X, c.Y + p + rimHeight / 2, front - 0.004f);
         b.Box(plate, new Vector3(0.34f, 0.1f, 0.008f), Brass, radius: 0.008f);
