@@ -62,6 +62,11 @@ internal static class SafeDoorParts
         foreach (var (x, y) in new[] { (-1, -1), (1, -1), (-1, 1), (1, 1) })
             b.Blob(middle + new Vector3(x * (side / 2 - 0.03f), y * (side / 2 - 0.03f), -0.02f), new Vector3(0.024f, 0.024f, 0.012f), InnerDoorEdge, 8, 4);
         b.Box(new Vector3(-0.004f, 0, 0.015f), new Vector3(0.016f, side * 0.8f, 0.04f), InnerDoorEdge);
+        // Its back, seen once it has swung open: a stiffening panel and the bolt work that held it shut.
+        b.Box(middle + new Vector3(0, 0, 0.016f), new Vector3(side - 0.08f, side - 0.08f, 0.004f), InnerDoorEdge, radius: 0.006f);
+        for (int i = -1; i <= 1; i++)
+            b.Rod(middle + new Vector3(-side / 2 + 0.1f, i * 0.16f, 0.022f), 0.012f, 0.16f, Chrome, null, 8);
+        b.Box(middle + new Vector3(-side / 2 + 0.18f, 0, 0.022f), new Vector3(0.02f, 0.36f, 0.008f), Chrome);
         return b.ToMesh("Inner Door");
     }
 
