@@ -76,6 +76,21 @@ public class SafeBoxTests
     }
 
     [Fact]
+    public void A_press_off_the_door_starts_nothing_so_sliding_on_carries_on_the_last_cut()
+    {
+        using var game = new SafeBoxGame(3, autoplay: false);
+        game.Start();
+        var m = game.Mechanic;
+        var off = game.Seen(m.Transform.Position + new Vector3(0, 3f, 0));
+        game.Cut(80);
+        Assert.False(m._isCut);
+        // 80 frames, then 15 more after a press that missed the door: past the cut time.
+        game.Host.Input.Press(off).Hold(5).MoveTo(game.OnDoor(0.4f, 0.2f)).Hold(14).Release();
+        game.Play();
+        Assert.True(m._isCut);
+    }
+
+    [Fact]
     public void A_cut_burns_a_glowing_line_with_sparks_and_the_torch_roar_only_while_the_finger_is_on_the_door()
     {
         using var game = new SafeBoxGame(3, autoplay: false);
@@ -88,6 +103,7 @@ public class SafeBoxTests
         Assert.True(m.IsCutting);
         Assert.True(m._particleSystem.IsEmitting);
         Assert.True(audio.IsAudioPlaying(AudioType.WeldingTorch));
+        Assert.True(((CountingHaptics)game.World.Services.Haptics).PulseCount > 10, "no pulses while cutting");
         var torch = m._welder.Transform.Position;
         var head = m._trailEffect.Transform.Position;
         // The torch has kept up with the finger.
