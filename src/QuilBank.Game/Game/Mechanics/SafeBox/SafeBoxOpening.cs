@@ -67,6 +67,7 @@ public sealed class SafeBoxOpening : MechanicBase
     private Camera _mainCamera = null!;
     public SceneObject _trailEffect = null!;
     public TrailPainter _trailPainter = null!;
+    private TrailRenderer _trail = null!;
     public ParticleSystem _particleSystem = null!;
     public MeshRenderer _kapak_1 = null!;
     public MeshRenderer _kapak_2 = null!;
@@ -113,6 +114,7 @@ public sealed class SafeBoxOpening : MechanicBase
     {
         base.StartMechanic();
         _welderPosition = _welder.Transform.LocalPosition;
+        _trail = _trailEffect.GetComponent<TrailRenderer>()!;
         _chalkPulse = _chalkMaterial.ColorTo(ChalkDim, ChalkBreath).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.PingPong).SetOwner(this);
     }
 
@@ -120,28 +122,34 @@ public sealed class SafeBoxOpening : MechanicBase
     {
         if (!IsMechanicActive || _isCut) return;
         var input = World.Input;
+        if (input.PointerPressed && DoorUnder(input.PointerPosition, out var pressed)) BeginCut(pressed.Point);
         bool onDoor = false;
-        if (input.PointerPressed && DoorUnder(input.PointerPosition, out var pressed))
-        {
-            _cuttingTimer = 0f;
-            _trailEffect.Transform.Position = pressed.Point;
-            _trailEffect.GetComponent<TrailRenderer>()!.Clear();
-            _trailPainter.Break();
-            if (_chalkPulse.IsPlaying)
-            {
-                _chalkPulse.Kill();
-                _chalkMaterial.ColorTo(Color.White, 0.2f).SetOwner(this);
-            }
-        }
         if (input.PointerHeld && DoorUnder(input.PointerPosition, out var hit))
         {
-            _cuttingTimer += Time.DeltaTime;
-            CappedMove.Toward(_trailEffect.Transform, hit.Point, TrailSpeed, Time.DeltaTime);
-            CappedMove.Toward(_welder.Transform, hit.Point + hit.Normal * NozzleStandOff, WelderSpeed, Time.DeltaTime);
+            CutToward(hit);
             onDoor = true;
         }
         SetCutting(onDoor);
         if (input.PointerReleased && IsLongEnough(_cuttingTimer)) EndCut();
+    }
+
+    /// <summary>A new cut where the finger came down: its time and its trail start afresh there.</summary>
+    private void BeginCut(Vector3 at)
+    {
+        _cuttingTimer = 0f;
+        _trailEffect.Transform.Position = at;
+        _trail.Clear();
+        _trailPainter.Break();
+        if (!_chalkPulse.IsPlaying) return;
+        _chalkPulse.Kill();
+        _chalkMaterial.ColorTo(Color.White, 0.2f).SetOwner(this);
+    }
+
+    private void CutToward(in RaycastHit hit)
+    {
+        _cuttingTimer += Time.DeltaTime;
+        CappedMove.Toward(_trailEffect.Transform, hit.Point, TrailSpeed, Time.DeltaTime);
+        CappedMove.Toward(_welder.Transform, hit.Point + hit.Normal * NozzleStandOff, WelderSpeed, Time.DeltaTime);
     }
 
     /// <summary>Whether a release after <paramref name="seconds"/> of cutting ends the attempt: more than the cut time, beyond rounding.</summary>
