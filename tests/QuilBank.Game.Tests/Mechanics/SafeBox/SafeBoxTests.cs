@@ -149,6 +149,7 @@ public class SafeBoxTests
 
         game.Host.RunSeconds(2f);
         Assert.True(start.Y - plate.Position.Y > 0.3f, $"the plate is still at {plate.Position} (from {start})");
+        Assert.True(m.PlateLanded);
         Assert.False(m._kapak_1.SceneObject.GetComponent<Collider>()!.Enabled);
         Assert.False(m._kapak_3.SceneObject.GetComponent<Collider>()!.Enabled);
         Assert.True(Vector3.Distance(rest, m._welder.Transform.LocalPosition) < 1e-4f);

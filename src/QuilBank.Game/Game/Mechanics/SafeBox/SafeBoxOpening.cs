@@ -95,6 +95,9 @@ public sealed class SafeBoxOpening : MechanicBase
     /// <summary>The attempt has ended: the door is judged once, and no touch counts any more.</summary>
     public bool _isCut;
 
+    /// <summary>The cut-out plate has come down on something since it was let go.</summary>
+    public bool PlateLanded { get; private set; }
+
     /// <summary>True while the torch is on the door under a held finger.</summary>
     public bool IsCutting { get; private set; }
 
@@ -213,6 +216,15 @@ public sealed class SafeBoxOpening : MechanicBase
         var forward = Vector3.Transform(Vector3.UnitZ, _facing);
         plate.AddForce((right * PushRight - forward * PushOut) * PushStep, ForceMode.Impulse);
         plate.AddTorque((forward * TurnForward + up * TurnUp) * PushStep, ForceMode.Impulse);
+        World.Services.Haptics.Pulse(HapticKind.MediumImpact);
+        ColliderOf(_kapak_2).CollisionEnter += PlateLands;
+    }
+
+    /// <summary>The plate's first knock on the floor clangs; its later bounces are left quiet.</summary>
+    private void PlateLands(Collision _)
+    {
+        if (PlateLanded) return;
+        PlateLanded = true;
         _audioManager.PlayAudio(AudioType.PlateBreaksFree, false);
         World.Services.Haptics.Pulse(HapticKind.HeavyImpact);
     }
