@@ -128,6 +128,23 @@ public class SafeBoxTests
     }
 
     [Fact]
+    public void The_hose_rests_once_the_torch_has_been_still_and_follows_it_again_when_it_moves()
+    {
+        using var game = new SafeBoxGame(3, autoplay: false);
+        game.Start();
+        var hose = game.Mechanic.SceneObject.GetComponentInChildren<TorchHose>()!;
+        game.Host.RunSeconds(TorchHose.SettleTime + 0.2f);
+        Assert.False(hose.IsMoving);
+        var resting = hose._rope.GetPosition(1);
+
+        game.Cut(20, release: false);
+        Assert.True(hose.IsMoving);
+        // Still pinned to the torch, and the hose near it pulled along.
+        Assert.True(Vector3.Distance(hose._rope.GetPosition(0), hose._fitting.Position) < 1e-3f);
+        Assert.True(Vector3.Distance(hose._rope.GetPosition(1), resting) > 0.05f);
+    }
+
+    [Fact]
     public void A_finished_cut_drops_the_plate_brings_the_torch_back_and_swings_the_inner_door_open_toward_the_player()
     {
         using var game = new SafeBoxGame(3, autoplay: false);
