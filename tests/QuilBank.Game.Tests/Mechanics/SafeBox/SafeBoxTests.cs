@@ -128,6 +128,24 @@ public class SafeBoxTests
     }
 
     [Fact]
+    public void The_chalk_line_breathes_until_the_first_cut_and_then_stays_bright()
+    {
+        using var game = new SafeBoxGame(3, autoplay: false);
+        game.Start();
+        var chalk = game.Mechanic._chalkMaterial;
+        var seen = new List<float>();
+        for (int i = 0; i < 80; i++)
+        {
+            game.Host.Tick();
+            seen.Add(chalk.Color.R);
+        }
+        Assert.True(seen.Max() - seen.Min() > 0.2f, "the line does not breathe");
+        game.Cut(20);
+        game.Host.RunSeconds(1.5f);
+        Assert.Equal(1f, chalk.Color.R, 3);
+    }
+
+    [Fact]
     public void The_hose_rests_once_the_torch_has_been_still_and_follows_it_again_when_it_moves()
     {
         using var game = new SafeBoxGame(3, autoplay: false);

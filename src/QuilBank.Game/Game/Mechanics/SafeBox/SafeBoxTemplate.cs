@@ -174,6 +174,9 @@ public static class SafeBoxTemplate
         m._welder = torch;
 
         var solver = stand.CreateChild("Hose Solver").AddComponent<RopeSolver>();
+        // One hose, never tangled with another: a soft, coarse step is all its sag and swing need.
+        solver.StepLength = 1f / 60f;
+        solver.Iterations = 4;
         var look = solver.SceneObject.CreateChild("Hose");
         var hose = look.AddComponent<TorchHose>();
         hose._solver = solver;
