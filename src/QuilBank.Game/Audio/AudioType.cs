@@ -37,6 +37,6 @@ public enum AudioType
     DoorChime = 672,
     SendAway = 673,
     WeldingTorch = 677,
-    PlateBreaksFree = 678,
+    PlateClang = 678,
     SafeDoorOpen = 679,
 }

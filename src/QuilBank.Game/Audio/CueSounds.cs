@@ -64,7 +64,7 @@ public static class CueSounds
         [AudioType.DoorChime] = Clip("door chime", DoorChime()),
         [AudioType.SendAway] = Clip("send away", SendAway()),
         [AudioType.WeldingTorch] = Clip("welding torch roar", TorchRoar()),
-        [AudioType.PlateBreaksFree] = Clip("steel plate clang", PlateClang()),
+        [AudioType.PlateClang] = Clip("steel plate clang", PlateClang()),
         [AudioType.SafeDoorOpen] = Clip("safe door swinging open", SafeDoorOpen()),
         [AudioType.MoneyCut] = Clip("money cut", MoneyCut()),
     };

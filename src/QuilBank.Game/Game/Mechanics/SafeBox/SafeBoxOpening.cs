@@ -225,7 +225,7 @@ public sealed class SafeBoxOpening : MechanicBase
     {
         if (PlateLanded) return;
         PlateLanded = true;
-        _audioManager.PlayAudio(AudioType.PlateBreaksFree, false);
+        _audioManager.PlayAudio(AudioType.PlateClang, false);
         World.Services.Haptics.Pulse(HapticKind.HeavyImpact);
     }
 
