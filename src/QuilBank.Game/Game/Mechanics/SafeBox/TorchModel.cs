@@ -19,7 +19,7 @@ internal static class TorchModel
     public static readonly Vector3 HoseFitting = Back * 0.68f;
 
     /// <summary>The cutting flame's full length, from the nozzle toward the door.</summary>
-    public const float FlameLength = 0.09f;
+    public const float FlameLength = 0.12f;
 
     private static readonly Color Copper = Color.Hex("#D9895B");
     private static readonly Color Grip = Color.Hex("#3B3F4A");
@@ -49,10 +49,10 @@ internal static class TorchModel
     private static TorchFlame BuildFlame(SceneObject torch)
     {
         var flame = torch.CreateChild("Flame");
-        // The flame's cones stand along its local +y, turned to point at the door (+z).
-        flame.Transform.LocalRotation = Turn.Pitch(90f);
-        Cone(flame, "Flame Outer", 0.03f, FlameLength, Color.Hex("#8FD3FF").WithAlpha(0.55f));
-        Cone(flame, "Flame Core", 0.014f, FlameLength * 0.55f, Color.Hex("#F4FBFF").WithAlpha(0.9f));
+        // The flame's cones stand along its local +y, turned to carry on from the nozzle onto the door.
+        flame.Transform.LocalRotation = Turned(Vector3.UnitY, -Back);
+        Cone(flame, "Flame Outer", 0.034f, FlameLength, Color.Hex("#6CC8FF").WithAlpha(0.8f));
+        Cone(flame, "Flame Core", 0.016f, FlameLength * 0.5f, Color.Hex("#FFFFFF"));
         return flame.AddComponent<TorchFlame>();
     }
 
@@ -68,10 +68,13 @@ internal static class TorchModel
         b.Rod(Back * ((from + to) / 2), radius, to - from, color, along, 12);
 
     /// <summary>The turn that lays a rod's x axis along <paramref name="direction"/>.</summary>
-    private static Quaternion Along(Vector3 direction)
+    private static Quaternion Along(Vector3 direction) => Turned(Vector3.UnitX, direction);
+
+    /// <summary>The shortest turn that takes <paramref name="from"/> onto <paramref name="to"/>.</summary>
+    private static Quaternion Turned(Vector3 from, Vector3 to)
     {
-        var axis = Vector3.Cross(Vector3.UnitX, direction);
-        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.UnitX, direction), -1f, 1f));
+        var axis = Vector3.Cross(from, to);
+        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(from, to), -1f, 1f));
         return axis.LengthSquared() < 1e-8f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle);
     }
 }
