@@ -1,4 +1,3 @@
-using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Engine.Rendering;
 using QuilBank.Game.Stage.SetKit;

@@ -191,7 +191,7 @@ public sealed class SafeBoxOpening : MechanicBase
         _kapak_1.Enabled = false;
         _kapak_2.Enabled = true;
         _kapak_3.Enabled = true;
-        _welder.Transform.LocalMoveTo(_welderPosition, WelderReturn).SetEase(Ease.OutQuad).SetOwner(this);
+        _welder.Transform.LocalMoveTo(_welderPosition, WelderReturn).SetOwner(this);
         ColliderOf(_kapak_2).Enabled = false;
         _scorchMaterial.ColorTo(Cooled, CoolTime).SetEase(Ease.OutQuad).SetOwner(this);
         StartRoutine(DropPlateAndJudge());
@@ -237,8 +237,7 @@ public sealed class SafeBoxOpening : MechanicBase
             FailMechanic();
             return;
         }
-        _kapak_3.Transform.LocalRotateTo(InnerDoorOpen, InnerDoorSwing).SetDelay(InnerDoorDelay).SetEase(Ease.OutBack)
-            .SetOwner(this).OnComplete(CompleteMechanic);
+        _kapak_3.Transform.LocalRotateTo(InnerDoorOpen, InnerDoorSwing).SetDelay(InnerDoorDelay).SetOwner(this).OnComplete(CompleteMechanic);
         StartRoutine(InnerDoorSound());
     }
 

@@ -10,7 +10,6 @@ internal static class SafePalette
     public static readonly Color BodyEdge = Color.Hex("#2F5A5E");
     public static readonly Color Door = Color.Hex("#5A9196");
     public static readonly Color DoorEdge = Color.Hex("#457A7F");
-    public static readonly Color Inside = Color.Hex("#25363B");
     public static readonly Color InsideLit = Color.Hex("#3A5158");
     public static readonly Color Rivet = Color.Hex("#A9CBCB");
     public static readonly Color Brass = Color.Hex("#E3B75A");
@@ -24,7 +23,6 @@ internal static class SafePalette
     public static readonly Color Cash = Color.Hex("#7BC47F");
     public static readonly Color CashBand = Color.Hex("#F4F1EA");
     public static readonly Color Gold = Color.Hex("#F2C14E");
-    public static readonly Color GoldShine = Color.Hex("#FFE8A3");
     public static readonly Color Wall = Color.Hex("#EED9B6");
     public static readonly Color WallLow = Color.Hex("#D2B089");
     public static readonly Color Skirting = Color.Hex("#8E6446");
