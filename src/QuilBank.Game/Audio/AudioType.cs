@@ -37,4 +37,7 @@ public enum AudioType
     DoorChime = 672,
     SendAway = 673,
     PenScratch = 674,
+    WeldingTorch = 677,
+    PlateClang = 678,
+    SafeDoorOpen = 679,
 }

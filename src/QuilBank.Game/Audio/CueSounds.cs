@@ -27,6 +27,7 @@ public static class CueSounds
         AudioType.Spray or AudioType.Wipe => 0.5f,
         AudioType.ScannerHum => 0.5f,
         AudioType.PenScratch => 0.4f,
+        AudioType.WeldingTorch => 0.45f,
         _ => 0.9f,
     };
 
@@ -64,6 +65,9 @@ public static class CueSounds
         [AudioType.DoorChime] = Clip("door chime", DoorChime()),
         [AudioType.SendAway] = Clip("send away", SendAway()),
         [AudioType.PenScratch] = Clip("pen scratch", PenScratch()),
+        [AudioType.WeldingTorch] = Clip("welding torch roar", TorchRoar()),
+        [AudioType.PlateClang] = Clip("steel plate clang", PlateClang()),
+        [AudioType.SafeDoorOpen] = Clip("safe door swinging open", SafeDoorOpen()),
         [AudioType.MoneyCut] = Clip("money cut", MoneyCut()),
     };
 
@@ -338,6 +342,46 @@ public static class CueSounds
         return Mix(air, fall);
     }
 
+    /// <summary>A cut steel plate knocked loose: a heavy clank ringing with a bell's uneven partials.</summary>
+    private static float[] PlateClang()
+    {
+        var ring = new float[SampleCount(0.9f, Rate)];
+        var partials = new[] { (330f, 0.32f, 0.8f), (871f, 0.22f, 0.55f), (1544f, 0.14f, 0.35f), (2387f, 0.08f, 0.22f) };
+        foreach (var (hz, amp, decay) in partials)
+        {
+            var p = Tone(Waveform.Sine, hz, 0.9f, amp);
+            ApplyEnvelope(p, new Adsr(0.002f, decay, 0f, 0.05f));
+            MixInto(ring, p);
+        }
+        var knock = Thump(95f, 0.22f);
+        var grind = Noise(0.08f, 0.4f, seed: 67);
+        HighPass(grind, 1800f);
+        ApplyEnvelope(grind, new Adsr(0.002f, 0.07f, 0f, 0.01f));
+        MixInto(ring, knock);
+        MixInto(ring, grind);
+        Normalize(ring, 0.85f);
+        return ring;
+    }
+
+    /// <summary>A heavy inner door let go: the bolt's clunk, then its hinge groaning as it swings.</summary>
+    private static float[] SafeDoorOpen()
+    {
+        var clunk = Thump(120f, 0.16f);
+        var latch = Noise(0.02f, 0.6f, seed: 71);
+        HighPass(latch, 2500f);
+        ApplyEnvelope(latch, Adsr.Pluck);
+        var creak = Sweep(Waveform.Saw, 190f, 120f, 0.45f, 0.16f);
+        for (int i = 0; i < creak.Length; i++)
+            creak[i] *= 0.6f + 0.4f * MathF.Sin(i / (float)Rate * MathF.Tau * 23f);
+        LowPass(creak, 1600f);
+        ApplyEnvelope(creak, new Adsr(0.06f, 0.3f, 0.2f, 0.09f));
+        var result = new float[SampleCount(0.62f, Rate)];
+        MixInto(result, clunk);
+        MixInto(result, latch);
+        MixInto(result, creak, 1f, SampleCount(0.12f, Rate));
+        return result;
+    }
+
     // ---- loops ----
 
     private static float[] DispenserWhir()
@@ -440,6 +484,28 @@ public static class CueSounds
             rasp[i] *= 0.45f + 0.35f * MathF.Abs(MathF.Sin(s * MathF.Tau * 3.3f)) + 0.2f * MathF.Abs(MathF.Sin(s * MathF.Tau * 11f));
         }
         return Seamless(rasp, 0.1f);
+    }
+
+    /// <summary>A cutting torch: a roaring rush of gas, a low burble under it and the crackle of burning steel.</summary>
+    private static float[] TorchRoar()
+    {
+        const float seconds = 1.2f;
+        var rush = Noise(seconds + 0.15f, 0.5f, seed: 73);
+        HighPass(rush, 500f);
+        LowPass(rush, 5200f);
+        var burble = Noise(seconds + 0.15f, 0.6f, seed: 79);
+        LowPass(burble, 160f);
+        LowPass(burble, 160f);
+        var roar = Mix(rush, burble);
+        var rng = new Random(83);
+        for (int k = 0; k < 40; k++)
+        {
+            var pop = Noise(0.006f, 0.3f + 0.3f * (float)rng.NextDouble(), (uint)(89 + k));
+            HighPass(pop, 2500f);
+            ApplyEnvelope(pop, Adsr.Pluck);
+            MixInto(roar, pop, 1f, SampleCount((float)rng.NextDouble() * seconds, Rate));
+        }
+        return Seamless(roar, 0.15f);
     }
 
     private static float[] ScannerHum()

@@ -180,6 +180,8 @@ public class LevelLoopTests
     {
         using var game = TestGame.FreshInstall(seed: s => s.SetInt(QFUtils.LevelIdKey, 4));
         game.World.Assets.RegisterTemplate(LevelManager.TemplateFolder + MechanicType.CreditLoan, _ => null!);
+        // Built or not, the override's template is taken away here, so the test holds whichever mechanics exist.
+        game.World.Assets.RegisterTemplate(LevelManager.TemplateFolder + MechanicType.SafeBoxOpening, _ => null!);
         game.Level.TestType = MechanicType.SafeBoxOpening;
         game.Level.RestartLevel();
         game.Run(0.1f);
