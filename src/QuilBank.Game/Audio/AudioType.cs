@@ -37,4 +37,6 @@ public enum AudioType
     DoorChime = 672,
     SendAway = 673,
     PenScratch = 674,
+    HomeSlide = 680,
+    HomeSold = 681,
 }
