@@ -171,7 +171,7 @@ internal static class HomeDesigns
         H.Tree(b, new Vector3(x + 3.1f, 0, FrontZ - 0.1f), 3.4f, P.LeafLight);
     }
 
-    /// <summary>A wide sage bungalow under a hipped roof, with a porch on white posts and a swing seat.</summary>
+    /// <summary>A wide sage bungalow under a hipped roof, with a porch on white posts and potted plants by the door.</summary>
     private static void Bungalow(StaticBatch b, float x)
     {
         var wall = Color.Hex("#A9C9A4");
@@ -194,11 +194,12 @@ internal static class HomeDesigns
         H.Window(b, new Vector3(x - 1.6f, 1.5f, 0), FrontZ, 1.1f, 1.0f, Color.Hex("#6F8F6B"));
         H.Window(b, new Vector3(x + 1.6f, 1.5f, 0), FrontZ, 1.1f, 1.0f, Color.Hex("#6F8F6B"));
         H.Door(b, x, FrontZ, 0.9f, 1.9f, Color.Hex("#F2C14E"));
-        // The swing seat hanging from the porch roof.
-        b.Box(new Vector3(x - 1.1f, 0.9f, FrontZ - 0.4f), new Vector3(0.9f, 0.08f, 0.35f), Color.Hex("#FBF8F2"));
-        b.Box(new Vector3(x - 1.1f, 1.12f, FrontZ - 0.25f), new Vector3(0.9f, 0.35f, 0.06f), Color.Hex("#FBF8F2"));
-        foreach (float dx in new[] { -0.42f, 0.42f })
-            b.Box(new Vector3(x - 1.1f + dx, 1.6f, FrontZ - 0.4f), new Vector3(0.02f, 1.3f, 0.02f), P.Dark);
+        // Two potted plants either side of the door.
+        foreach (float dx in new[] { -0.75f, 0.75f })
+        {
+            b.Cylinder(new Vector3(x + dx, 0.6f, FrontZ - 0.3f), 0.17f, 0.32f, Color.Hex("#C9744E"), 12);
+            b.Blob(new Vector3(x + dx, 0.9f, FrontZ - 0.3f), new Vector3(0.42f, 0.4f, 0.42f), P.LeafDark, 9, 6);
+        }
         H.Lawn(b, x - 3.8f, x + 3.8f, GardenZ, FrontZ - 1.3f);
         H.Path(b, x, GardenZ, FrontZ - 1.35f);
         for (int i = 0; i < 2; i++)

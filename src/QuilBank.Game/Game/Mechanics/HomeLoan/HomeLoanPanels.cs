@@ -15,7 +15,13 @@ internal static class HomeLoanPanels
 {
     public const int SortOrder = 5;
 
-    public static readonly Vector2 ArrowSize = new(180, 180), BuySize = new(560, 180);
+    public static readonly Vector2 ArrowSize = new(180, 180), BuySize = new(560, 170);
+
+    /// <summary>Where the price tag's middle sits above the screen's bottom.</summary>
+    public const float TagY = 540;
+
+    /// <summary>How faint an arrow shows at the end of the street it points past.</summary>
+    public const float SpentArrowAlpha = 0.4f;
 
     private static readonly Vector2 Top = new(0.5f, 1f), Bottom = new(0.5f, 0f);
 
@@ -36,7 +42,7 @@ internal static class HomeLoanPanels
         var dots = Dots(o, homes);
         var left = Arrow(o, "Left Button", new Vector2(0f, 0.5f), new Vector2(130, -80), -1);
         var right = Arrow(o, "Right Button", new Vector2(1f, 0.5f), new Vector2(-130, -80), 1);
-        var buy = UiKit.Button(o, "Buy Button", "BUY", Bottom, new Vector2(0, 300), BuySize, UiPalette.Primary, UiType.Title);
+        var buy = UiKit.Button(o, "Buy Button", "BUY", Bottom, new Vector2(0, 245), BuySize, UiPalette.Primary, UiType.Title);
         anchors.Name(HomeLoanAnchors.Left, left.SceneObject);
         anchors.Name(HomeLoanAnchors.Right, right.SceneObject);
         anchors.Name(HomeLoanAnchors.Buy, buy.Root);
@@ -59,8 +65,8 @@ internal static class HomeLoanPanels
     /// <summary>A price tag: a dark pill with a punched hole at its left end and the price in gold.</summary>
     private static (RectTransform Tag, Image Face, Text Price) PriceTag(SceneObject parent)
     {
-        var tag = UiKit.Node(parent, "Price Tag", Bottom, new Vector2(0, 600), new Vector2(580, 150));
-        var face = UiKit.Panel(tag, "Back", UiKit.Center, Vector2.Zero, new Vector2(580, 150), UiPalette.Night, 75);
+        var tag = UiKit.Node(parent, "Price Tag", Bottom, new Vector2(0, TagY), new Vector2(580, 140));
+        var face = UiKit.Panel(tag, "Back", UiKit.Center, Vector2.Zero, new Vector2(580, 140), UiPalette.Night, 70);
         face.RaycastTarget = false;
         UiKit.Shape(tag, "Hole Rim", new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(46, 46), UiPalette.Gold, 23);
         UiKit.Shape(tag, "Hole", new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(26, 26), UiPalette.NightInset, 13);
@@ -72,7 +78,7 @@ internal static class HomeLoanPanels
 
     private static List<Image> Dots(SceneObject parent, int homes)
     {
-        var row = UiKit.Node(parent, "Page Dots", Bottom, new Vector2(0, 490), new Vector2(homes * 60, 40));
+        var row = UiKit.Node(parent, "Page Dots", Bottom, new Vector2(0, 420), new Vector2(homes * 60, 40));
         var dots = new List<Image>(homes);
         for (int i = 0; i < homes; i++)
         {
@@ -88,6 +94,7 @@ internal static class HomeLoanPanels
     private static Button Arrow(SceneObject parent, string name, Vector2 anchor, Vector2 position, int direction)
     {
         var button = UiKit.Button(parent, name, "", anchor, position, ArrowSize, UiPalette.Secondary, radius: ArrowSize.X / 2);
+        button.Root.AddComponent<CanvasGroup>();
         var face = button.Image.SceneObject;
         foreach (float turn in new[] { 45f, -45f })
         {

@@ -22,10 +22,10 @@ public static class HomeLoanTemplate
     public const float Spacing = 8f;
 
     /// <summary>From across the road, at a person's eye height and a little above, looking at the front of a home.</summary>
-    public static readonly SetView View = SetView.Aimed(new Vector3(0, 2.9f, -9.6f), new Vector3(0, 2.5f, 8f), 46f);
+    public static readonly SetView View = SetView.Aimed(new Vector3(0, 3.4f, -11f), new Vector3(0, 2.5f, 8f), 46f);
 
-    /// <summary>High over the near verge, looking down the street along the row, for the greeting.</summary>
-    public static readonly SetView EntryView = SetView.Aimed(new Vector3(-7f, 7.5f, -9f), new Vector3(9f, 1.2f, 7f), 52f);
+    /// <summary>From the near pavement at the street's end, looking along the row of roofs under the sky, for the greeting.</summary>
+    public static readonly SetView EntryView = SetView.Aimed(new Vector3(-6f, 2.4f, -3f), new Vector3(6f, 3.2f, 8f), 62f);
 
     private const float VisibleRounding = 0.015f;
 
@@ -41,14 +41,15 @@ public static class HomeLoanTemplate
         float lastX = (designs.Count - 1) * Spacing;
         var near = new StaticBatch("Street", VertexLighting.OfScene(world), Plot.Facing, Stretches(designs.Count)) { MinRounding = VisibleRounding };
         var far = new StaticBatch("Far Country") { Material = new Material(Color.White) { Unlit = true, Name = "Far Country" } };
-        Neighbourhood.Build(near, far, 0f, lastX, Spacing);
+        var sun = new StaticBatch("Sun") { Material = new Material(Color.White) { Unlit = true, Name = "Sun" } };
+        Neighbourhood.Build(near, far, sun, 0f, lastX, Spacing);
         near.ShowUnder(root.CreateChild("Street"));
 
         for (int i = 0; i < designs.Count; i++) m._allHomes.Add(BuildHome(root, world, designs[i], i * Spacing));
 
         m._mechanicCamera = SetViews.Rig(root, "Mechanic Camera", View);
         m._entrySceneCamera = SetViews.Rig(root, "Entry Camera", EntryView);
-        BuildSky(root, far, m._mechanicCamera.Transform);
+        BuildSky(root, far, sun, m._mechanicCamera.Transform);
 
         var panels = HomeLoanPanels.Build(root, designs.Count, anchors);
         m._leftButton = panels.Left;
@@ -90,9 +91,12 @@ public static class HomeLoanTemplate
         return home;
     }
 
-    /// <summary>The far layers: the haze, the sun and the mountains keep pace with the view as it pages; the clouds drift.</summary>
-    private static void BuildSky(SceneObject root, StaticBatch far, Transform view)
+    /// <summary>The far layers: the sun goes along with the view as it pages, the mountains nearly so; the clouds drift.</summary>
+    private static void BuildSky(SceneObject root, StaticBatch far, StaticBatch sun, Transform view)
     {
+        var sky = root.CreateChild("Sun");
+        sun.ShowOn(sky);
+        Follow(sky, view, 1f, 0f);
         var distance = root.CreateChild("Far Country");
         far.ShowOn(distance);
         Follow(distance, view, 0.85f, 0f);

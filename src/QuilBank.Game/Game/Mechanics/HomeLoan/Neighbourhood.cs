@@ -18,12 +18,13 @@ internal static class Neighbourhood
 
     private const float West = -90f, East = 130f;
 
-    public static void Build(StaticBatch near, StaticBatch far, float firstX, float lastX, float spacing)
+    public static void Build(StaticBatch near, StaticBatch far, StaticBatch sky, float firstX, float lastX, float spacing)
     {
         Ground(near);
         Street(near, firstX, lastX, spacing);
         Backdrop(near, firstX, lastX);
         Distance(far);
+        Sun(sky);
     }
 
     private static void Ground(StaticBatch b)
@@ -82,7 +83,7 @@ internal static class Neighbourhood
             HomeParts.Hedge(b, x, x + 6.6f, 13.5f, 0.9f);
     }
 
-    /// <summary>Rolling hills, blue mountains with snow on top, a pale band along the horizon and the sun.</summary>
+    /// <summary>Rolling hills, blue mountains with snow on top and a pale band along the horizon.</summary>
     private static void Distance(StaticBatch b)
     {
         b.WallQuad(new Vector3(20f, 8f, 150f), 600f, 26f, -Vector3.UnitZ, P.Haze, P.Sky);
@@ -99,8 +100,12 @@ internal static class Neighbourhood
             b.Mesh(hill, new Vector3(-80f + i * 30f, 0f, 95f + (i % 2) * 8f), P.HillFar, scale: new Vector3(60f, 14f + (i % 3) * 4f, 24f));
         for (int i = 0; i < 10; i++)
             b.Mesh(hill, new Vector3(-75f + i * 22f, -1f, 62f + (i % 3) * 5f), P.Hill, scale: new Vector3(40f, 9f + (i % 2) * 3f, 20f));
-        // The sun, high to the right, inside two rings of paler sky.
-        var sunAt = new Vector3(34f, 46f, 148f);
+    }
+
+    /// <summary>The sun, high to the left of the view, over the clouds, inside two rings of paler sky.</summary>
+    private static void Sun(StaticBatch b)
+    {
+        var sunAt = new Vector3(-27f, 55f, 146f);
         var face = Turn.Pitch(0f);
         b.Disc(sunAt + new Vector3(0, 0, 0.6f), 11f, 0.1f, P.SunHalo, face, 32);
         b.Disc(sunAt + new Vector3(0, 0, 0.3f), 7.5f, 0.1f, Color.Lerp(P.SunHalo, P.Sun, 0.5f), face, 32);

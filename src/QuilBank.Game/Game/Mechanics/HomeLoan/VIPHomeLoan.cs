@@ -195,9 +195,15 @@ public sealed class VIPHomeLoan : VipMechanic
             _pageDots[i].Color = here ? UiPalette.Gold : Color.White.WithAlpha(0.75f);
             _pageDots[i].Transform.LocalScale = new Vector3(here ? 1.3f : 1f);
         }
-        // The arrows grey out at the ends of the street; a tap there does nothing either way.
-        _leftButton.Interactable = current > 0;
-        _rightButton.Interactable = current < _allHomes.Count - 1;
+        // The arrows fade at the ends of the street; a tap there does nothing either way.
+        SetArrow(_leftButton, current > 0);
+        SetArrow(_rightButton, current < _allHomes.Count - 1);
+    }
+
+    private static void SetArrow(Button arrow, bool leads)
+    {
+        arrow.Interactable = leads;
+        if (arrow.SceneObject.GetComponent<CanvasGroup>() is { } group) group.Alpha = leads ? 1f : HomeLoanPanels.SpentArrowAlpha;
     }
 
     private List<int> Prices()
