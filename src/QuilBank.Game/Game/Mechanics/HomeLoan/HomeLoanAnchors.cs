@@ -13,6 +13,6 @@ public static class HomeLoanAnchors
     public const string Right = "Right";
     public const string Buy = "Buy";
 
-    /// <summary>The line on the loan paper the customer signs along.</summary>
-    public const string SignLine = "Sign Line";
+    /// <summary>The signing strip on the loan paper.</summary>
+    public const string Signature = "Signature";
 }

@@ -44,7 +44,7 @@ public sealed class HomeLoanPlayer : IMechanicPlayer
         _left = anchors.Find<Button>(HomeLoanAnchors.Left);
         _right = anchors.Find<Button>(HomeLoanAnchors.Right);
         _buy = anchors.Find<Button>(HomeLoanAnchors.Buy);
-        _signature = anchors.Find<SignatureController>(HomeLoanAnchors.SignLine);
+        _signature = anchors.Find<SignatureController>(HomeLoanAnchors.Signature);
         _paper = _signature.SceneObject;
     }
 

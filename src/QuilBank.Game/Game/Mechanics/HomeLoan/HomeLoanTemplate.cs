@@ -65,7 +65,7 @@ public static class HomeLoanTemplate
         m._paperRest = paper.Root.Transform.LocalPosition;
         m._signaturePriceText = paper.Price;
         m._signatureController = SignatureSheet.Build(paper.Root, new Vector3(LoanPaper.SignAt.X, LoanPaper.SignAt.Y, -0.004f), LoanPaper.SignSize);
-        anchors.Name(HomeLoanAnchors.SignLine, m._signatureController.SceneObject);
+        anchors.Name(HomeLoanAnchors.Signature, m._signatureController.SceneObject);
 
         root.SetActive(false);
         return root;

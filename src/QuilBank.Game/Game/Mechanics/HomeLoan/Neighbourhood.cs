@@ -86,20 +86,22 @@ internal static class Neighbourhood
     /// <summary>Rolling hills, blue mountains with snow on top and a pale band along the horizon.</summary>
     private static void Distance(StaticBatch b)
     {
-        b.WallQuad(new Vector3(20f, 8f, 150f), 600f, 26f, -Vector3.UnitZ, P.Haze, P.Sky);
+        // Nearest first, so what stands behind is mostly hidden before it is painted.
         var hill = Primitives.Sphere(0.5f, 24, 8);
+        for (int i = 0; i < 10; i++)
+            b.Mesh(hill, new Vector3(-75f + i * 22f, -1f, 62f + (i % 3) * 5f), P.Hill, scale: new Vector3(40f, 9f + (i % 2) * 3f, 20f));
+        for (int i = 0; i < 8; i++)
+            b.Mesh(hill, new Vector3(-80f + i * 30f, 0f, 95f + (i % 2) * 8f), P.HillFar, scale: new Vector3(60f, 14f + (i % 3) * 4f, 24f));
+        var peak = Primitives.Cone(1f, 1f, 6);
+        const float snow = 0.32f;
         for (int i = 0; i < 9; i++)
         {
             float x = -70f + i * 24f + (i % 2) * 7f;
-            b.Mesh(Primitives.Cone(1f, 1f, 6), new Vector3(x, 0f, 132f), P.Mountain, Turn.Yaw(i * 17f), new Vector3(18f + (i % 3) * 5f, 18f + (i * 7 % 4) * 4f, 8f));
-            float snow = 0.32f;
-            b.Mesh(Primitives.Cone(1f, 1f, 6), new Vector3(x, (18f + (i * 7 % 4) * 4f) * (1 - snow), 131.5f), P.MountainSnow, Turn.Yaw(i * 17f),
-                new Vector3((18f + (i % 3) * 5f) * snow, (18f + (i * 7 % 4) * 4f) * snow, 8f * snow));
+            var size = new Vector3(18f + (i % 3) * 5f, 18f + (i * 7 % 4) * 4f, 8f);
+            b.Mesh(peak, new Vector3(x, size.Y * (1 - snow), 131.5f), P.MountainSnow, Turn.Yaw(i * 17f), size * snow);
+            b.Mesh(peak, new Vector3(x, 0f, 132f), P.Mountain, Turn.Yaw(i * 17f), size);
         }
-        for (int i = 0; i < 8; i++)
-            b.Mesh(hill, new Vector3(-80f + i * 30f, 0f, 95f + (i % 2) * 8f), P.HillFar, scale: new Vector3(60f, 14f + (i % 3) * 4f, 24f));
-        for (int i = 0; i < 10; i++)
-            b.Mesh(hill, new Vector3(-75f + i * 22f, -1f, 62f + (i % 3) * 5f), P.Hill, scale: new Vector3(40f, 9f + (i % 2) * 3f, 20f));
+        b.WallQuad(new Vector3(20f, 8f, 150f), 600f, 26f, -Vector3.UnitZ, P.Haze, P.Sky);
     }
 
     /// <summary>The sun, high to the left of the view, over the clouds, inside two rings of paler sky.</summary>
