@@ -26,6 +26,9 @@ public sealed class VIPHomeLoan : VipMechanic
 
     public const float PaperRiseSeconds = 0.45f;
 
+    /// <summary>How far a home stretches up, as a share of its height, when the view arrives at it.</summary>
+    public const float ArrivalStretch = 0.05f;
+
     public static readonly Color SkyColor = HomeLoanPalette.Sky;
 
     private AudioManager _audioManager = null!;
@@ -91,6 +94,7 @@ public sealed class VIPHomeLoan : VipMechanic
         ShowPrice();
         _budgetText.Value = "BUDGET\n <color=" + HomeLoanPalette.BudgetGreen + "><size=80>$" + _playerBudget + "</size></color>";
         QFUtils.SetPositionX(_mechanicCamera!.Transform, _currentHome.Transform.Position.X);
+        _audioManager.PlayAudio(AudioType.Street, true);
     }
 
     public override void StartMechanic()
@@ -161,6 +165,10 @@ public sealed class VIPHomeLoan : VipMechanic
         _slide = _mechanicCamera!.Transform.MoveX(_currentHome.Transform.Position.X, SlideSeconds).SetEase(Ease.OutBack).SetOwner(this);
         _priceTag.Transform.KillTweens(complete: true);
         _priceTag.Transform.PunchScale(new Vector3(0.12f), 0.3f, 4).SetOwner(this);
+        // The home stretches up a little as the view arrives, as if to say hello.
+        var home = _currentHome.Transform;
+        home.KillTweens(complete: true);
+        home.PunchScale(new Vector3(0, ArrivalStretch, 0), 0.45f, 5).SetDelay(SlideSeconds * 0.6f).SetOwner(this);
         _audioManager.PlayAudio(AudioType.HomeSlide, false);
         World.Services.Haptics.Pulse(HapticKind.LightImpact);
     }
