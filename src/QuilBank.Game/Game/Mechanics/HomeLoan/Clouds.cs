@@ -12,7 +12,7 @@ namespace QuilBank.Game.Mechanics.HomeLoan;
 /// </summary>
 internal static class Clouds
 {
-    private static readonly Mesh Puff = Primitives.Sphere(0.5f, 14, 8);
+    private static readonly Mesh Puff = Primitives.Sphere(0.5f, 12, 7);
 
     public static void Build(SceneObject layer)
     {

@@ -27,7 +27,7 @@ public static class HomeLoanTemplate
     /// <summary>From the near pavement at the street's end, looking along the row of roofs under the sky, for the greeting.</summary>
     public static readonly SetView EntryView = SetView.Aimed(new Vector3(-6f, 2.4f, -3f), new Vector3(6f, 3.2f, 8f), 62f);
 
-    private const float VisibleRounding = 0.015f;
+    private const float VisibleRounding = 0.05f;
 
     public static SceneObject Build(World world)
     {

@@ -13,8 +13,13 @@ namespace QuilBank.Game.Mechanics.HomeLoan;
 /// </summary>
 internal static class HomeParts
 {
-    private static readonly Mesh Leafy = Primitives.Sphere(0.5f, 9, 6);
-    private static readonly Mesh Bud = Primitives.Sphere(0.5f, 6, 4);
+    // Low-poly on purpose: a garden holds hundreds of these, and at the distance it is seen from a few
+    // facets more would only make the street slower to build.
+    private static readonly Mesh Leafy = Primitives.Sphere(0.5f, 8, 5);
+    private static readonly Mesh Bud = Primitives.Sphere(0.5f, 5, 3);
+    private static readonly Mesh PicketTop = Primitives.Cone(0.5f, 1f, 4);
+    private static readonly Mesh Stone = Primitives.Cylinder(0.5f, 1f, 10);
+    private static readonly Mesh Trunk = Primitives.Cylinder(0.5f, 1f, 8);
 
     /// <summary>A window on a front wall at <paramref name="front"/> (z of the wall's face): frame, panes, bars, sill and curtains.</summary>
     public static void Window(StaticBatch b, Vector3 at, float front, float width, float height, Color? shutters = null, bool flowerBox = false, bool bars = true)
@@ -123,7 +128,7 @@ internal static class HomeParts
         {
             if (x > gapFrom && x < gapTo) continue;
             b.Box(new Vector3(x, height / 2, z), new Vector3(0.09f, height, 0.05f), c);
-            b.Mesh(Bud, new Vector3(x, height, z), c, scale: new Vector3(0.09f, 0.1f, 0.05f));
+            b.Mesh(PicketTop, new Vector3(x, height + 0.04f, z), c, Turn.Yaw(45f), new Vector3(0.12f, 0.08f, 0.07f));
         }
         foreach (float y in new[] { 0.22f, 0.5f })
         {
@@ -167,7 +172,7 @@ internal static class HomeParts
     public static void Tree(StaticBatch b, Vector3 at, float height, Color? leaf = null)
     {
         var c = leaf ?? P.Leaf;
-        b.Cylinder(at + new Vector3(0, height * 0.3f, 0), 0.12f * height / 3f, height * 0.6f, P.Trunk, 8);
+        b.Mesh(Trunk, at + new Vector3(0, height * 0.3f, 0), P.Trunk, scale: new Vector3(0.24f * height / 3f, height * 0.6f, 0.24f * height / 3f));
         float r = height * 0.36f;
         b.Mesh(Leafy, at + new Vector3(0, height * 0.72f, 0), c, scale: new Vector3(r * 2));
         b.Mesh(Leafy, at + new Vector3(-r * 0.6f, height * 0.58f, -r * 0.2f), Color.Lerp(c, Color.Black, 0.1f), scale: new Vector3(r * 1.4f));
@@ -189,7 +194,7 @@ internal static class HomeParts
         {
             float z = z0 + (i + 0.5f) * (z1 - z0) / n;
             float dx = (i % 2 == 0 ? -0.06f : 0.06f);
-            b.Mesh(Primitives.Cylinder(0.5f, 1f, 12), new Vector3(x + dx, 0.012f, z), P.PathStone, scale: new Vector3(0.62f, 0.025f, 0.34f));
+            b.Mesh(Stone, new Vector3(x + dx, 0.012f, z), P.PathStone, scale: new Vector3(0.62f, 0.025f, 0.34f));
         }
     }
 

@@ -14,7 +14,7 @@ namespace QuilBank.Game.Mechanics.HomeLoan;
 internal static class LoanPaper
 {
     /// <summary>How far in front of the view the clipboard is held, and the paper's size.</summary>
-    public const float Distance = 1.9f, Width = 0.52f, Height = 0.72f;
+    public const float Distance = 2.2f, Width = 0.52f, Height = 0.72f;
 
     /// <summary>Where the signing strip lies on the paper, from its middle, and its size.</summary>
     public static readonly Vector2 SignAt = new(0f, -0.24f), SignSize = new(0.42f, 0.15f);
@@ -23,7 +23,7 @@ internal static class LoanPaper
 
     public static Parts Build(SceneObject view, Quaternion facing)
     {
-        var root = view.CreateChild("Loan Paper", new Vector3(0, -0.27f, Distance));
+        var root = view.CreateChild("Loan Paper", new Vector3(0, -0.35f, Distance));
         var batch = new StaticBatch("Loan Paper", VertexLighting.OfScene(view.World), facing) { MinRounding = 0.004f };
         Clipboard(batch);
         Print(batch);

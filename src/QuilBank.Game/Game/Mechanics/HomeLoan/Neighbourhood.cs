@@ -18,6 +18,9 @@ internal static class Neighbourhood
 
     private const float West = -90f, East = 130f;
 
+    /// <summary>How far past the ends of the row the street is furnished: no view reaches farther along it.</summary>
+    private const float Reach = 12f;
+
     public static void Build(StaticBatch near, StaticBatch far, StaticBatch sky, float firstX, float lastX, float spacing)
     {
         Ground(near);
@@ -49,7 +52,7 @@ internal static class Neighbourhood
             b.Box(new Vector3(x, 0.122f, (RoadFar + PavementFar) / 2 + 0.09f), new Vector3(0.03f, 0.003f, PavementFar - RoadFar - 0.2f), P.PavementJoint);
         // The verge on the viewer's side, with a low hedge and a few flowers.
         b.Box(new Vector3(mid, 0.05f, RoadNear - 0.6f), new Vector3(length, 0.1f, 1f), P.Lawn);
-        for (float x = firstX - 2 * spacing; x <= lastX + 2 * spacing; x += spacing)
+        for (float x = firstX - spacing; x <= lastX + spacing; x += spacing)
         {
             Lamp(b, new Vector3(x + spacing / 2, 0.12f, RoadFar + 0.35f));
             HomeParts.Bush(b, new Vector3(x - 1.6f, 0.1f, RoadNear - 0.75f), 0.55f, P.LeafDark);
@@ -71,7 +74,7 @@ internal static class Neighbourhood
     /// <summary>Back gardens and the trees behind the row, so the homes stand in a neighbourhood, not on a stage.</summary>
     private static void Backdrop(StaticBatch b, float firstX, float lastX)
     {
-        for (float x = firstX - 30f; x <= lastX + 30f; x += 2.6f)
+        for (float x = firstX - Reach; x <= lastX + Reach; x += 2.6f)
         {
             int i = (int)((x - firstX) / 2.6f + 100);
             float h = 3.6f + (i * 37 % 5) * 0.45f;
@@ -79,7 +82,7 @@ internal static class Neighbourhood
             var leaf = (i % 3) switch { 0 => P.Leaf, 1 => P.LeafDark, _ => P.LeafLight };
             HomeParts.Tree(b, new Vector3(x, 0, z), h, leaf);
         }
-        for (float x = firstX - 40f; x <= lastX + 40f; x += 7f)
+        for (float x = firstX - Reach - 3f; x <= lastX + Reach; x += 7f)
             HomeParts.Hedge(b, x, x + 6.6f, 13.5f, 0.9f);
     }
 
