@@ -11,14 +11,14 @@ namespace QuilBank.Game.Mechanics.HomeLoan;
 /// the home to page along the street, and at the bottom the price tag of the home in view, a dot for
 /// each home, and the buy button. Everything sits clear of the sky's middle, where the home stands.
 /// </summary>
-internal static class HomeLoanPanels
+public static class HomeLoanPanels
 {
     public const int SortOrder = 5;
 
     public static readonly Vector2 ArrowSize = new(180, 180), BuySize = new(560, 170);
 
-    /// <summary>Where the price tag's middle sits above the screen's bottom.</summary>
-    public const float TagY = 540;
+    /// <summary>Where the middles of the price tag and of the buy button sit above the screen's bottom.</summary>
+    public const float TagY = 540, BuyY = 245;
 
     /// <summary>How faint an arrow shows at the end of the street it points past.</summary>
     public const float SpentArrowAlpha = 0.4f;
@@ -42,7 +42,7 @@ internal static class HomeLoanPanels
         var dots = Dots(o, homes);
         var left = Arrow(o, "Left Button", new Vector2(0f, 0.5f), new Vector2(130, -80), -1);
         var right = Arrow(o, "Right Button", new Vector2(1f, 0.5f), new Vector2(-130, -80), 1);
-        var buy = UiKit.Button(o, "Buy Button", "BUY", Bottom, new Vector2(0, 245), BuySize, UiPalette.Primary, UiType.Title);
+        var buy = UiKit.Button(o, "Buy Button", "BUY", Bottom, new Vector2(0, BuyY), BuySize, UiPalette.Primary, UiType.Title);
         anchors.Name(HomeLoanAnchors.Left, left.SceneObject);
         anchors.Name(HomeLoanAnchors.Right, right.SceneObject);
         anchors.Name(HomeLoanAnchors.Buy, buy.Root);
