@@ -103,6 +103,9 @@ public static class HomeLoanTemplate
         var clouds = root.CreateChild("Clouds");
         Clouds.Build(clouds);
         Follow(clouds, view, 0.9f, 0.35f);
+        var birds = root.CreateChild("Birds");
+        Birds.Build(birds);
+        Follow(birds, view, 0.5f, 1.1f);
     }
 
     private static void Follow(SceneObject layer, Transform view, float share, float drift)
