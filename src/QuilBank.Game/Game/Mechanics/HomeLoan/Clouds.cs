@@ -14,16 +14,16 @@ internal static class Clouds
 {
     private static readonly Mesh Puff = Primitives.Sphere(0.5f, 12, 7);
 
-    public static void Build(SceneObject layer)
+    public static Mesh Gather()
     {
-        var b = new StaticBatch("Clouds") { Material = new Material(Color.White) { Unlit = true, Name = "Clouds" } };
+        var b = new StaticBatch("Clouds");
         ReadOnlySpan<Vector3> at = stackalloc Vector3[]
         {
             new(-48f, 30f, 120f), new(-18f, 38f, 128f), new(6f, 27f, 112f), new(28f, 35f, 124f),
             new(52f, 29f, 116f), new(76f, 39f, 130f), new(-34f, 21f, 105f), new(40f, 20f, 102f),
         };
         for (int i = 0; i < at.Length; i++) Cloud(b, at[i], 1f + (i % 3) * 0.3f, i);
-        b.ShowOn(layer);
+        return b.ToMesh();
     }
 
     private static void Cloud(StaticBatch b, Vector3 at, float size, int seed)

@@ -27,8 +27,6 @@ public static class HomeLoanTemplate
     /// <summary>From the near pavement at the street's end, looking along the row of roofs under the sky, for the greeting.</summary>
     public static readonly SetView EntryView = SetView.Aimed(new Vector3(-6f, 2.4f, -3f), new Vector3(6f, 3.2f, 8f), 62f);
 
-    private const float VisibleRounding = 0.05f;
-
     public static SceneObject Build(World world)
     {
         var root = new SceneObject(nameof(MechanicType.VIPHomeLoan), null, world);
@@ -38,18 +36,14 @@ public static class HomeLoanTemplate
         var anchors = root.AddComponent<SetAnchors>();
 
         var designs = HomeDesigns.All;
-        float lastX = (designs.Count - 1) * Spacing;
-        var near = new StaticBatch("Street", VertexLighting.OfScene(world), Plot.Facing, Stretches(designs.Count)) { MinRounding = VisibleRounding };
-        var far = new StaticBatch("Far Country") { Material = new Material(Color.White) { Unlit = true, Name = "Far Country" } };
-        var sun = new StaticBatch("Sun") { Material = new Material(Color.White) { Unlit = true, Name = "Sun" } };
-        Neighbourhood.Build(near, far, sun, 0f, lastX, Spacing);
-        near.ShowUnder(root.CreateChild("Street"));
-
-        for (int i = 0; i < designs.Count; i++) m._allHomes.Add(BuildHome(root, world, designs[i], i * Spacing));
+        var set = StreetSet.For(world);
+        var street = root.CreateChild("Street");
+        foreach (var mesh in set.Street) MeshChild.Add(street, mesh.Name, mesh, set.Lit);
+        for (int i = 0; i < designs.Count; i++) m._allHomes.Add(BuildHome(root, designs[i], set.Homes[i], set.Lit, i * Spacing));
 
         m._mechanicCamera = SetViews.Rig(root, "Mechanic Camera", View);
         m._entrySceneCamera = SetViews.Rig(root, "Entry Camera", EntryView);
-        BuildSky(root, far, sun, m._mechanicCamera.Transform);
+        BuildSky(root, set, m._mechanicCamera.Transform);
 
         var panels = HomeLoanPanels.Build(root, designs.Count, anchors);
         m._leftButton = panels.Left;
@@ -61,7 +55,7 @@ public static class HomeLoanTemplate
         m._priceTagFace = panels.PriceTagFace;
         m._pageDots = panels.Dots;
 
-        var paper = LoanPaper.Build(m._mechanicCamera.SceneObject, Plot.Facing * View.Rotation);
+        var paper = LoanPaper.Build(m._mechanicCamera.SceneObject, set.Paper, set.PaperMaterial);
         m._paperRest = paper.Root.Transform.LocalPosition;
         m._signaturePriceText = paper.Price;
         m._signatureController = SignatureSheet.Build(paper.Root, new Vector3(LoanPaper.SignAt.X, LoanPaper.SignAt.Y, -0.004f), LoanPaper.SignSize);
@@ -71,37 +65,24 @@ public static class HomeLoanTemplate
         return root;
     }
 
-    /// <summary>Edges between the homes, so a view of one home draws only the street near it.</summary>
-    private static float[] Stretches(int homes)
-    {
-        var edges = new float[homes + 1];
-        for (int i = 0; i <= homes; i++) edges[i] = (i - 0.5f) * Spacing;
-        return edges;
-    }
-
-    private static HomeBehaviour BuildHome(SceneObject root, World world, HomeDesigns.Design design, float x)
+    private static HomeBehaviour BuildHome(SceneObject root, HomeDesigns.Design design, Mesh mesh, Material material, float x)
     {
         var o = root.CreateChild(design.Name, new Vector3(x, 0, 0));
         var home = o.AddComponent<HomeBehaviour>();
         home.Price = design.Price;
-        var batch = new StaticBatch(design.Name, VertexLighting.OfScene(world), Plot.Facing) { MinRounding = VisibleRounding };
-        design.Build(batch, 0f);
-        batch.ShowOn(o.CreateChild("House"));
-        SaleBoard.Build(o, world, home);
+        MeshChild.Add(o, "House", mesh, material);
+        SaleBoard.Build(o, home);
         return home;
     }
 
     /// <summary>The far layers: the sun goes along with the view as it pages, the mountains nearly so; the clouds drift.</summary>
-    private static void BuildSky(SceneObject root, StaticBatch far, StaticBatch sun, Transform view)
+    private static void BuildSky(SceneObject root, StreetSet set, Transform view)
     {
-        var sky = root.CreateChild("Sun");
-        sun.ShowOn(sky);
-        Follow(sky, view, 1f, 0f);
-        var distance = root.CreateChild("Far Country");
-        far.ShowOn(distance);
+        var sun = MeshChild.Add(root, "Sun", set.Sun, set.Sky);
+        Follow(sun, view, 1f, 0f);
+        var distance = MeshChild.Add(root, "Far Country", set.FarCountry, set.Sky);
         Follow(distance, view, 0.85f, 0f);
-        var clouds = root.CreateChild("Clouds");
-        Clouds.Build(clouds);
+        var clouds = MeshChild.Add(root, "Clouds", set.Clouds, set.Sky);
         Follow(clouds, view, 0.9f, 0.35f);
         var birds = root.CreateChild("Birds");
         Birds.Build(birds);

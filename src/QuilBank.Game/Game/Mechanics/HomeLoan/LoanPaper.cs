@@ -21,19 +21,23 @@ internal static class LoanPaper
 
     public readonly record struct Parts(SceneObject Root, TextMesh Price);
 
-    public static Parts Build(SceneObject view, Quaternion facing)
+    public static Parts Build(SceneObject view, Mesh paper, Material material)
     {
         var root = view.CreateChild("Loan Paper", new Vector3(0, -0.35f, Distance));
-        var batch = new StaticBatch("Loan Paper", VertexLighting.OfScene(view.World), facing) { MinRounding = 0.004f };
-        Clipboard(batch);
-        Print(batch);
-        batch.ShowOn(root.CreateChild("Paper"));
+        MeshChild.Add(root, "Paper", paper, material);
 
         var price = root.CreateChild("Signature Price", new Vector3(0, -0.01f, -0.012f)).AddComponent<TextMesh>();
         price.FontSize = 0.075f;
         price.Color = P.PaperInk;
         root.SetActive(false);
         return new Parts(root, price);
+    }
+
+    /// <summary>The clipboard and the printed page, as one batch.</summary>
+    public static void Print(StaticBatch b)
+    {
+        Clipboard(b);
+        Page(b);
     }
 
     private static void Clipboard(StaticBatch b)
@@ -47,7 +51,7 @@ internal static class LoanPaper
     }
 
     /// <summary>The printed page: a heading bar, a house and lines of terms; the signing strip goes below them.</summary>
-    private static void Print(StaticBatch b)
+    private static void Page(StaticBatch b)
     {
         const float z = -0.004f;
         b.Box(new Vector3(0, Height / 2 - 0.07f, z), new Vector3(Width * 0.7f, 0.035f, 0.002f), Color.Hex("#3DBE6B"));

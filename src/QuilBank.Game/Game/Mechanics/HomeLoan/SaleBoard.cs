@@ -21,7 +21,7 @@ internal static class SaleBoard
     private static readonly Mesh Mark = Primitives.Box(0.22f, 0.16f, 0.01f);
     private static readonly Mesh Roof = RoofShapes.Gable(0.01f, 0.32f, 0.13f);
 
-    public static void Build(SceneObject home, World world, HomeBehaviour behaviour)
+    public static void Build(SceneObject home, HomeBehaviour behaviour)
     {
         var sign = home.CreateChild("Sale Board", At);
         var white = new Material(P.SignPost) { Name = "Sale Post" };
