@@ -40,4 +40,6 @@ public enum AudioType
     WeldingTorch = 677,
     PlateClang = 678,
     SafeDoorOpen = 679,
+    HomeSlide = 680,
+    HomeSold = 681,
 }

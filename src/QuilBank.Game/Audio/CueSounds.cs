@@ -68,6 +68,8 @@ public static class CueSounds
         [AudioType.WeldingTorch] = Clip("welding torch roar", TorchRoar()),
         [AudioType.PlateClang] = Clip("steel plate clang", PlateClang()),
         [AudioType.SafeDoorOpen] = Clip("safe door swinging open", SafeDoorOpen()),
+        [AudioType.HomeSlide] = Clip("home slide", HomeSlide()),
+        [AudioType.HomeSold] = Clip("home sold", HomeSold()),
         [AudioType.MoneyCut] = Clip("money cut", MoneyCut()),
     };
 
@@ -319,6 +321,39 @@ public static class CueSounds
     }
 
     /// <summary>The shop-door chime of a customer let in: two falling notes that ring on.</summary>
+    /// <summary>The view gliding to the next home: a short airy whoosh rising and settling.</summary>
+    private static float[] HomeSlide()
+    {
+        var air = Noise(0.28f, 0.5f, seed: 71);
+        HighPass(air, 500f);
+        LowPass(air, 3200f);
+        ApplyEnvelope(air, new Adsr(0.08f, 0.14f, 0.15f, 0.05f));
+        var lift = Sweep(Waveform.Sine, 330f, 520f, 0.22f, 0.12f);
+        ApplyEnvelope(lift, new Adsr(0.03f, 0.15f, 0f, 0.04f));
+        return Mix(air, lift);
+    }
+
+    /// <summary>A home bought: a jingle of keys over a bright rising fanfare of four notes.</summary>
+    private static float[] HomeSold()
+    {
+        var fanfare = Arpeggio(new[] { 587.33f, 739.99f, 880f, 1174.66f }, 0.08f, 0.6f);
+        var result = new float[fanfare.Length + SampleCount(0.1f, Rate)];
+        MixInto(result, fanfare);
+        for (int i = 0; i < 5; i++)
+        {
+            var key = Mix(Tone(Waveform.Sine, 3100f + i * 370f, 0.09f, 0.12f), Tone(Waveform.Sine, 4700f + i * 260f, 0.09f, 0.06f));
+            ApplyEnvelope(key, new Adsr(0.001f, 0.08f, 0f, 0.01f));
+            var tick = Noise(0.02f, 0.18f, seed: (uint)(80 + i));
+            HighPass(tick, 5000f);
+            ApplyEnvelope(tick, Adsr.Pluck);
+            int at = SampleCount(0.02f + i * 0.055f + (i % 2) * 0.012f, Rate);
+            MixInto(result, key, 1f, at);
+            MixInto(result, tick, 1f, at);
+        }
+        Normalize(result, 0.8f);
+        return result;
+    }
+
     private static float[] DoorChime()
     {
         var ding = Mix(Tone(Waveform.Sine, 1318.5f, 0.7f, 0.35f), Tone(Waveform.Sine, 2637f, 0.7f, 0.06f));

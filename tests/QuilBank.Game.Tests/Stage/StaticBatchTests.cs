@@ -80,6 +80,20 @@ public sealed class StaticBatchTests : IDisposable
     }
 
     [Fact]
+    public void A_long_room_taken_as_meshes_gives_one_per_stretch_named_in_turn_and_leaves_the_batch_empty()
+    {
+        var batch = new StaticBatch("Street", _light, stretches: new[] { 0f, 10f });
+        var grey = new Color(0.5f, 0.5f, 0.5f);
+        batch.Box(new Vector3(-1f, 0, 0), Vector3.One, grey);
+        batch.Box(new Vector3(12f, 0, 0), Vector3.One, grey);
+        var meshes = batch.ToMeshes();
+        Assert.Equal(new[] { "Street 1", "Street 2" }, meshes.Select(m => m.Name));
+        Assert.True(meshes[0].Bounds.Max.X <= 0f && meshes[1].Bounds.Min.X >= 10f);
+        Assert.Contains(meshes[0].Colors!, c => c != grey);
+        Assert.Empty(batch.ToMeshes());
+    }
+
+    [Fact]
     public void A_shape_taken_as_a_mesh_keeps_its_parts_colours_unbaked_and_leaves_the_batch_empty()
     {
         var batch = new StaticBatch("Figure");

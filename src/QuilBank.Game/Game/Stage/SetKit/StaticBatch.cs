@@ -92,15 +92,21 @@ public sealed partial class StaticBatch
     /// <summary>Turns what was gathered into renderers under <paramref name="parent"/>, one child per mesh, numbered; the batch is empty afterwards.</summary>
     public void ShowUnder(SceneObject parent)
     {
-        if (_closed is not null)
-            foreach (var mesh in _closed) MeshChild.Add(parent, mesh.Name, mesh, MaterialOf());
+        foreach (var mesh in ToMeshes()) MeshChild.Add(parent, mesh.Name, mesh, MaterialOf());
+    }
+
+    /// <summary>
+    /// Everything gathered as the meshes <see cref="ShowUnder"/> would show, numbered the same way, for
+    /// a set built once and shown again in later scenes; the batch is empty afterwards. Their material
+    /// is the caller's: unlit when <see cref="IsBaked"/>.
+    /// </summary>
+    public List<Mesh> ToMeshes()
+    {
+        var meshes = _closed ?? new List<Mesh>();
         _closed = null;
         for (int i = 0; i < _lit.Length; i++)
-            if (VertexCount(i) > 0)
-            {
-                var mesh = Close(i, NextChunkName());
-                MeshChild.Add(parent, mesh.Name, mesh, MaterialOf());
-            }
+            if (VertexCount(i) > 0) meshes.Add(Close(i, NextChunkName()));
+        return meshes;
     }
 
     private Material MaterialOf() =>
