@@ -27,6 +27,8 @@ internal static class OptionsParser
     { Description = "Stop after this many frames (0 = no limit)" };
     private static readonly Option<string?> Screenshot = new("--screenshot")
     { Description = "Save a PNG of the last frame to this file (window only)" };
+    private static readonly Option<string?> WindowScreenshot = new("--window-screenshot")
+    { Description = "Save a PNG of the last frame as the window shows it, bars included (window only, with --frames)" };
     private static readonly Option<string?> Report = new("--report")
     { Description = "Write a JSON summary of the run to this file" };
     private static readonly Option<bool> NoVSync = new("--no-vsync")
@@ -38,7 +40,7 @@ internal static class OptionsParser
     {
         var root = new RootCommand("Quil Bank: run a small bank, one mini-game at a time.")
         {
-            DataDir, Headless, Autoplay, Ads, Levels, Mechanic, Seed, Frames, Screenshot, Report, NoVSync, FixedStep,
+            DataDir, Headless, Autoplay, Ads, Levels, Mechanic, Seed, Frames, Screenshot, WindowScreenshot, Report, NoVSync, FixedStep,
         };
         Mechanic.Validators.Add(KnownMechanic);
         DataDir.Validators.Add(NotBlank);
@@ -93,6 +95,7 @@ internal static class OptionsParser
         Seed = r.GetValue(Seed),
         Frames = r.GetValue(Frames),
         Screenshot = r.GetValue(Screenshot),
+        WindowScreenshot = r.GetValue(WindowScreenshot),
         Report = r.GetValue(Report),
         VSync = !r.GetValue(NoVSync),
         FixedStep = r.GetValue(FixedStep),
