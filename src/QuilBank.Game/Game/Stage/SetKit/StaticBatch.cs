@@ -92,15 +92,21 @@ public sealed partial class StaticBatch
     /// <summary>Turns what was gathered into renderers under <paramref name="parent"/>, one child per mesh, numbered; the batch is empty afterwards.</summary>
     public void ShowUnder(SceneObject parent)
     {
-        if (_closed is not null)
-            foreach (var mesh in _closed) MeshChild.Add(parent, mesh.Name, mesh, MaterialOf());
+        foreach (var mesh in CloseAll()) MeshChild.Add(parent, mesh.Name, mesh, MaterialOf());
+    }
+
+    /// <summary>
+    /// What was gathered as finished meshes, each named as <see cref="ShowUnder"/> would name its
+    /// child, in the same order; the batch is empty afterwards. For a set whose shapes are built once
+    /// and shown again by every later load.
+    /// </summary>
+    public List<Mesh> CloseAll()
+    {
+        var meshes = _closed ?? new List<Mesh>();
         _closed = null;
         for (int i = 0; i < _lit.Length; i++)
-            if (VertexCount(i) > 0)
-            {
-                var mesh = Close(i, NextChunkName());
-                MeshChild.Add(parent, mesh.Name, mesh, MaterialOf());
-            }
+            if (VertexCount(i) > 0) meshes.Add(Close(i, NextChunkName()));
+        return meshes;
     }
 
     private Material MaterialOf() =>
