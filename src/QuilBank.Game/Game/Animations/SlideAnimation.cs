@@ -32,7 +32,9 @@ public sealed class SlideAnimation : Component
     {
         _tween.Kill();
         var rect = _rect ??= RectTransform.Of(SceneObject);
-        _setter ??= p => rect.AnchoredPosition = p;
+        // Reads the field, not the local: a lambda over a local makes its closure at every call, and
+        // the slide starts again every two seconds for as long as the shine is shown.
+        _setter ??= p => _rect!.AnchoredPosition = p;
         float w = _maskRect.Rect.Width;
         var from = new Vector2(-0.6f * w, 0);
         rect.AnchoredPosition = from;
