@@ -185,6 +185,7 @@ public class BankInteriorTests : IDisposable
             Assert.Equal(first[i].SceneObject.Name, elsewhere[i].SceneObject.Name);
             Assert.Same(first[i].Mesh, again[i].Mesh);
             Assert.Same(first[i].Mesh, elsewhere[i].Mesh);
+            Assert.True(first[i].Mesh!.KeepUploaded, $"{first[i].SceneObject.Name} would be uploaded again after a level away from the hall");
             Assert.NotSame(again[i].SharedMaterial, elsewhere[i].SharedMaterial);
         }
         // The light is baked into the shared shapes once: a later load must not darken them again.

@@ -19,6 +19,7 @@ public class SharedShapesTests
 
         Assert.Equal(1, made);
         Assert.All(meshes, m => Assert.Same(meshes[0], m));
+        Assert.True(meshes[0].KeepUploaded);
         Assert.NotSame(meshes[0], SharedShapes.Get(key + "/other", () => Primitives.Box(1, 1, 1)));
     }
 }

@@ -24,11 +24,19 @@ internal static class BankHallShapes
         // Furniture goes in before the floor and walls behind it, so their hidden pixels are skipped early.
         BankFurniture.Build(kit);
         BankRoom.Build(kit);
-        return kit.Close();
+        var room = kit.Close();
+        foreach (var mesh in room.Solid.Concat(room.Glow).Concat(room.SeeThrough)) SharedShapes.Keep(mesh);
+        return room;
     });
 
-    public static Pieces PiecesOf(VertexLighting lighting, Func<StaticBatch, Pieces> build) =>
-        SharedShapes.Get("Bank/Pieces", () => build(new StaticBatch("Bank Parts", lighting)));
+    public static Pieces PiecesOf(VertexLighting lighting, Func<StaticBatch, Pieces> build) => SharedShapes.Get("Bank/Pieces", () =>
+    {
+        var pieces = build(new StaticBatch("Bank Parts", lighting));
+        SharedShapes.Keep(pieces.CounterTop);
+        SharedShapes.Keep(pieces.SignBoard);
+        SharedShapes.Keep(pieces.VaultDoor);
+        return pieces;
+    });
 
     /// <summary>The room's labels and meshes under <paramref name="root"/>, with this load's own materials.</summary>
     public static void Show(SceneObject root, Room room)

@@ -15,7 +15,23 @@ public static class SharedShapes
     private static readonly object Gate = new();
 
     /// <summary>The mesh under <paramref name="key"/>, made by <paramref name="make"/> on the first ask.</summary>
-    public static Mesh Get(string key, Func<Mesh> make) => Get<Mesh>(key, make);
+    public static Mesh Get(string key, Func<Mesh> make)
+    {
+        lock (Gate)
+        {
+            if (Made.TryGetValue(key, out var made)) return (Mesh)made;
+            var mesh = Keep(make());
+            Made[key] = mesh;
+            return mesh;
+        }
+    }
+
+    /// <summary>Marks a shape made for <see cref="Get{T}"/> to stay uploaded between the loads that show it.</summary>
+    public static Mesh Keep(Mesh mesh)
+    {
+        mesh.KeepUploaded = true;
+        return mesh;
+    }
 
     /// <summary>Any fixed shapes under <paramref name="key"/> (a whole set of meshes), made on the first ask.</summary>
     public static T Get<T>(string key, Func<T> make) where T : class
