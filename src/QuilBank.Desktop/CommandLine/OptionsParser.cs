@@ -45,6 +45,7 @@ internal static class OptionsParser
         Mechanic.Validators.Add(KnownMechanic);
         DataDir.Validators.Add(NotBlank);
         root.Validators.Add(LevelsNeedSomeoneToPlay);
+        root.Validators.Add(WindowScreenshotNeedsFrames);
         Levels.Validators.Add(NotNegative);
         Frames.Validators.Add(NotNegative);
         root.SetAction(result => run(Read(result)));
@@ -79,6 +80,13 @@ internal static class OptionsParser
         // The raw token, as above: a value that does not parse has its own error already.
         if (Positive(r, Levels) && !Positive(r, Frames) && r.GetValue(Headless) && !r.GetValue(Autoplay))
             r.AddError("--headless --levels N needs --autoplay (or --frames N): without a window nobody plays the levels");
+    }
+
+    // The window is read back on the frame before it is shown, so the run must know its last frame ahead.
+    private static void WindowScreenshotNeedsFrames(System.CommandLine.Parsing.CommandResult r)
+    {
+        if (r.GetResult(WindowScreenshot) is { Tokens.Count: > 0 } && !Positive(r, Frames))
+            r.AddError("--window-screenshot needs --frames N: the window is saved as it shows frame N");
     }
 
     private static bool Positive(System.CommandLine.Parsing.CommandResult r, Option option) =>

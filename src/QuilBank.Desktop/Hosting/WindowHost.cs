@@ -28,6 +28,7 @@ internal sealed class WindowHost : IDisposable
     private bool _frameIsLast;
     private Action? _drawFrame;
     private Action? _saveWindowShot;
+    private bool _windowShotTaken;
 
     public WindowHost(GameOptions options) => _options = options;
 
@@ -82,7 +83,7 @@ internal sealed class WindowHost : IDisposable
         if (frames > 0)
             services.Log.Write(LogLevel.Info, $"{frames} frames in {clock.Elapsed.TotalSeconds:0.00} s: {frames / clock.Elapsed.TotalSeconds:0} fps");
         if (_options.Screenshot is { } path) _presenter.SaveView(path);
-        return RunEnd.Finish(_options, desktop, ownedSession, 0);
+        return RunEnd.Finish(_options, desktop, ownedSession, WindowShotMissed() ? 1 : 0);
     }
 
     private (World, GameSession) BuildGame(DesktopServices desktop)
@@ -119,7 +120,20 @@ internal sealed class WindowHost : IDisposable
     private bool IsLastFrame(World world) =>
         _options.WindowScreenshot is not null && _options.Frames > 0 && world.Clock.FrameCount + 1 >= _options.Frames;
 
-    private void SaveWindowShot() => ViewPresenter.SaveWindow(_options.WindowScreenshot!);
+    private void SaveWindowShot()
+    {
+        ViewPresenter.SaveWindow(_options.WindowScreenshot!);
+        _windowShotTaken = true;
+    }
+
+    // A run that ends before its last frame (its levels played, the window closed) never reached the
+    // frame the picture was asked of: saying so beats leaving an old file or none without a word.
+    private bool WindowShotMissed()
+    {
+        if (_options.WindowScreenshot is not { } shot || _windowShotTaken) return false;
+        Console.Error.WriteLine($"--window-screenshot: the run ended before frame {_options.Frames}, so {shot} was not written");
+        return true;
+    }
 
     public void Dispose()
     {
