@@ -32,6 +32,7 @@ internal static class Program
         if (folderLock is null) return Refuse(problem);
         if (options.Report is { } report && OutputFileCheck.Problem("--report", report) is { } badReport) return Refuse(badReport);
         if (!options.Headless && options.Screenshot is { } shot && OutputFileCheck.Problem("--screenshot", shot) is { } badShot) return Refuse(badShot);
+        if (!options.Headless && options.WindowScreenshot is { } windowShot && OutputFileCheck.Problem("--window-screenshot", windowShot) is { } badWindowShot) return Refuse(badWindowShot);
 
         using var desktop = DesktopServices.Create(folder);
         if (options.Headless) return HeadlessRunner.Run(options, desktop);

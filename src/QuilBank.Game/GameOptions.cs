@@ -43,6 +43,9 @@ public sealed record GameOptions
     /// <summary>Write a PNG of the last frame here (window only).</summary>
     public string? Screenshot { get; init; }
 
+    /// <summary>Write a PNG of the last frame as the window itself shows it, bars included (window only; needs a frame count).</summary>
+    public string? WindowScreenshot { get; init; }
+
     /// <summary>Write a JSON summary of the run here.</summary>
     public string? Report { get; init; }
 

@@ -26,11 +26,13 @@ public class CommandLineTests
     public void Every_option_reaches_the_game()
     {
         var o = Parse("--data-dir", "/tmp/q", "--headless", "--autoplay", "--ads", "none", "--levels", "12",
-            "--mechanic", "Atm", "--seed", "7", "--frames", "120", "--screenshot", "s.png", "--report", "r.json", "--no-vsync", "--fixed-step");
+            "--mechanic", "Atm", "--seed", "7", "--frames", "120", "--screenshot", "s.png", "--report", "r.json", "--no-vsync", "--fixed-step",
+            "--window-screenshot", "w.png");
         Assert.Equal(new GameOptions
         {
             DataDir = "/tmp/q", Headless = true, Autoplay = true, Ads = AdMode.None, Levels = 12, Mechanic = "Atm",
             Seed = 7, Frames = 120, Screenshot = "s.png", Report = "r.json", VSync = false, FixedStep = true,
+            WindowScreenshot = "w.png",
         }, o);
     }
 
@@ -45,6 +47,7 @@ public class CommandLineTests
     [InlineData("--data-dir", "")]
     [InlineData("--data-dir", "  ")]
     [InlineData("--headless", "--levels", "3")]
+    [InlineData("--window-screenshot", "w.png")]
     public void Bad_arguments_are_refused_without_running(params string[] args)
     {
         bool ran = false;

@@ -27,6 +27,8 @@ internal static class OptionsParser
     { Description = "Stop after this many frames (0 = no limit)" };
     private static readonly Option<string?> Screenshot = new("--screenshot")
     { Description = "Save a PNG of the last frame to this file (window only)" };
+    private static readonly Option<string?> WindowScreenshot = new("--window-screenshot")
+    { Description = "Save a PNG of the last frame as the window shows it, bars included (window only, with --frames)" };
     private static readonly Option<string?> Report = new("--report")
     { Description = "Write a JSON summary of the run to this file" };
     private static readonly Option<bool> NoVSync = new("--no-vsync")
@@ -38,11 +40,12 @@ internal static class OptionsParser
     {
         var root = new RootCommand("Quil Bank: run a small bank, one mini-game at a time.")
         {
-            DataDir, Headless, Autoplay, Ads, Levels, Mechanic, Seed, Frames, Screenshot, Report, NoVSync, FixedStep,
+            DataDir, Headless, Autoplay, Ads, Levels, Mechanic, Seed, Frames, Screenshot, WindowScreenshot, Report, NoVSync, FixedStep,
         };
         Mechanic.Validators.Add(KnownMechanic);
         DataDir.Validators.Add(NotBlank);
         root.Validators.Add(LevelsNeedSomeoneToPlay);
+        root.Validators.Add(WindowScreenshotNeedsFrames);
         Levels.Validators.Add(NotNegative);
         Frames.Validators.Add(NotNegative);
         root.SetAction(result => run(Read(result)));
@@ -79,6 +82,13 @@ internal static class OptionsParser
             r.AddError("--headless --levels N needs --autoplay (or --frames N): without a window nobody plays the levels");
     }
 
+    // The window is read back on the frame before it is shown, so the run must know its last frame ahead.
+    private static void WindowScreenshotNeedsFrames(System.CommandLine.Parsing.CommandResult r)
+    {
+        if (r.GetResult(WindowScreenshot) is { Tokens.Count: > 0 } && !Positive(r, Frames))
+            r.AddError("--window-screenshot needs --frames N: the window is saved as it shows frame N");
+    }
+
     private static bool Positive(System.CommandLine.Parsing.CommandResult r, Option option) =>
         r.GetResult(option) is { Tokens.Count: > 0 } given && long.TryParse(given.Tokens[0].Value, out long n) && n > 0;
 
@@ -93,6 +103,7 @@ internal static class OptionsParser
         Seed = r.GetValue(Seed),
         Frames = r.GetValue(Frames),
         Screenshot = r.GetValue(Screenshot),
+        WindowScreenshot = r.GetValue(WindowScreenshot),
         Report = r.GetValue(Report),
         VSync = !r.GetValue(NoVSync),
         FixedStep = r.GetValue(FixedStep),

@@ -9,8 +9,8 @@ using Raylib_cs;
 namespace QuilBank.Desktop.Hosting;
 
 /// <summary>
-/// The desktop window: real frame time, the mouse and keyboard, and the game view drawn into an
-/// off-screen target that is letterboxed into whatever shape the window has.
+/// The desktop window: real frame time, the mouse and keyboard, and the game view letterboxed into
+/// whatever shape the window has.
 /// </summary>
 internal sealed class WindowHost : IDisposable
 {
@@ -18,13 +18,17 @@ internal sealed class WindowHost : IDisposable
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    private static readonly Raylib_cs.Color BarColor = new(18, 22, 30, 255);
-
     private readonly GameOptions _options;
     private readonly RaylibInputSource _input = new();
     private GameViewRenderer? _renderer;
-    private RenderTexture2D _view;
-    private bool _hasView;
+    private ViewPresenter? _presenter;
+    // What the frame being ticked draws: kept in fields so the draw callback is made once, not a frame.
+    private World? _frameWorld;
+    private Letterbox _frameBox;
+    private bool _frameIsLast;
+    private Action? _drawFrame;
+    private Action? _saveWindowShot;
+    private bool _windowShotTaken;
 
     public WindowHost(GameOptions options) => _options = options;
 
@@ -43,10 +47,8 @@ internal sealed class WindowHost : IDisposable
         var audio = RaylibAudioOutput.Open(services.Log);
         // Fonts, shaders and the view target come up while the worker is still building the scene.
         _renderer = new GameViewRenderer(services.Log);
-        // The letterbox's size, so the first frame keeps this target instead of making another.
-        var opening = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        EnsureViewTarget((int)opening.Width, (int)opening.Height);
-        _renderer.WarmUp(_view);
+        _presenter = new ViewPresenter(_renderer) { KeepView = _options.Screenshot is not null };
+        _renderer.WarmUp(_presenter.PrepareView(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())));
         var (world, session) = building.GetAwaiter().GetResult();
         using var ownedWorld = world;
         using var ownedSession = session;
@@ -63,7 +65,10 @@ internal sealed class WindowHost : IDisposable
             _input.View = box;
             world.ScreenSize = box.Size;
             float dt = _options.FixedStep ? QuilBank.Engine.Hosting.HeadlessHost.Step : Raylib.GetFrameTime();
-            world.Tick(dt, () => DrawFrame(world, box));
+            _frameWorld = world;
+            _frameBox = box;
+            _frameIsLast = IsLastFrame(world);
+            world.Tick(dt, _drawFrame ??= DrawFrame);
             if (firstFrame < 0)
             {
                 firstFrame = world.Clock.FrameCount;
@@ -77,8 +82,8 @@ internal sealed class WindowHost : IDisposable
         long frames = world.Clock.FrameCount - firstFrame;
         if (frames > 0)
             services.Log.Write(LogLevel.Info, $"{frames} frames in {clock.Elapsed.TotalSeconds:0.00} s: {frames / clock.Elapsed.TotalSeconds:0} fps");
-        if (_options.Screenshot is { } path) SaveScreenshot(path);
-        return RunEnd.Finish(_options, desktop, ownedSession, 0);
+        if (_options.Screenshot is { } path) _presenter.SaveView(path);
+        return RunEnd.Finish(_options, desktop, ownedSession, WindowShotMissed() ? 1 : 0);
     }
 
     private (World, GameSession) BuildGame(DesktopServices desktop)
@@ -108,46 +113,32 @@ internal sealed class WindowHost : IDisposable
     // every window manager; the letterbox takes care of the new shape.
     private static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
-    private void DrawFrame(World world, Letterbox box)
-    {
-        EnsureViewTarget((int)box.Width, (int)box.Height);
-        _renderer!.DrawTargets(world);
-        Raylib.BeginTextureMode(_view);
-        _renderer.Draw(world, (int)box.Width, (int)box.Height);
-        Raylib.EndTextureMode();
+    private void DrawFrame() =>
+        _presenter!.Present(_frameWorld!, _frameBox, _frameIsLast ? _saveWindowShot ??= SaveWindowShot : null);
 
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(BarColor);
-        ViewBlit.ToWindow(_view, (int)box.X, (int)box.Y, Raylib.GetRenderHeight());
-        Raylib.EndDrawing();
+    // Only a run with a frame count knows its last frame ahead, which is when the window is read back.
+    private bool IsLastFrame(World world) =>
+        _options.WindowScreenshot is not null && _options.Frames > 0 && world.Clock.FrameCount + 1 >= _options.Frames;
+
+    private void SaveWindowShot()
+    {
+        ViewPresenter.SaveWindow(_options.WindowScreenshot!);
+        _windowShotTaken = true;
     }
 
-    private void EnsureViewTarget(int width, int height)
+    // A run that ends before its last frame (its levels played, the window closed) never reached the
+    // frame the picture was asked of: saying so beats leaving an old file or none without a word.
+    private bool WindowShotMissed()
     {
-        if (_hasView && _view.Texture.Width == width && _view.Texture.Height == height) return;
-        if (_hasView) Raylib.UnloadRenderTexture(_view);
-        _view = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(_view.Texture, TextureFilter.Bilinear);
-        _hasView = true;
-    }
-
-    /// <summary>The game view of the last frame, upright, as a PNG.</summary>
-    private void SaveScreenshot(string path)
-    {
-        if (!_hasView) return;
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var image = Raylib.LoadImageFromTexture(_view.Texture);
-        Raylib.ImageFlipVertical(ref image);
-        bool ok = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        if (!ok) throw new IOException($"could not write the screenshot to {full}");
+        if (_options.WindowScreenshot is not { } shot || _windowShotTaken) return false;
+        Console.Error.WriteLine($"--window-screenshot: the run ended before frame {_options.Frames}, so {shot} was not written");
+        return true;
     }
 
     public void Dispose()
     {
+        _presenter?.Dispose();
         _renderer?.Dispose();
-        if (_hasView) Raylib.UnloadRenderTexture(_view);
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 }

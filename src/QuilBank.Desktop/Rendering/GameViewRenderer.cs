@@ -38,12 +38,18 @@ internal sealed class GameViewRenderer : IDisposable
     /// <summary>Textures that camera targets draw into must be filled before the view that shows them.</summary>
     public void DrawTargets(World world) => _scene.RenderTargets(world);
 
-    public void Draw(World world, int width, int height)
+    /// <summary>
+    /// Draws the view into the current target; <paramref name="rowsDown"/> (see <see cref="RowsDown"/>)
+    /// when that target is a texture that must match the window pixel for pixel.
+    /// </summary>
+    public void Draw(World world, int width, int height, bool rowsDown = false)
     {
-        if (world.Cameras.Main is { } camera) _scene.Render(world, camera, width, height);
+        if (rowsDown) RowsDown.Begin(width, height);
+        if (world.Cameras.Main is { } camera) _scene.Render(world, camera, width, height, rowsDown);
         else Raylib.ClearBackground(Raylib_cs.Color.Black);
         GlSubmit.Flush();
         _ui.DrawScreenSpace(world, width, height);
+        if (rowsDown) RowsDown.End();
     }
 
     public void Dispose()

@@ -7,7 +7,8 @@ namespace QuilBank.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of the game's meshes, uploaded on first use and again when a mesh's version moves.
-/// Meshes left undrawn for a while (those of a scene that was reloaded away) are released.
+/// Meshes left undrawn for a while (those of a scene that was reloaded away) are released, except
+/// those every load shows again (<see cref="EngineMesh.KeepUploaded"/>).
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
@@ -36,7 +37,7 @@ internal sealed class MeshCache : IDisposable
         _frame = frame;
         if (_frame % 300 != 0) return;
         foreach (var kv in _entries)
-            if (_frame - kv.Value.LastUsed > ReleaseAfterFrames) _stale.Add(kv.Key);
+            if (_frame - kv.Value.LastUsed > ReleaseAfterFrames && !kv.Key.KeepUploaded) _stale.Add(kv.Key);
         for (int i = 0; i < _stale.Count; i++)
         {
             Raylib.UnloadMesh(_entries[_stale[i]].Mesh);

@@ -183,8 +183,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private QuilBank.Engine.Rendering.Mesh? _warmMesh;
 
-    /// <summary>Clears the current target to the camera's colour and draws the scene through the camera.</summary>
-    public void Render(World world, Camera camera, int width, int height)
+    /// <summary>
+    /// Clears the current target to the camera's colour and draws the scene through the camera;
+    /// <paramref name="rowsDown"/> lays the picture out top row first, as a window's own framebuffer is.
+    /// </summary>
+    public void Render(World world, Camera camera, int width, int height, bool rowsDown = false)
     {
         _meshes.BeginFrame(world.Clock.FrameCount);
         _textures.BeginFrame(world.Clock.FrameCount);
@@ -216,7 +219,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         float aspect = height > 0 ? (float)width / height : 1f;
-        Rlgl.MultMatrixf(Raymath.MatrixPerspective(camera.FieldOfView * Deg, aspect, camera.NearClip, camera.FarClip));
+        var projection = Raymath.MatrixPerspective(camera.FieldOfView * Deg, aspect, camera.NearClip, camera.FarClip);
+        Rlgl.MultMatrixf(rowsDown ? RowsDown.Apply(projection) : projection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
 
         SetFrameUniforms(world.Rendering);

@@ -13,8 +13,11 @@ internal static partial class ViewBlit
     private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
     private const int ColorBufferBit = 0x4000;
 
-    /// <summary>Copies <paramref name="view"/> to the window with its top-left corner at (x, y) in window pixels, y down.</summary>
-    public static void ToWindow(RenderTexture2D view, int x, int y, int windowHeight)
+    /// <summary>
+    /// Copies <paramref name="view"/> to the window with its top-left corner at (x, y) in window pixels,
+    /// y down; <paramref name="rowsDown"/> when the view was drawn top row first (see <see cref="RowsDown"/>).
+    /// </summary>
+    public static void ToWindow(RenderTexture2D view, int x, int y, int windowHeight, bool rowsDown)
     {
         int w = view.Texture.Width, h = view.Texture.Height;
         // Framebuffers count rows from the bottom; the window's letterbox is given from the top.
@@ -22,8 +25,10 @@ internal static partial class ViewBlit
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, view.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        // The arguments go straight to glBlitFramebuffer: corners, not sizes.
-        BlitFramebuffer(0, 0, w, h, x, bottom, x + w, bottom + h, ColorBufferBit);
+        // The arguments go straight to glBlitFramebuffer: corners, not sizes; the destination's
+        // corners given top first turn the rows back upright, still a straight copy of each row.
+        if (rowsDown) BlitFramebuffer(0, 0, w, h, x, bottom + h, x + w, bottom, ColorBufferBit);
+        else BlitFramebuffer(0, 0, w, h, x, bottom, x + w, bottom + h, ColorBufferBit);
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
     }
 

@@ -44,6 +44,13 @@ public sealed class Mesh
     /// <summary>Moves whenever the geometry changed; the renderer re-uploads on a new version.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// A shape every load of the scene shows again, for as long as the process runs: the renderer
+    /// keeps its upload even while nothing draws it (a level played away from the hall), instead of
+    /// releasing it and uploading it afresh after the next reload.
+    /// </summary>
+    public bool KeepUploaded { get; set; }
+
     /// <summary>Replaces all the geometry at once.</summary>
     public void SetData(Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices, Color[]? colors = null)
     {

@@ -69,4 +69,18 @@ public class AmbientAnimationTests : IDisposable
         gleam.SetActive(true);
         Assert.Equal(-300f, rect.AnchoredPosition.X, 1);
     }
+
+    [Fact]
+    public void A_slide_that_sweeps_again_and_again_allocates_nothing()
+    {
+        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+        var mask = new SceneObject("Mask", canvas.SceneObject);
+        RectTransform.Of(mask).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500, 100));
+        var gleam = new SceneObject("Gleam", mask);
+        gleam.AddComponent<SlideAnimation>()._maskRect = RectTransform.Of(mask);
+        _host.RunSeconds(5f);
+
+        // Each window of six seconds holds at least two fresh sweeps.
+        Assert.Equal(0, SteadyAllocation.Least(() => _host.RunSeconds(6f)));
+    }
 }

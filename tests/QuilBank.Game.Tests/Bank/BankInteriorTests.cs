@@ -166,6 +166,33 @@ public class BankInteriorTests : IDisposable
     }
 
     [Fact]
+    public void Every_load_shows_the_same_baked_shapes_each_with_materials_of_its_own()
+    {
+        var first = _bank.Root.GetComponentsInChildren<MeshRenderer>();
+        var colours = first[0].Mesh!.Colors!.ToArray();
+        using var other = new HeadlessHost(screenSize: new Vector2(540, 960));
+        BankInteriorRefs? otherBank = null;
+        other.World.Scene.Load(w => otherBank = BankInterior.Build(w));
+        _host.World.Scene.Load(Build);
+        _host.Tick();
+
+        var again = _bank.Root.GetComponentsInChildren<MeshRenderer>();
+        var elsewhere = otherBank!.Root.GetComponentsInChildren<MeshRenderer>();
+        Assert.Equal(first.Count, again.Count);
+        Assert.Equal(first.Count, elsewhere.Count);
+        for (int i = 0; i < first.Count; i++)
+        {
+            Assert.Equal(first[i].SceneObject.Name, elsewhere[i].SceneObject.Name);
+            Assert.Same(first[i].Mesh, again[i].Mesh);
+            Assert.Same(first[i].Mesh, elsewhere[i].Mesh);
+            Assert.True(first[i].Mesh!.KeepUploaded, $"{first[i].SceneObject.Name} would be uploaded again after a level away from the hall");
+            Assert.NotSame(again[i].SharedMaterial, elsewhere[i].SharedMaterial);
+        }
+        // The light is baked into the shared shapes once: a later load must not darken them again.
+        Assert.Equal(colours, again[0].Mesh!.Colors!);
+    }
+
+    [Fact]
     public void A_steady_frame_of_the_room_allocates_nothing()
     {
         _bank.Confetti.Play();

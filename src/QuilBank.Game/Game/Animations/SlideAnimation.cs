@@ -28,14 +28,13 @@ public sealed class SlideAnimation : Component
 
     protected override void OnDisable() => _tween.Kill();
 
-    private void SetPosition(Vector2 p) => _rect!.AnchoredPosition = p;
-
     private void Slide()
     {
         _tween.Kill();
         var rect = _rect ??= RectTransform.Of(SceneObject);
-        // A lambda over the local would make its closure on every sweep, even with the setter kept.
-        _setter ??= SetPosition;
+        // Reads the field, not the local: a lambda over a local makes its closure at every call, and
+        // the slide starts again every two seconds for as long as the shine is shown.
+        _setter ??= p => _rect!.AnchoredPosition = p;
         float w = _maskRect.Rect.Width;
         var from = new Vector2(-0.6f * w, 0);
         rect.AnchoredPosition = from;

@@ -151,16 +151,8 @@ internal static class BankFurniture
     }
 
     /// <summary>A word on a plate; text reads toward its −Z, so one on the back wall is turned round (yaw 180).</summary>
-    private static void Label(BankKit kit, string text, Vector3 at, float size, Color color, float yaw = 180f)
-    {
-        var o = kit.Root.CreateChild("Label " + text);
-        o.Transform.Position = at;
-        o.Transform.EulerAngles = new Vector3(0, yaw, 0);
-        var t = o.AddComponent<TextMesh>();
-        t.Text = text;
-        t.FontSize = size;
-        t.Color = color;
-    }
+    private static void Label(BankKit kit, string text, Vector3 at, float size, Color color, float yaw = 180f) =>
+        kit.Labels.Add(new BankLabel(text, at, size, color, yaw));
 
     private static void Stool(StaticBatch s, Vector3 at)
     {

@@ -44,17 +44,13 @@ public static class BankInterior
         var root = new SceneObject(RootName, null, world);
         var lighting = ApplyLook(world, root);
 
-        var kit = new BankKit(root, lighting);
-        // Furniture goes in before the floor and walls behind it, so their hidden pixels are skipped early.
-        BankFurniture.Build(kit);
-        BankRoom.Build(kit);
-        kit.Flush();
+        BankHallShapes.Show(root, BankHallShapes.RoomOf(lighting));
 
-        // The pieces a decoration may replace, each on its own object so it can shrink away alone.
-        var pieces = new StaticBatch("Bank Parts", lighting) { Material = new Material(Color.White) { Name = "Bank Parts", Unlit = true } };
-        var counterTop = PlainCounterTop(root, pieces);
-        var sign = PlainSignBoard(root, pieces);
-        var vault = PlainVaultDoor(root, pieces);
+        var shapes = BankHallShapes.PiecesOf(lighting, b => new BankHallShapes.Pieces(PlainCounterTop(b), PlainSignBoard(b), PlainVaultDoor(b)));
+        var pieces = new Material(Color.White) { Name = "Bank Parts", Unlit = true };
+        var counterTop = Show(root, CounterTopName, shapes.CounterTop, pieces);
+        var sign = Show(root, SignBoardName, shapes.SignBoard, pieces);
+        var vault = Show(root, VaultDoorName, shapes.VaultDoor, pieces);
 
         var camera = GameCamera(root);
         var confetti = BuildConfetti(root);
@@ -135,34 +131,33 @@ public static class BankInterior
         return list;
     }
 
-    private static SceneObject Show(SceneObject root, string name, StaticBatch b)
+    private const string CounterTopName = "Plain Counter Top", SignBoardName = "Plain Sign Board", VaultDoorName = "Plain Vault Door";
+
+    private static SceneObject Show(SceneObject root, string name, Mesh mesh, Material material)
     {
         var o = root.CreateChild(name);
-        b.ShowOn(o, name);
+        MeshChild.Show(o, mesh, material);
         return o;
     }
 
-    private static SceneObject PlainCounterTop(SceneObject root, StaticBatch b)
+    private static Mesh PlainCounterTop(StaticBatch b)
     {
-        const string name = "Plain Counter Top";
         float len = CounterMaxX - CounterMinX;
         var top = Primitives.RoundedBox(new Vector3(len + 0.3f, CounterTopThickness, CounterFrontZ - CounterBackZ + 0.24f), 0.04f, 1);
         b.Mesh(top, new Vector3(CounterCenterX, CounterHeight + CounterTopThickness / 2, CounterCenterZ + 0.04f), P.Marble);
-        return Show(root, name, b);
+        return b.ToMesh(CounterTopName);
     }
 
-    private static SceneObject PlainSignBoard(SceneObject root, StaticBatch b)
+    private static Mesh PlainSignBoard(StaticBatch b)
     {
-        const string name = "Plain Sign Board";
         var at = new Vector3(CounterCenterX, 3.95f, BackZ);
         b.Mesh(Primitives.RoundedBox(new Vector3(5.2f, 1.3f, 0.1f), 0.05f, 1), at + new Vector3(0, 0, 0.05f), P.Brass);
         b.Mesh(Primitives.RoundedBox(new Vector3(4.96f, 1.06f, 0.06f), 0.03f, 1), at + new Vector3(0, 0, 0.1f), P.Trim);
-        return Show(root, name, b);
+        return b.ToMesh(SignBoardName);
     }
 
-    private static SceneObject PlainVaultDoor(SceneObject root, StaticBatch b)
+    private static Mesh PlainVaultDoor(StaticBatch b)
     {
-        const string name = "Plain Vault Door";
         var w = BankRoom.LowWall;
         var face = Quaternion.CreateFromAxisAngle(Vector3.UnitY, w.FacingYaw * MathF.PI / 180f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
         b.Mesh(Primitives.Cylinder(1.12f, 0.2f, 24), w.Point(VaultZ, VaultCenterY, 0.3f), P.SteelDark, face);
@@ -174,6 +169,6 @@ public static class BankInterior
             var spoke = face * Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * MathF.PI / 3);
             b.Mesh(Primitives.Box(1.0f, 0.06f, 0.07f), w.Point(VaultZ, VaultCenterY, 0.56f), P.SteelDark, spoke);
         }
-        return Show(root, name, b);
+        return b.ToMesh(VaultDoorName);
     }
 }

@@ -11,24 +11,21 @@ namespace QuilBank.Game.Bank;
 /// </summary>
 internal sealed class BankKit
 {
-    public BankKit(SceneObject root, VertexLighting lighting)
+    public BankKit(VertexLighting lighting)
     {
-        Root = root;
-        Solid = new StaticBatch("Bank Solids", lighting, stretches: BankLayout.Stretches)
-        {
-            Material = new Material(Color.White) { Name = "Bank Solids", Unlit = true },
-        };
-        Glow = new StaticBatch("Bank Glow", stretches: BankLayout.Stretches)
-        {
-            Material = new Material(Color.White) { Name = "Bank Glow", Unlit = true },
-        };
-        SeeThrough = new StaticBatch("Bank Glass", stretches: BankLayout.Stretches)
-        {
-            Material = new Material(Color.White) { Name = "Bank Glass", Unlit = true, Transparent = true },
-        };
+        Solid = new StaticBatch("Bank Solids", lighting, stretches: BankLayout.Stretches);
+        Glow = new StaticBatch("Bank Glow", stretches: BankLayout.Stretches);
+        SeeThrough = new StaticBatch("Bank Glass", stretches: BankLayout.Stretches);
     }
 
-    public SceneObject Root { get; }
+    /// <summary>Each load's own materials for the three batches' meshes (solids, glow, glass), so one world's tweaks never reach another.</summary>
+    public static (Material Solid, Material Glow, Material SeeThrough) NewMaterials() => (
+        new Material(Color.White) { Name = "Bank Solids", Unlit = true },
+        new Material(Color.White) { Name = "Bank Glow", Unlit = true },
+        new Material(Color.White) { Name = "Bank Glass", Unlit = true, Transparent = true });
+
+    /// <summary>The words on plates, in the order they were placed.</summary>
+    public List<BankLabel> Labels { get; } = new();
 
     public StaticBatch Solid { get; }
 
@@ -36,10 +33,6 @@ internal sealed class BankKit
 
     public StaticBatch SeeThrough { get; }
 
-    public void Flush()
-    {
-        Solid.ShowUnder(Root);
-        Glow.ShowUnder(Root);
-        SeeThrough.ShowUnder(Root);
-    }
+    /// <summary>Everything gathered, as the hall's shapes; the batches are empty afterwards.</summary>
+    public BankHallShapes.Room Close() => new(Labels.ToArray(), Solid.ToMeshes(), Glow.ToMeshes(), SeeThrough.ToMeshes());
 }

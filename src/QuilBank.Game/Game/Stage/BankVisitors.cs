@@ -24,9 +24,9 @@ internal static class BankVisitors
         var coat = new Material(Color.Hex("#5B8DEF")) { Name = "Coat" };
         var trousers = new Material(Color.Hex("#2B3A55")) { Name = "Trousers" };
         var skin = new Material(Color.Hex("#F2C6A0")) { Name = "Skin" };
-        var body = MeshChild.Add(visitor, "Body", Primitives.Capsule(0.28f, 0.9f), coat, new Vector3(0, 1.05f, 0));
-        MeshChild.Add(body, "Head", Primitives.Sphere(0.22f), skin, new Vector3(0, 0.62f, 0));
-        MeshChild.Add(body, "Hat", Primitives.Cylinder(0.2f, 0.16f), trousers, new Vector3(0, 0.86f, 0));
+        var body = MeshChild.Add(visitor, "Body", SharedShapes.Get("Visitor/Body", () => Primitives.Capsule(0.28f, 0.9f)), coat, new Vector3(0, 1.05f, 0));
+        MeshChild.Add(body, "Head", SharedShapes.Get("Visitor/Head", () => Primitives.Sphere(0.22f)), skin, new Vector3(0, 0.62f, 0));
+        MeshChild.Add(body, "Hat", SharedShapes.Get("Visitor/Hat", () => Primitives.Cylinder(0.2f, 0.16f)), trousers, new Vector3(0, 0.86f, 0));
         var left = Leg(visitor, "Left Leg", -0.12f, trousers);
         var right = Leg(visitor, "Right Leg", 0.12f, trousers);
 
@@ -46,7 +46,7 @@ internal static class BankVisitors
     private static Transform Leg(SceneObject visitor, string name, float x, Material material)
     {
         var hip = visitor.CreateChild(name, new Vector3(x, 0.62f, 0));
-        MeshChild.Add(hip, "Shin", Primitives.Capsule(0.09f, 0.6f), material, new Vector3(0, -0.3f, 0));
+        MeshChild.Add(hip, "Shin", SharedShapes.Get("Visitor/Shin", () => Primitives.Capsule(0.09f, 0.6f)), material, new Vector3(0, -0.3f, 0));
         return hip.Transform;
     }
 }

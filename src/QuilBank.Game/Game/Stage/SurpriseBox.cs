@@ -22,15 +22,15 @@ internal sealed class SurpriseBox
         root.Transform.Position = Stage;
         var purple = new Material(Color.Hex("#B388EB")) { Name = "Box" };
         var gold = new Material(Color.Hex("#FFD166")) { Name = "Ribbon" };
-        MeshChild.Add(root, "Floor", Primitives.Cylinder(2.2f, 0.2f, 48), new Material(Color.Hex("#F7F0FF")), new Vector3(0, -0.1f, 0));
-        MeshChild.Add(root, "Body", Primitives.RoundedBox(new Vector3(1.6f, 1.3f, 1.6f), 0.12f), purple, new Vector3(0, 0.65f, 0));
-        MeshChild.Add(root, "Ribbon X", Primitives.Box(1.64f, 1.32f, 0.28f), gold, new Vector3(0, 0.65f, 0));
-        MeshChild.Add(root, "Ribbon Z", Primitives.Box(0.28f, 1.32f, 1.64f), gold, new Vector3(0, 0.65f, 0));
-        var lid = MeshChild.Add(root, "Lid", Primitives.RoundedBox(new Vector3(1.8f, 0.35f, 1.8f), 0.1f), purple, new Vector3(0, 1.45f, 0));
-        MeshChild.Add(lid, "Lid Ribbon X", Primitives.Box(1.84f, 0.37f, 0.3f), gold, Vector3.Zero);
-        MeshChild.Add(lid, "Lid Ribbon Z", Primitives.Box(0.3f, 0.37f, 1.84f), gold, Vector3.Zero);
-        MeshChild.Add(lid, "Bow L", Primitives.Torus(0.22f, 0.07f), gold, new Vector3(-0.2f, 0.3f, 0)).Transform.EulerAngles = new Vector3(0, 0, 60);
-        MeshChild.Add(lid, "Bow R", Primitives.Torus(0.22f, 0.07f), gold, new Vector3(0.2f, 0.3f, 0)).Transform.EulerAngles = new Vector3(0, 0, -60);
+        MeshChild.Add(root, "Floor", SharedShapes.Get("Surprise Box/Floor", () => Primitives.Cylinder(2.2f, 0.2f, 48)), new Material(Color.Hex("#F7F0FF")), new Vector3(0, -0.1f, 0));
+        MeshChild.Add(root, "Body", SharedShapes.Get("Surprise Box/Body", () => Primitives.RoundedBox(new Vector3(1.6f, 1.3f, 1.6f), 0.12f)), purple, new Vector3(0, 0.65f, 0));
+        MeshChild.Add(root, "Ribbon X", SharedShapes.Get("Surprise Box/Ribbon X", () => Primitives.Box(1.64f, 1.32f, 0.28f)), gold, new Vector3(0, 0.65f, 0));
+        MeshChild.Add(root, "Ribbon Z", SharedShapes.Get("Surprise Box/Ribbon Z", () => Primitives.Box(0.28f, 1.32f, 1.64f)), gold, new Vector3(0, 0.65f, 0));
+        var lid = MeshChild.Add(root, "Lid", SharedShapes.Get("Surprise Box/Lid", () => Primitives.RoundedBox(new Vector3(1.8f, 0.35f, 1.8f), 0.1f)), purple, new Vector3(0, 1.45f, 0));
+        MeshChild.Add(lid, "Lid Ribbon X", SharedShapes.Get("Surprise Box/Lid Ribbon X", () => Primitives.Box(1.84f, 0.37f, 0.3f)), gold, Vector3.Zero);
+        MeshChild.Add(lid, "Lid Ribbon Z", SharedShapes.Get("Surprise Box/Lid Ribbon Z", () => Primitives.Box(0.3f, 0.37f, 1.84f)), gold, Vector3.Zero);
+        MeshChild.Add(lid, "Bow L", SharedShapes.Get("Surprise Box/Bow", () => Primitives.Torus(0.22f, 0.07f)), gold, new Vector3(-0.2f, 0.3f, 0)).Transform.EulerAngles = new Vector3(0, 0, 60);
+        MeshChild.Add(lid, "Bow R", SharedShapes.Get("Surprise Box/Bow", () => Primitives.Torus(0.22f, 0.07f)), gold, new Vector3(0.2f, 0.3f, 0)).Transform.EulerAngles = new Vector3(0, 0, -60);
         // The box wobbles while it waits to be opened.
         root.AddComponent<AutoRotate>()._direction = new Vector3(0, 25, 0);
 
@@ -43,9 +43,9 @@ internal sealed class SurpriseBox
         camObject.SetActive(false);
 
         var box = new SurpriseBox { Root = root, Camera = camera };
-        box.Items.Add(Prize(world, "Gem", Primitives.Sphere(0.7f, 6, 4), Color.Hex("#5BC0EB")));
-        box.Items.Add(Prize(world, "Gold Coin", Primitives.Cylinder(0.8f, 0.18f, 40), Color.Hex("#FFD166"), new Vector3(90, 0, 0)));
-        box.Items.Add(Prize(world, "Money Stack", Primitives.RoundedBox(new Vector3(1.4f, 0.6f, 0.8f), 0.06f), Color.Hex("#6BBF59")));
+        box.Items.Add(Prize(world, "Gem", SharedShapes.Get("Surprise Box/Gem", () => Primitives.Sphere(0.7f, 6, 4)), Color.Hex("#5BC0EB")));
+        box.Items.Add(Prize(world, "Gold Coin", SharedShapes.Get("Surprise Box/Gold Coin", () => Primitives.Cylinder(0.8f, 0.18f, 40)), Color.Hex("#FFD166"), new Vector3(90, 0, 0)));
+        box.Items.Add(Prize(world, "Money Stack", SharedShapes.Get("Surprise Box/Money Stack", () => Primitives.RoundedBox(new Vector3(1.4f, 0.6f, 0.8f), 0.06f)), Color.Hex("#6BBF59")));
         root.SetActive(false);
         return box;
     }
