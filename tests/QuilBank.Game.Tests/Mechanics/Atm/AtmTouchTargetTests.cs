@@ -1,0 +1,65 @@
+using System.Numerics;
+using QuilBank.Engine;
+using QuilBank.Engine.Physics;
+using QuilBank.Game.Mechanics.Atm;
+using Xunit;
+
+namespace QuilBank.Game.Tests.Mechanics.Atm;
+
+/// <summary>Every key and button of the machine is at least a finger wide where its step uses it, at the default window size.</summary>
+public sealed class AtmTouchTargetTests
+{
+    private const float Finger = 48;
+
+    /// <summary>The on-screen box of what a tap on <paramref name="o"/> hits, in pixels of the 540×960 window.</summary>
+    private static Vector2 SeenSize(AtmGame g, SceneObject o)
+    {
+        var box = o.GetComponent<BoxCollider>()!;
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = box.Center + box.Size * 0.5f * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
+            var p = g.Seen(o.Transform.TransformPoint(corner));
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return max - min;
+    }
+
+    private static void AllKeysAreFingerSized(AtmGame g, string step)
+    {
+        foreach (var key in g.Atm.SceneObject.GetComponentsInChildren<AtmButton>())
+        {
+            var size = SeenSize(g, key.SceneObject);
+            Assert.True(size.X >= Finger && size.Y >= Finger, $"{step}: key {key.Value} is {size.X:0}×{size.Y:0} px");
+        }
+    }
+
+    [Fact]
+    public void The_keys_are_a_finger_wide_while_the_PIN_is_typed()
+    {
+        using var g = new AtmGame();
+        g.Start();
+        g.InsertCard();
+        AllKeysAreFingerSized(g, "PIN");
+    }
+
+    [Fact]
+    public void The_choice_buttons_are_large_and_the_keys_a_finger_wide_for_the_amount()
+    {
+        using var g = new AtmGame();
+        g.ToChoice();
+        foreach (var button in new[] { g.Atm._depositButton, g.Atm._withDrawButton })
+        {
+            var size = SeenSize(g, button);
+            Assert.True(size.X >= 2 * Finger && size.Y >= 1.25f * Finger, $"{button.Name} is {size.X:0}×{size.Y:0} px");
+        }
+        // A fresh install is offered the deposit; the same level again offers the withdrawal and its amount keys.
+        g.Tap(g.Atm._depositButton);
+        g.Get<Managers.LevelManager>().RestartLevel();
+        g.ToChoice();
+        g.Tap(g.Atm._withDrawButton);
+        g.Settle();
+        AllKeysAreFingerSized(g, "amount");
+    }
+}
