@@ -106,6 +106,24 @@ public class PopupLabelWindowTests
         }),
     };
 
+    /// <summary>The longest instructions the mini-games give, each shown in the instruction box.</summary>
+    private static readonly string[] Instructions =
+    {
+        "BRING YOUR EYE TO THE SCREEN", "CALL THE RIGHT DEPARTMENT!", "TAP TO HOLD IN GREEN AREA", "CONVERT CHANGE TO BILLS",
+        "DRAG MONEY TO THE CASE", "CHECK COSTUMERS FEWER", "UNTANGLE THE CABLES", "HOLD TO DEPOSIT",
+    };
+
+    private static IEnumerable<Screen> AllScreens() => Screens.Concat(Instructions.Select(message => new Screen("instruction " + message, g =>
+    {
+        // Players in the tutorial test's second group see no instructions; these are for the first.
+        g.World.Services.Store.SetInt(Analytics.GroupKeyPrefix + QuilBank.Game.Tutorial.TutorialManager.AbTest, 0);
+        g.Run(1f);
+        var tutorial = g.Get<QuilBank.Game.Tutorial.TutorialManager>();
+        tutorial.ShowMessage(message, autoHide: false);
+        g.Run(1f);
+        return tutorial.SceneObject;
+    })));
+
     private static void Tap(Game g, Engine.UI.Button button)
     {
         var input = new ScriptedInput();
@@ -134,7 +152,7 @@ public class PopupLabelWindowTests
         var faults = new List<string>();
         var shots = Path.Combine(AppContext.BaseDirectory, "popup-shots");
         using var window = new InProcessWindow();
-        foreach (var screen in Screens)
+        foreach (var screen in AllScreens())
         {
             var (world, session) = window.StartGame();
             using (world)

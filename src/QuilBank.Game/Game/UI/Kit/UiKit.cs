@@ -99,6 +99,8 @@ public static class UiKit
         label.FontSize = size;
         label.Color = color;
         label.Bold = bold;
+        // A word left alone on the last line reads as a mistake; wrapped labels share their words out evenly.
+        label.BalanceLines = true;
         return label;
     }
 
