@@ -47,6 +47,11 @@ public class PopupLabelWindowTests
 
     private static readonly Screen[] Screens =
     {
+        new("hall", g =>
+        {
+            g.Run(1.5f);
+            return g.Get<GameView>().SceneObject;
+        }),
         new("hud", g =>
         {
             g.StartLevel();
