@@ -60,7 +60,7 @@ internal static class PopupBuilder
         var panel = Card(screen, "Reward Panel", new Vector2(0, 80), new Vector2(900, 1160));
         popup._completeUIParent = panel.Transform;
         popup._dayCountText = Ribbon(panel.SceneObject, "Ribbon", "Day", "DAY 1", 640, UiPalette.Primary).Label;
-        FitOnOneLine(Label(panel.SceneObject, "Complete", "LEVEL COMPLETE!", UiType.Heading, UiPalette.Ink, anchor: Top, position: new Vector2(0, -178), box: new Vector2(820, 96)));
+        FitOnOneLine(Label(panel.SceneObject, "Complete", "LEVEL COMPLETE!", UiType.Heading, UiPalette.Ink, anchor: Top, position: new Vector2(0, -178), box: new Vector2(760, 96)));
         // The reward stands between the heading and the gauge, clear of both, however many digits it has.
         popup._rewardMultiplyText = ShrinkToFit(Label(panel.SceneObject, "Reward", "", 110, UiPalette.Ink, anchor: Top, position: new Vector2(0, -330), box: new Vector2(820, 196)));
         popup._rewardText = Label(panel.SceneObject, "Bare Reward", "", 40, UiPalette.Muted, anchor: Top, position: new Vector2(0, -470), box: new Vector2(400, 50));

@@ -26,8 +26,11 @@ public static class AtmTemplate
 
     // The top quarter of the screen belongs to the day counter and the instruction box: the views
     // of the steps hang the machine below it, so its name header reads under the instruction.
-    // Close enough that the keys are a finger wide in a 540-pixel window, from the header down to the pile on the shelf.
+    // The choice and the amount are tapped on the screen and the keys: close enough that a key is a
+    // finger wide in a 540-pixel window, from the header down to the shelf.
     private static readonly SetView MachineView = SetView.Aimed(new(0f, 3.25f, -5.36f), new(0f, 3.25f, 0f), ViewFieldOfView);
+    // The deposit is held, not typed: it stands back to show the whole pile on the shelf below the cash slot.
+    private static readonly SetView DepositView = SetView.Aimed(new(0f, 3.0f, -7.0f), new(0f, 3.0f, 0f), ViewFieldOfView);
     private static readonly SetView CardView = SetView.Aimed(new(0.45f, 2.2f, -5.0f), new(0.3f, 1.75f, 0f), ViewFieldOfView);
     private static readonly SetView PinView = SetView.Aimed(new(0f, 3.2f, -5.6f), new(0f, 3.3f, 0f), ViewFieldOfView);
 
@@ -362,6 +365,7 @@ public static class AtmTemplate
     {
         var step = anchors.Name(AtmAnchors.Deposit, root.CreateChild("Deposit Money"));
         var deposit = step.AddComponent<DepositMoney>();
+        deposit._mechanicCamera = SetViews.Rig(step, "Deposit Camera", DepositView);
         deposit._atmComponent = machine.Atm;
         deposit._targetMoneyTransform = anchors.Name(AtmAnchors.CashSlot, root.CreateChild("Cash Slot Target", new Vector3(0, 1.32f, Face - 0.02f)));
         deposit._cooldown = 0.1f;
