@@ -62,4 +62,23 @@ public sealed class AtmTouchTargetTests
         g.Settle();
         AllKeysAreFingerSized(g, "amount");
     }
+
+    [Fact]
+    public void The_deposit_stands_back_to_show_the_whole_pile_and_the_cash_slot()
+    {
+        using var g = new AtmGame();
+        g.ToChoice();
+        g.Tap(g.Atm._depositButton);
+        g.Settle();
+        var view = g.World.ScreenSize;
+        var pile = g.Deposit._deck;
+        var spots = pile.SceneObject.GetComponentsInChildren<Transform>().Select(t => t.Position)
+            .Append(g.Deposit._targetMoneyTransform.Transform.Position);
+        foreach (var spot in spots)
+        {
+            var seen = g.Seen(spot);
+            // Above the bottom row of the HUD's buttons, inside the sides.
+            Assert.True(seen.X > 20 && seen.X < view.X - 20 && seen.Y > view.Y * 0.12f && seen.Y < view.Y * 0.75f, $"a part of the deposit is seen at {seen}");
+        }
+    }
 }
