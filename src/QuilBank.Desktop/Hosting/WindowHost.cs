@@ -42,6 +42,7 @@ internal sealed class WindowHost : IDisposable
         // The scene touches no window or GPU, so it is built on a worker while the window, fonts
         // and shaders come up: the first frame reaches the screen that much sooner.
         var building = Task.Run(() => BuildGame(desktop));
+        Rendering.Fonts.FontLibrary.Prepare();
         OpenWindow();
         services.Log.Write(LogLevel.Debug, $"window open after {Environment.TickCount64 - StartedAt} ms");
         var audio = RaylibAudioOutput.Open(services.Log);

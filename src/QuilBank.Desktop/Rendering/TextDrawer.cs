@@ -27,12 +27,8 @@ internal sealed unsafe class TextDrawer
     {
         var s = text.Text;
         if (string.IsNullOrEmpty(s) || _font.BaseSize <= 0) return;
-        float scale = text.FontSize / _font.BaseSize;
-        float spacing = text.LetterSpacing * text.FontSize;
-        float lineStep = text.FontSize * (1f + text.LineSpacing);
-
-        int lines = MeasureLines(s, scale, spacing, out float width);
-        float height = text.FontSize + (lines - 1) * lineStep;
+        var (scale, spacing, lineStep, lines, width) = Fit(text);
+        float height = _font.BaseSize * scale + (lines - 1) * lineStep;
         var (ax, ay) = AnchorOffset(text.Anchor, width, height);
 
         var (r, g, b, a) = text.Color.ToBytes();
@@ -71,6 +67,33 @@ internal sealed unsafe class TextDrawer
             }
             x += Advance(glyph, rec, scale) + spacing;
         }
+    }
+
+    /// <summary>The size the label is drawn at, in world units, after it has shrunk to its <see cref="TextMesh.MaxWidth"/>.</summary>
+    public Vector2 Measure(TextMesh text)
+    {
+        if (string.IsNullOrEmpty(text.Text) || _font.BaseSize <= 0) return Vector2.Zero;
+        var (scale, _, lineStep, lines, width) = Fit(text);
+        return new Vector2(width, _font.BaseSize * scale + (lines - 1) * lineStep);
+    }
+
+    /// <summary>Glyph scale, letter spacing and line step at which the text fits its width; fills the line widths.</summary>
+    private (float Scale, float Spacing, float LineStep, int Lines, float Width) Fit(TextMesh text)
+    {
+        var s = text.Text;
+        float scale = text.FontSize / _font.BaseSize;
+        float spacing = text.LetterSpacing * text.FontSize;
+        float lineStep = text.FontSize * (1f + text.LineSpacing);
+        int lines = MeasureLines(s, scale, spacing, out float width);
+        if (text.MaxWidth > 0 && width > text.MaxWidth)
+        {
+            float fit = text.MaxWidth / width;
+            scale *= fit;
+            spacing *= fit;
+            lineStep *= fit;
+            MeasureLines(s, scale, spacing, out width);
+        }
+        return (scale, spacing, lineStep, lines, width);
     }
 
     private int MeasureLines(string s, float scale, float spacing, out float widest)

@@ -24,6 +24,12 @@ public sealed class TextMesh : Renderer, IColorTarget
     /// <summary>Extra space between letters, as a fraction of the font size.</summary>
     public float LetterSpacing { get; set; }
 
+    /// <summary>
+    /// The widest a line may be, in world units: a longer text is drawn smaller until it fits, so a
+    /// long name never runs off the sign it is printed on (0: no limit).
+    /// </summary>
+    public float MaxWidth { get; set; }
+
     /// <summary>Turns the label to face the camera, staying upright (floating price tags).</summary>
     public bool Billboard { get; set; }
 

@@ -134,7 +134,9 @@ public sealed class InputField : Component, IPointerHandler
         bool visible = IsFocused && (_blink % 1f) < 0.5f;
         Caret.SceneObject.SetActive(visible);
         if (!visible || TextComponent is not { } text) return;
-        float width = text.Parsed.Length == 0 ? 0 : text.PreferredWidth;
+        // A field whose text shrinks to fit draws it smaller than its font size, and the caret follows what is drawn.
+        float shrink = text.AutoSize && text.ResolvedFontSize > 0 && text.FontSize > 0 ? MathF.Min(1f, text.ResolvedFontSize / text.FontSize) : 1f;
+        float width = text.Parsed.Length == 0 ? 0 : text.PreferredWidth * shrink;
         var r = text.RectTransform.Rect;
         float x = text.HorizontalAlignment switch
         {

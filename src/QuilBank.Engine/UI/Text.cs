@@ -23,6 +23,7 @@ public sealed class Text : Graphic
     private float _preferredWidth, _preferredHeight;
     private TextLayout? _measure;
     private int _parseVersion;
+    private int _lineBreaks;
 
     /// <summary>Labels let the pointer through unless told otherwise, so a caption never steals a button's tap.</summary>
     public Text() => RaycastTarget = false;
@@ -97,6 +98,12 @@ public sealed class Text : Graphic
 
     public bool WordWrap { get; set; } = true;
 
+    /// <summary>
+    /// Wraps onto lines of about even length instead of filling each line in turn, so a wrapped
+    /// label never leaves one word alone on its last line. Lines the text breaks itself are kept.
+    /// </summary>
+    public bool BalanceLines { get; set; }
+
     /// <summary>Picks the largest size from <see cref="MinSize"/> to <see cref="MaxSize"/> that fits the rectangle.</summary>
     public bool AutoSize { get; set; }
 
@@ -168,6 +175,8 @@ public sealed class Text : Graphic
     {
         if (_parsed) return;
         _buffer.Parse(_chars.AsSpan(0, _length), _rich);
+        _lineBreaks = 0;
+        foreach (int c in _buffer.Codepoints) if (c == '\n') _lineBreaks++;
         _parsed = true;
         _parseVersion++;
     }
@@ -176,15 +185,38 @@ public sealed class Text : Graphic
     {
         EnsureParsed();
         var rect = DrawRect;
-        var key = new LayoutKey(_parseVersion, ui.MetricsVersion, rect, Settings, AutoSize, MinSize, MaxSize);
+        var key = new LayoutKey(_parseVersion, ui.MetricsVersion, rect, Settings, AutoSize, MinSize, MaxSize, BalanceLines);
         if (key == _laidOut) return;
         _laidOut = key;
         var settings = Settings;
         float scale = 1f;
         if (AutoSize && FontSize > 0) scale = FitSize(settings, rect, ui) / FontSize;
         _layout.Build(_buffer, settings, rect, ui.FontMetrics, scale);
+        if (BalanceLines && _layout.Lines.Length > 1 + _lineBreaks) Balance(settings, rect, ui, scale);
         ResolvedFontSize = FontSize * scale;
     }
+
+    /// <summary>The narrowest wrapping width that keeps the line count, found by halving, laid out within the label's own box.</summary>
+    private void Balance(in TextSettings settings, Rect rect, UiSystem ui, float scale)
+    {
+        int lines = _layout.Lines.Length;
+        float lo = rect.Width / lines, hi = rect.Width;
+        for (int i = 0; i < 10 && hi - lo > 1f; i++)
+        {
+            float mid = (lo + hi) * 0.5f;
+            _layout.Build(_buffer, settings, Narrowed(rect, mid, settings.Horizontal), ui.FontMetrics, scale);
+            if (_layout.Lines.Length == lines && !_layout.BrokeWord) hi = mid;
+            else lo = mid;
+        }
+        _layout.Build(_buffer, settings, Narrowed(rect, hi, settings.Horizontal), ui.FontMetrics, scale);
+    }
+
+    private static Rect Narrowed(Rect rect, float width, HorizontalAlignment alignment) => alignment switch
+    {
+        HorizontalAlignment.Left => rect with { Width = width },
+        HorizontalAlignment.Right => new Rect(rect.XMax - width, rect.Y, width, rect.Height),
+        _ => new Rect(rect.Center.X - width * 0.5f, rect.Y, width, rect.Height),
+    };
 
     /// <summary>Largest whole size that fits, searched by halving; the minimum if nothing fits.</summary>
     private float FitSize(in TextSettings settings, Rect rect, UiSystem ui)
@@ -204,7 +236,7 @@ public sealed class Text : Graphic
         return best;
     }
 
-    private readonly record struct LayoutKey(int Parse, int Metrics, Rect Rect, TextSettings Settings, bool Auto, float Min, float Max);
+    private readonly record struct LayoutKey(int Parse, int Metrics, Rect Rect, TextSettings Settings, bool Auto, float Min, float Max, bool Balance = false);
 
     private readonly record struct MeasureKey(int Parse, int Metrics, float Width, TextSettings Settings);
 }

@@ -36,6 +36,7 @@ public sealed class RewardedAdOverlay : Component
 
     // Built by Create.
     private PopupAnimator _popup = null!;
+    private SceneObject _placementPill = null!;
     private Text _placement = null!, _countdown = null!, _status = null!, _hint = null!;
     private KitRing _ring = null!;
     private KitButton _close = null!;
@@ -54,7 +55,7 @@ public sealed class RewardedAdOverlay : Component
 
     public KitButton CloseButton => _close;
 
-    /// <summary>The placement the ad was asked for ("OPEN_BOX").</summary>
+    /// <summary>What the ad is for, in the player's words ("OPEN THE BOX").</summary>
     public Text PlacementLabel => _placement;
 
     /// <summary>The big number (3, 2, 1), then the reward sign.</summary>
@@ -108,7 +109,9 @@ public sealed class RewardedAdOverlay : Component
         _session = session;
         _finishedShown = false;
         _shownSecond = -1;
-        _placement.Value = session.Placement.ToUpperInvariant();
+        var placement = AdPlacementNames.For(session.Placement);
+        _placement.Value = placement ?? "";
+        _placementPill.SetActive(placement is not null);
         _status.Value = Watching;
         _status.Color = Color.White;
         _hint.Value = WatchHint;
@@ -228,9 +231,9 @@ public sealed class RewardedAdOverlay : Component
         UiKit.DropShadow(UiKit.ShrinkToFit(title), 6, UiPalette.DeepTextShadow);
 
         var pill = UiKit.Shape(content, "Placement", Top, new Vector2(0, -310), new Vector2(440, 70), UiPalette.NightInset, 35);
-        _placement = UiKit.ShrinkToFit(UiKit.Label(pill.SceneObject, "Placement Label", "", UiType.Caption, UiPalette.NightText));
+        _placementPill = pill.SceneObject;
+        _placement = UiKit.FitOnOneLine(UiKit.Label(pill.SceneObject, "Placement Label", "", UiType.Caption, UiPalette.NightText), 30);
         _placement.RichText = false;
-        _placement.RectTransform.Stretch(24, 24, 4, 4);
 
         BuildStage(content);
 
@@ -310,7 +313,7 @@ public sealed class RewardedAdOverlay : Component
 
         // The ad's own coral banner, like its sky and grass: the advertiser's art, not the game's chrome.
         var ribbon = UiKit.Shape(inside, "Tagline", center, new Vector2(0, -322), new Vector2(640, 96), Color.Hex("#F26B5E"), 48);
-        UiKit.DropShadow(UiKit.ShrinkToFit(UiKit.Label(ribbon.SceneObject, "Tagline Label", "SAVE MORE WITH QUIL BANK", UiType.Caption, Color.White)), 3);
+        UiKit.DropShadow(UiKit.FitOnOneLine(UiKit.Label(ribbon.SceneObject, "Tagline Label", "SAVE MORE WITH QUIL BANK", UiType.Caption, Color.White), 40), 3);
     }
 
     private static void Bubble(SceneObject parent, Vector2 position, float diameter, Color color) =>

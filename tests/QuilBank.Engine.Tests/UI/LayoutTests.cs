@@ -128,6 +128,23 @@ public class LayoutTests
         Assert.Equal(expected, label.ResolvedFontSize);
     }
 
+    [Theory]
+    // glyphs 1 em and spaces ½ em at size 10: "AA BB CC" is 70 wide, "AA BB" 45
+    [InlineData("AA BB CC DD", false, new[] { 70f, 20f })]  // filled line by line: DD alone at the end
+    [InlineData("AA BB CC DD", true, new[] { 45f, 45f })]   // shared out evenly
+    [InlineData("AA BB CC\nDD", true, new[] { 70f, 20f })] // a break the text asks for is kept
+    [InlineData("AA BB CC", true, new[] { 70f })]           // what fits on one line stays there
+    public void Balanced_lines_leave_no_word_alone_where_the_text_did_not_ask_for_it(string text, bool balance, float[] widths)
+    {
+        using var ui = new UiFixture();
+        ui.World.Ui.FontMetrics = new SquareMetrics();
+        var label = Label(ui, text.Replace("\\n", "\n"), new(80, 100));
+        label.FontSize = 10;
+        label.BalanceLines = balance;
+        ui.Host.Tick();
+        Assert.Equal(widths, label.Layout.Lines.ToArray().Select(l => l.Width));
+    }
+
     [Fact]
     public void Word_wrap_breaks_at_spaces_and_aligns_each_line()
     {

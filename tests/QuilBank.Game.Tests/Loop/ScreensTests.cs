@@ -77,6 +77,27 @@ public class ScreensTests
     }
 
     [Fact]
+    public void Cancelling_the_rename_keeps_the_old_name_and_an_empty_field_shows_its_placeholder()
+    {
+        using var game = TestGame.FreshInstall();
+        var popup = game.Get<TypeBankNamePopup>();
+        string? before = game.Player.UserData.BankName;
+        popup.Open();
+        game.Host.Tick();
+        var placeholder = popup._inputField.Placeholder!;
+        Assert.False(placeholder.SceneObject.ActiveSelf);
+        for (int i = 0; i < 30; i++) game.Host.Input.PressKey(Key.Backspace);
+        game.Host.RunInput();
+        Assert.True(placeholder.SceneObject.ActiveSelf);
+        game.Host.Input.Type("NEW NAME");
+        game.Host.RunInput();
+        Assert.False(placeholder.SceneObject.ActiveSelf);
+        game.Tap(popup._cancelButton!);
+        Assert.False(popup.IsOpen);
+        Assert.Equal(before, game.Player.UserData.BankName);
+    }
+
+    [Fact]
     public void Tutorial_group_one_sees_nothing_and_auto_hides_follow_the_last_message()
     {
         using var game = TestGame.FreshInstall(seed: s => s.SetInt(Analytics.GroupKeyPrefix + TutorialManager.AbTest, 1));

@@ -2,6 +2,9 @@ using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Engine.Hosting;
 using QuilBank.Game.UI.Kit;
+using QuilBank.Game.Meta;
+using QuilBank.Game.UI;
+using QuilBank.Game.UI.Popups;
 using Quillfen;
 
 namespace QuilBank.Game.Tests.UI;
@@ -52,7 +55,7 @@ public class RewardedAdOverlayTests : IDisposable
         ShowAd();
         _host.Tick();
         Assert.True(_overlay.IsShowing);
-        Assert.Equal("OPEN_BOX", _overlay.PlacementLabel.Value);
+        Assert.Equal("OPEN THE BOX", _overlay.PlacementLabel.Value);
         for (int i = 0; i < 3; i++)
         {
             Tap(_gameButton);
@@ -60,6 +63,31 @@ public class RewardedAdOverlayTests : IDisposable
         }
         Assert.Equal(1, _gameTaps);
         Assert.Empty(_calls);
+    }
+
+    [Theory]
+    [InlineData(LevelCompletePopup.GetPlacement, "DOUBLE YOUR REWARD")]
+    [InlineData(LevelCompletePopup.OpenBoxPlacement, "OPEN THE BOX")]
+    [InlineData(GameView.SkipPlacement, "SKIP THIS LEVEL")]
+    [InlineData(LevelFailedPopup.SkipPlacement, "SKIP THIS LEVEL")]
+    [InlineData(MetaButton.Placement, "FREE ITEM")]
+    [InlineData(VipCustomerPopup.StartPlacement, "VIP CUSTOMER")]
+    public void The_ad_says_in_words_what_it_is_for(string placement, string shown)
+    {
+        _ads.PlayerDecides = true;
+        _ads.ShowRewardedAd(placement, _ => { }, null);
+        _host.Tick();
+        Assert.Equal(shown, _overlay.PlacementLabel.Value);
+        Assert.True(_overlay.PlacementLabel.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_placement_without_words_shows_no_id()
+    {
+        _ads.PlayerDecides = true;
+        _ads.ShowRewardedAd("some_new_button", _ => { }, null);
+        _host.Tick();
+        Assert.False(_overlay.PlacementLabel.SceneObject.ActiveInHierarchy);
     }
 
     [Theory]
@@ -146,3 +174,4 @@ public class RewardedAdOverlayTests : IDisposable
         Assert.Equal(new[] { "rewarded True", "closed" }, _calls);
     }
 }
+

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using QuilBank.Engine;
 using QuilBank.Engine.UI.Typography;
 using Raylib_cs;
@@ -6,31 +5,25 @@ using Raylib_cs;
 namespace QuilBank.Desktop.Rendering.Fonts;
 
 /// <summary>
-/// The UI's fonts: a system sans-serif face (regular and bold) found at start-up and rasterised at three
-/// sizes with the characters the game shows, or raylib's built-in font when no face can be found.
-/// Create it after the window is open.
+/// The game's type: one rounded, heavy display face shipped in the game's assets, rasterised at three
+/// sizes with the characters the game shows, a few signs the face lacks taken from a shipped fallback
+/// face, and raylib's built-in font only when the assets are missing. Labels asked for bold and for
+/// regular both get the display face: the house look has a single weight. Create it after the window
+/// is open.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
     /// <summary>Rasterised sizes: small print, body text, titles.</summary>
     private static readonly int[] AtlasSizes = { 24, 48, 96 };
 
-    private static readonly string[] RegularCandidates =
-    {
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
-        "/usr/share/fonts/liberation/LiberationSans-Regular.ttf",
-        "/usr/share/fonts/truetype/liberation2/LiberationSans-Regular.ttf",
-        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
-        "/usr/share/fonts/noto/NotoSans-Regular.ttf",
-        "/usr/share/fonts/google-noto/NotoSans-Regular.ttf",
-    };
+    /// <summary>Where the faces live, beside the game's own files so no system font is ever read.</summary>
+    public static string FontFolder => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts");
+
+    public const string DisplayFile = "Comfortaa-Bold.ttf";
+    public const string FallbackFile = "DejaVuSans-Bold.ttf";
 
     /// <summary>Signs and symbols the game's texts use beyond Latin-1.</summary>
-    private const string Symbols = "×÷°€£¥¢•·…—–‘’‚“”„′″‹›«»✓✔✕✖✗★☆♥❤♦♣♠→←↑↓⇒▶◀▲▼●○■□◆◇✦✧☺☹⚡☀☁☂✈♪♫⌛⏰⏱™©®‰±≈≠≤≥∞√∑µΩπ₹₺₽₩₿¤";
+    private const string Symbols = "×÷°€£¥¢•·…—–‘’‚“”„′″‹›«»✓✔✕✖✗★☆♥❤♦♣♠→←↑↓⇒▶◀▲▼●○■□◆◇✦✧☺☹⚡☀☁☂✈♪♫™©®‰±≈≠≤≥∞√∑µΩπ₹₺₽₩¤";
 
     private readonly List<Font> _loaded = new();
 
@@ -64,108 +57,66 @@ internal sealed class FontLibrary : IDisposable
         return list.ToArray();
     }
 
+    private static Task<Prepared>? _preparing;
+
+    /// <summary>The faces read and rasterised, waiting for a window to upload them to.</summary>
+    private sealed record Prepared(FontFace? Display, FontFace? Fallback, GlyphAtlas.Raster[] Rasters, long Milliseconds);
+
+    /// <summary>
+    /// Starts reading and rasterising the faces on a worker: none of it needs the window, and the
+    /// window takes long enough to open that the fonts are usually ready when it is.
+    /// </summary>
+    public static void Prepare() => _preparing ??= Task.Run(Rasterise);
+
+    private static Prepared Rasterise()
+    {
+        long started = Environment.TickCount64;
+        var display = FontFace.TryLoad(Path.Combine(FontFolder, DisplayFile));
+        var fallback = FontFace.TryLoad(Path.Combine(FontFolder, FallbackFile));
+        var rasters = Array.Empty<GlyphAtlas.Raster>();
+        if (display is not null)
+        {
+            var codepoints = Codepoints();
+            rasters = new GlyphAtlas.Raster[AtlasSizes.Length];
+            var built = rasters;
+            Parallel.For(0, built.Length, i => built[i] = GlyphAtlas.Build(display, fallback, AtlasSizes[i], codepoints));
+        }
+        return new Prepared(display, fallback, rasters, Environment.TickCount64 - started);
+    }
+
     public static FontLibrary Load(ILogSink? log = null)
     {
-        var regularPath = FindRegular();
-        var boldPath = regularPath is null ? null : FindBold(regularPath);
-        var codepoints = Codepoints();
+        Prepare();
+        var prepared = _preparing!.GetAwaiter().GetResult();
+        // A second window in the same process (tests) rasterises afresh: uploaded glyph data belongs to its font.
+        _preparing = null;
+        var (display, fallback) = (prepared.Display, prepared.Fallback);
         var loaded = new List<Font>();
-        var regular = LoadFace(regularPath, codepoints, loaded);
-        var bold = boldPath is null ? regular : LoadFace(boldPath, codepoints, loaded);
-        var library = new FontLibrary(regular, bold, regularPath, boldPath);
+        var face = display is null ? BuiltIn() : Upload(prepared.Rasters, display.Metrics, loaded);
+        var library = new FontLibrary(face, face, display?.Path, display?.Path);
         library._loaded.AddRange(loaded);
-        log?.Write(LogLevel.Info, regularPath is null
-            ? "fonts: no system font found, using the built-in font"
-            : $"fonts: {regularPath}" + (boldPath is null ? " (no bold face)" : $", bold {boldPath}"));
+        log?.Write(display is null ? LogLevel.Warning : LogLevel.Info, display is null
+            ? $"fonts: {DisplayFile} is missing from {FontFolder}, using the built-in font"
+            : $"fonts: {display.Path}" + (fallback is null ? " (no fallback face for signs)" : $", signs from {fallback.Path}")
+                + $", rasterised in {prepared.Milliseconds} ms");
         return library;
     }
 
-    private static UiFont LoadFace(string? path, int[] codepoints, List<Font> loaded)
+    private static UiFont BuiltIn() =>
+        new(new[] { Raylib.GetFontDefault() }, new FontFileMetrics(10, 8, -2, 0), isBuiltIn: true);
+
+    private static UiFont Upload(GlyphAtlas.Raster[] rasters, FontFileMetrics metrics, List<Font> loaded)
     {
-        if (path is null)
-        {
-            var builtIn = Raylib.GetFontDefault();
-            return new UiFont(new[] { builtIn }, new FontFileMetrics(10, 8, -2, 0), isBuiltIn: true);
-        }
-        FontFileMetrics.TryRead(path, out var metrics);
-        var atlases = new Font[AtlasSizes.Length];
+        var atlases = new Font[rasters.Length];
         for (int i = 0; i < atlases.Length; i++)
         {
-            atlases[i] = LoadAtlas(path, AtlasSizes[i], codepoints);
+            atlases[i] = GlyphAtlas.Upload(rasters[i]);
+            // Text is drawn from the smallest atlas at least its size, so it is never shrunk more than
+            // twofold; plain bilinear is sharper there than mipmaps, which blur towards the next level.
+            Raylib.SetTextureFilter(atlases[i].Texture, TextureFilter.Bilinear);
             loaded.Add(atlases[i]);
         }
         return new UiFont(atlases, metrics, isBuiltIn: false);
-    }
-
-    private static Font LoadAtlas(string path, int size, int[] codepoints)
-    {
-        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-        // Text is drawn from the smallest atlas at least its size, so it is never shrunk more than
-        // twofold; plain bilinear is sharper there than mipmaps, which blur towards the next level.
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
-    }
-
-    private static string? FindRegular()
-    {
-        foreach (var p in RegularCandidates)
-            if (File.Exists(p)) return p;
-        var matched = FontConfigMatch("sans-serif:style=Regular");
-        if (matched is not null) return matched;
-        if (!Directory.Exists("/usr/share/fonts")) return null;
-        try
-        {
-            foreach (var f in Directory.EnumerateFiles("/usr/share/fonts", "*.ttf", SearchOption.AllDirectories))
-            {
-                var name = Path.GetFileNameWithoutExtension(f);
-                if (name.Contains("Sans", StringComparison.OrdinalIgnoreCase) && !name.Contains("Mono", StringComparison.OrdinalIgnoreCase)
-                    && !name.Contains("Bold", StringComparison.OrdinalIgnoreCase) && !name.Contains("Italic", StringComparison.OrdinalIgnoreCase)
-                    && !name.Contains("Oblique", StringComparison.OrdinalIgnoreCase))
-                    return f;
-            }
-        }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
-        return null;
-    }
-
-    private static string? FindBold(string regular)
-    {
-        var dir = Path.GetDirectoryName(regular) ?? "";
-        var name = Path.GetFileNameWithoutExtension(regular);
-        string[] guesses =
-        {
-            name.Replace("-Regular", "-Bold", StringComparison.Ordinal),
-            name + "-Bold",
-            name.Replace("Regular", "Bold", StringComparison.Ordinal),
-        };
-        foreach (var g in guesses)
-        {
-            var p = Path.Combine(dir, g + ".ttf");
-            if (p != regular && File.Exists(p)) return p;
-        }
-        var matched = FontConfigMatch("sans-serif:style=Bold");
-        return matched is not null && matched != regular && matched.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) ? matched : null;
-    }
-
-    /// <summary>Asks fontconfig for a file, when it is installed; null otherwise.</summary>
-    private static string? FontConfigMatch(string pattern)
-    {
-        try
-        {
-            using var p = Process.Start(new ProcessStartInfo("fc-match", $"--format=%{{file}} \"{pattern}\"")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            });
-            if (p is null) return null;
-            var output = p.StandardOutput.ReadToEnd().Trim();
-            if (!p.WaitForExit(2000)) { p.Kill(); return null; }
-            return output.Length > 0 && File.Exists(output) && output.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) ? output : null;
-        }
-        catch (System.ComponentModel.Win32Exception) { return null; }
-        catch (InvalidOperationException) { return null; }
     }
 
     public void Dispose()

@@ -47,7 +47,7 @@ internal static class PopupBuilder
         Color color, float textSize = UiType.Ribbon)
     {
         var ribbon = Panel(card, name, Top, Vector2.Zero, new Vector2(width, 140), color, 70);
-        return (ribbon, Label(ribbon.SceneObject, labelName, text, textSize, Color.White));
+        return (ribbon, FitOnOneLine(Label(ribbon.SceneObject, labelName, text, textSize, Color.White), 48));
     }
 
     public static LevelCompletePopup BuildLevelComplete(World world, RectTransform moneyTarget, SurpriseBox box)
@@ -60,8 +60,9 @@ internal static class PopupBuilder
         var panel = Card(screen, "Reward Panel", new Vector2(0, 80), new Vector2(900, 1160));
         popup._completeUIParent = panel.Transform;
         popup._dayCountText = Ribbon(panel.SceneObject, "Ribbon", "Day", "DAY 1", 640, UiPalette.Primary).Label;
-        Label(panel.SceneObject, "Complete", "LEVEL COMPLETE!", UiType.Heading, UiPalette.Ink, anchor: Top, position: new Vector2(0, -190), box: new Vector2(860, 100));
-        popup._rewardMultiplyText = Label(panel.SceneObject, "Reward", "", 110, UiPalette.Ink, anchor: Top, position: new Vector2(0, -360), box: new Vector2(860, 220));
+        FitOnOneLine(Label(panel.SceneObject, "Complete", "LEVEL COMPLETE!", UiType.Heading, UiPalette.Ink, anchor: Top, position: new Vector2(0, -178), box: new Vector2(760, 96)));
+        // The reward stands between the heading and the gauge, clear of both, however many digits it has.
+        popup._rewardMultiplyText = ShrinkToFit(Label(panel.SceneObject, "Reward", "", 110, UiPalette.Ink, anchor: Top, position: new Vector2(0, -330), box: new Vector2(820, 196)));
         popup._rewardText = Label(panel.SceneObject, "Bare Reward", "", 40, UiPalette.Muted, anchor: Top, position: new Vector2(0, -470), box: new Vector2(400, 50));
         popup._rewardText.SceneObject.SetActive(false);
 
@@ -89,19 +90,21 @@ internal static class PopupBuilder
 
     private static ClaimMultiplyBar BuildGauge(SceneObject panel)
     {
-        var gauge = Node(panel, "Multiplier Bar", Bottom, new Vector2(0, 560), new Vector2(640, 340));
+        var gauge = Node(panel, "Multiplier Bar", Bottom, new Vector2(0, 540), new Vector2(640, 340));
         Shape(gauge, "Scale", Top, new Vector2(0, -170), new Vector2(640, 340), Color.White).Sprite = new Sprite(GaugeTexture.Build());
+        var pivot = Node(gauge, "Needle Pivot", Bottom, new Vector2(0, 14), new Vector2(10, 10));
+        Shape(pivot, "Needle", Center, Vector2.Zero, new Vector2(22, 300), UiPalette.Ink, 11).RectTransform.Pivot = new Vector2(0.5f, 0f);
+        Shape(gauge, "Hub", Bottom, new Vector2(0, 14), new Vector2(70, 70), UiPalette.Ink, 35);
+        // The marks come after the needle, so it sweeps behind them and never hides the one it points at.
         float r = 250f;
         foreach (var (label, angle) in new[] { ("×2", -62f), ("×3", -33.5f), ("×4", -19.5f), ("×5", 0f), ("×4", 19.5f), ("×3", 33.5f), ("×2", 62f) })
         {
             float rad = angle * MathF.PI / 180f;
             var at = new Vector2(MathF.Sin(rad) * r, MathF.Cos(rad) * r - 310f);
-            Label(gauge, "Zone " + label, label, angle == 0 ? 46 : 32, Color.White, anchor: Top, position: at, box: new Vector2(110, 60))
-                .OutlineWidth = 3;
+            var mark = Label(gauge, "Zone " + label, label, angle == 0 ? 46 : 32, Color.White, anchor: Top, position: at, box: new Vector2(110, 60));
+            mark.OutlineWidth = 3;
+            mark.OutlineColor = UiPalette.Ink;
         }
-        var pivot = Node(gauge, "Needle Pivot", Bottom, new Vector2(0, 14), new Vector2(10, 10));
-        Shape(pivot, "Needle", Center, Vector2.Zero, new Vector2(22, 300), UiPalette.Ink, 11).RectTransform.Pivot = new Vector2(0.5f, 0f);
-        Shape(gauge, "Hub", Bottom, new Vector2(0, 14), new Vector2(70, 70), UiPalette.Ink, 35);
         var bar = gauge.AddComponent<ClaimMultiplyBar>();
         bar._arrow = pivot.Transform;
         bar._value = 5;
@@ -157,7 +160,7 @@ internal static class PopupBuilder
     public static VipCustomerPopup BuildVipCustomer(World world)
     {
         var (popup, panel) = CardPopup<VipCustomerPopup>(world, "VIP Customer Popup", 22, "VIP Panel", new Vector2(0, 60), new Vector2(880, 1000));
-        Ribbon(panel.SceneObject, "Ribbon", "Title", "VIP CUSTOMER", 600, UiPalette.Vip, 66);
+        Ribbon(panel.SceneObject, "Ribbon", "Title", "VIP CUSTOMER", 680, UiPalette.Vip, 66);
         var star = Panel(panel.SceneObject, "Star Badge", Top, new Vector2(0, -330), new Vector2(240, 240), UiPalette.Star, 120);
         Label(star.SceneObject, "Star", "★", 150, UiPalette.Ad);
         Label(panel.SceneObject, "Pitch", "A VERY IMPORTANT CUSTOMER\nIS WAITING FOR YOU!", 44, UiPalette.Ink, anchor: Top, position: new Vector2(0, -560), box: new Vector2(840, 150));
@@ -181,12 +184,20 @@ internal static class PopupBuilder
         popup._connectWithUs = Label(panel.SceneObject, "Connect", "CONNECT WITH US", UiType.Hint, UiPalette.Ink, anchor: Top, position: new Vector2(0, -790), box: new Vector2(800, 70)).Transform;
         string[] names = { "f", "ig", "▶", "tw" };
         var colors = new[] { Color.Hex("#3B5998"), Color.Hex("#C13584"), UiPalette.Alert, Color.Hex("#1DA1F2") };
-        var buttons = new Button[4];
+        var buttons = new KitButton[4];
         for (int i = 0; i < 4; i++)
-            buttons[i] = Button(panel.SceneObject, "Link " + names[i], names[i], Top, new Vector2(-270 + i * 180, -920), new Vector2(140, 140), colors[i], 56).Button;
-        (popup._facebookButton, popup._instagramButton, popup._youtubeButton, popup._twitterButton) = (buttons[0], buttons[1], buttons[2], buttons[3]);
+            buttons[i] = Button(panel.SceneObject, "Link " + names[i], "", Top, new Vector2(-270 + i * 180, -920), new Vector2(140, 140), colors[i], 56);
+        const float icon = 76;
+        LinkIcons.Letter(buttons[0].Image.SceneObject, icon);
+        LinkIcons.Camera(buttons[1].Image.SceneObject, icon, colors[1]);
+        LinkIcons.PlayScreen(buttons[2].Image.SceneObject, icon, colors[2]);
+        LinkIcons.Bird(buttons[3].Image.SceneObject, icon);
+        (popup._facebookButton, popup._instagramButton, popup._youtubeButton, popup._twitterButton) =
+            (buttons[0].Button, buttons[1].Button, buttons[2].Button, buttons[3].Button);
         popup._ibexLogo = Button(panel.SceneObject, "Publisher", "QUILLFEN", Top, new Vector2(0, -1080), new Vector2(360, 100), UiPalette.Ink, 44).Button;
-        popup._backButton = Button(panel.SceneObject, "Back Button", "✕", new Vector2(1, 1), new Vector2(-40, 20), new Vector2(120, 120), UiPalette.Alert, 60).Button;
+        var back = Button(panel.SceneObject, "Back Button", "", new Vector2(1, 1), new Vector2(-40, 20), new Vector2(120, 120), UiPalette.Alert, 60);
+        KitIcons.Cross(back.Image.SceneObject, 56, Color.White);
+        popup._backButton = back.Button;
         return Hidden(popup);
     }
 
@@ -200,20 +211,30 @@ internal static class PopupBuilder
         return button;
     }
 
+    /// <summary>Room between the name field's rim and the name typed in it.</summary>
+    private const float BankNameFieldPadding = 36;
+
+    /// <summary>What the empty name field says before anything is typed.</summary>
+    public const string BankNamePlaceholder = "YOUR BANK'S NAME";
+
     public static TypeBankNamePopup BuildBankName(World world)
     {
         var (popup, panel) = CardPopup<TypeBankNamePopup>(world, "Bank Name Popup", 24, "Name Panel", new Vector2(0, 200), new Vector2(880, 700));
-        Ribbon(panel.SceneObject, "Title", "Title Label", "NAME YOUR BANK", 600, UiPalette.Primary, 60);
+        Ribbon(panel.SceneObject, "Title", "Title Label", "NAME YOUR BANK", 720, UiPalette.Primary, 60);
         var field = Panel(panel.SceneObject, "Name Field", Top, new Vector2(0, -300), new Vector2(720, 140), UiPalette.Field, 30, shadow: false);
         field.OutlineWidth = 5;
         field.OutlineColor = UiPalette.Secondary;
-        var text = Label(field.SceneObject, "Text", "", 60, UiPalette.Ink);
+        // A twenty-letter name of wide letters still fits on one line: the text shrinks, clear of the field's rim.
+        var text = FitOnOneLine(Label(field.SceneObject, "Text", "", 60, UiPalette.Ink), BankNameFieldPadding, 28);
         text.RichText = false;
+        var placeholder = FitOnOneLine(Label(field.SceneObject, "Placeholder", BankNamePlaceholder, 52, UiPalette.Muted), BankNameFieldPadding);
         var input = field.SceneObject.AddComponent<InputField>();
         input.TextComponent = text;
+        input.Placeholder = placeholder;
         input.Caret = Shape(field.SceneObject, "Caret", Center, Vector2.Zero, new Vector2(6, 80), UiPalette.Ink).RectTransform;
         popup._inputField = input;
-        popup._continueButton = Button(panel.SceneObject, "Continue Button", "SAVE", Bottom, new Vector2(0, 130), new Vector2(520, 150), UiPalette.Primary, 66).Button;
+        popup._cancelButton = Button(panel.SceneObject, "Cancel Button", "CANCEL", Bottom, new Vector2(-190, 130), new Vector2(340, 150), UiPalette.Muted, 60).Button;
+        popup._continueButton = Button(panel.SceneObject, "Continue Button", "SAVE", Bottom, new Vector2(190, 130), new Vector2(340, 150), UiPalette.Primary, 66).Button;
         return Hidden(popup);
     }
 }

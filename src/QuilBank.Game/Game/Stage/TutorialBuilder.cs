@@ -20,7 +20,9 @@ internal static class TutorialBuilder
         box.OutlineColor = UiPalette.Secondary;
         box.RaycastTarget = false;
         var manager = box.SceneObject.AddComponent<TutorialManager>();
-        manager._messageText = Label(box.SceneObject, "Message", "", 56, UiPalette.Ink);
+        // An instruction is read at a glance: it stays on one line, clear of the box's rounded ends, and
+        // the longest ones shrink a little rather than leave a word alone on a second line.
+        manager._messageText = FitOnOneLine(Label(box.SceneObject, "Message", "", 56, UiPalette.Ink), 40, 36);
         box.SceneObject.SetActive(false);
 
         var tip = Shape(canvas.SceneObject, "Finger", Center, Vector2.Zero, new Vector2(150, 150), new Color(1, 1, 1, 0.9f), 75);

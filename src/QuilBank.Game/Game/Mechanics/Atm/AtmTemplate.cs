@@ -26,7 +26,11 @@ public static class AtmTemplate
 
     // The top quarter of the screen belongs to the day counter and the instruction box: the views
     // of the steps hang the machine below it, so its name header reads under the instruction.
-    private static readonly SetView MachineView = SetView.Aimed(new(0f, 3.0f, -7.0f), new(0f, 3.0f, 0f), ViewFieldOfView);
+    // The choice and the amount are tapped on the screen and the keys: close enough that a key is a
+    // finger wide in a 540-pixel window, from the header down to the shelf.
+    private static readonly SetView MachineView = SetView.Aimed(new(0f, 3.25f, -5.36f), new(0f, 3.25f, 0f), ViewFieldOfView);
+    // The deposit is held, not typed: it stands back to show the whole pile on the shelf below the cash slot.
+    private static readonly SetView DepositView = SetView.Aimed(new(0f, 3.0f, -7.0f), new(0f, 3.0f, 0f), ViewFieldOfView);
     private static readonly SetView CardView = SetView.Aimed(new(0.45f, 2.2f, -5.0f), new(0.3f, 1.75f, 0f), ViewFieldOfView);
     private static readonly SetView PinView = SetView.Aimed(new(0f, 3.2f, -5.6f), new(0f, 3.3f, 0f), ViewFieldOfView);
 
@@ -116,7 +120,7 @@ public static class AtmTemplate
         b.Box(new Vector3(0, 2.0f, Face - 0.01f), new Vector3(1.9f, 1.5f, 0.04f), Panel);
         b.Box(new Vector3(0, ScreenY, Face - 0.02f), new Vector3(1.42f, 1.02f, 0.06f), Ink);
         // The key plate, the card slot's mouth with its light, and the cash slot's frame.
-        b.Box(new Vector3(-0.22f, 2.12f, Face - 0.025f), new Vector3(1.05f, 0.98f, 0.02f), Metal);
+        b.Box(new Vector3(-0.22f, 2.12f, Face - 0.025f), new Vector3(1.05f, 1.06f, 0.02f), Metal);
         b.Box(new Vector3(0.66f, SlitY, Face - 0.1f), new Vector3(0.36f, 0.14f, 0.2f), Metal);
         b.Box(new Vector3(0.66f, SlitY, Face - 0.205f), new Vector3(0.26f, 0.03f, 0.01f), Slot);
         b.Box(new Vector3(0.66f, 2.48f, Face - 0.05f), new Vector3(0.1f, 0.04f, 0.04f), Color.Hex("#55E07F"));
@@ -129,6 +133,8 @@ public static class AtmTemplate
         b.ShowOn(root.CreateChild("Machine"));
 
         var name = Text(root, "Bank Name", new Vector3(0, 4.15f, Face - 0.06f), "QUIL BANK", 0.2f, Color.White);
+        // The header is 2.1 wide: a name of twenty wide letters shrinks to sit inside its edges.
+        name.MaxWidth = 1.8f;
         atm._bankNameText = name;
         Text(root, "Cash Label", new Vector3(0.66f, 2.58f, Face - 0.05f), "CARD", 0.07f, Ink);
 
@@ -223,30 +229,35 @@ public static class AtmTemplate
 
     private static readonly string[] KeyValues = { "1", "2", "3", "4", "5", "6", "7", "8", "9", "*", "0", "#" };
 
+    /// <summary>A key's size in the pad's units (a tenth of the street's); rows are a little more than a key apart.</summary>
+    private static readonly Vector3 KeySize = new(0.026f, 0.008f, 0.022f);
+    private const float KeyPitch = 0.025f;
+
     private static void BuildKeypad(SceneObject root, AtmComponent comp)
     {
         // The pad's own +Y points out of the face, so a key's dip along −Y pushes it in; its units are a tenth of the street's.
         var pad = root.CreateChild("Keypad", new Vector3(-0.22f, 2.12f, Face - 0.035f));
         pad.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2);
         pad.Transform.LocalScale = new Vector3(10f);
-        var keyMesh = Primitives.RoundedBox(new Vector3(0.022f, 0.008f, 0.016f), 0.002f);
+        var keyMesh = Primitives.RoundedBox(KeySize, 0.002f);
         var keyMat = new Material(Color.Hex("#F4F6F8")) { Name = "Key" };
         for (int i = 0; i < KeyValues.Length; i++)
         {
             int col = i % 3, row = i / 3;
-            var at = new Vector3((col - 1) * 0.03f, 0, (1.5f - row) * 0.022f);
+            var at = new Vector3((col - 1) * 0.03f, 0, (1.5f - row) * KeyPitch);
             Key(pad, comp, KeyValues[i], at, keyMesh, keyMat, Ink);
         }
         // The enter key stands beside the pad, two rows tall.
-        var enterMesh = Primitives.RoundedBox(new Vector3(0.024f, 0.008f, 0.038f), 0.002f);
-        Key(pad, comp, AtmButton.EnterValue, new Vector3(0.0665f, 0, -0.011f), enterMesh, new Material(Color.Hex("#3DBE6B")) { Name = "Enter Key" }, Color.White, "OK");
+        var enterMesh = Primitives.RoundedBox(new Vector3(KeySize.X, KeySize.Y, KeyPitch + KeySize.Z), 0.002f);
+        Key(pad, comp, AtmButton.EnterValue, new Vector3(0.0665f, 0, -KeyPitch), enterMesh, new Material(Color.Hex("#3DBE6B")) { Name = "Enter Key" }, Color.White, "OK");
     }
 
     private static void Key(SceneObject pad, AtmComponent comp, string value, Vector3 at, Mesh mesh, Material material, Color ink, string? label = null)
     {
         var key = MeshChild.Add(pad, "Key " + (value.Length == 0 ? "Enter" : value), mesh, material, at);
         key.Layer = Layers.AtmButton;
-        key.AddComponent<BoxCollider>().Size = new Vector3(0.024f, 0.01f, 0.018f);
+        var keyBounds = mesh.Bounds.Size;
+        key.AddComponent<BoxCollider>().Size = new Vector3(keyBounds.X + 0.002f, 0.01f, keyBounds.Z + 0.002f);
         var button = key.AddComponent<AtmButton>();
         button._value = value;
         button._atmComponent = comp;
@@ -330,19 +341,21 @@ public static class AtmTemplate
         balance._body = Text(balance.SceneObject, "Amount", new Vector3(0, -0.04f, 0), "", 0.16f, Color.White);
         anchors.Name(AtmAnchors.Balance, balance._body.SceneObject);
         atm._balanceText = balance;
-        atm._depositButton = anchors.Name(AtmAnchors.DepositButton, ChoiceButton(ui, "Deposit Button", new Vector3(-0.31f, ScreenY - 0.22f, OnScreenZ), "DEPOSIT", Color.Hex("#E8574A")));
-        atm._withDrawButton = anchors.Name(AtmAnchors.WithdrawButton, ChoiceButton(ui, "Withdraw Button", new Vector3(0.31f, ScreenY - 0.22f, OnScreenZ), "WITHDRAW", Color.Hex("#33B36B")));
+        atm._depositButton = anchors.Name(AtmAnchors.DepositButton, ChoiceButton(ui, "Deposit Button", new Vector3(-0.31f, ScreenY - 0.22f, OnScreenZ), "DEPOSIT", Color.Hex("#33B36B")));
+        atm._withDrawButton = anchors.Name(AtmAnchors.WithdrawButton, ChoiceButton(ui, "Withdraw Button", new Vector3(0.31f, ScreenY - 0.22f, OnScreenZ), "WITHDRAW", Color.Hex("#E8574A")));
         ui.SetActive(false);
         atm._atmUI = ui;
     }
 
     private static SceneObject ChoiceButton(SceneObject parent, string name, Vector3 at, string label, Color color)
     {
-        var button = MeshChild.Add(parent, name, Primitives.RoundedBox(new Vector3(0.54f, 0.2f, 0.02f), 0.03f),
+        // Money in is green and money out is red, and each fills its half of the screen's lower part.
+        var button = MeshChild.Add(parent, name, Primitives.RoundedBox(new Vector3(0.58f, 0.32f, 0.02f), 0.05f),
             new Material(color) { Unlit = true, Name = name }, at);
         button.Layer = Layers.Touchable;
-        button.AddComponent<BoxCollider>().Size = new Vector3(0.54f, 0.2f, 0.04f);
-        Text(button, "Label", new Vector3(0, 0, -0.015f), label, 0.095f, Color.White);
+        button.AddComponent<BoxCollider>().Size = new Vector3(0.58f, 0.32f, 0.04f);
+        var text = Text(button, "Label", new Vector3(0, 0, -0.015f), label, 0.11f, Color.White);
+        text.MaxWidth = 0.5f;
         return button;
     }
 
@@ -352,6 +365,7 @@ public static class AtmTemplate
     {
         var step = anchors.Name(AtmAnchors.Deposit, root.CreateChild("Deposit Money"));
         var deposit = step.AddComponent<DepositMoney>();
+        deposit._mechanicCamera = SetViews.Rig(step, "Deposit Camera", DepositView);
         deposit._atmComponent = machine.Atm;
         deposit._targetMoneyTransform = anchors.Name(AtmAnchors.CashSlot, root.CreateChild("Cash Slot Target", new Vector3(0, 1.32f, Face - 0.02f)));
         deposit._cooldown = 0.1f;

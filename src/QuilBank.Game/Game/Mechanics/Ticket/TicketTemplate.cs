@@ -129,6 +129,8 @@ public static class TicketTemplate
             MeshChild.Add(ticket, "Hole " + (i + 1), Primitives.Box(0.035f, 0.012f, 0.003f), new Material(P.Perforation) { Name = "Perforation" },
                 new Vector3(-0.26f + i * 0.065f, -0.36f, -0.006f));
         t._bankNameText = Label(ticket, "Bank Name", new Vector3(0, 0.33f, -0.01f), "", 0.07f, Color.White);
+        // A long name shrinks to stay on the header's band.
+        t._bankNameText.MaxWidth = TicketSize.X * 0.88f;
         Label(ticket, "Caption", new Vector3(0, 0.16f, -0.008f), "YOUR NUMBER", 0.055f, P.Tone(P.Ink, 1.35f));
         t._counterText = Label(ticket, "Queue Number", new Vector3(0, -0.04f, -0.008f), "", 0.26f, P.Ink);
         Label(ticket, "Footer", new Vector3(0, -0.25f, -0.008f), "PLEASE WAIT", 0.045f, P.Tone(P.Ink, 1.35f));

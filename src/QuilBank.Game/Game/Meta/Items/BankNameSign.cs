@@ -15,6 +15,8 @@ public sealed class BankNameSign : Component, IInjectable
         var name = container.Resolve<UserDataManager>().UserData.BankName;
         if (!string.IsNullOrWhiteSpace(name)) _text.Text = name;
         _text.FontSize = FontSizeFor(_text.Text);
+        // The estimate suits most names; a name of wide letters is held to the room all the same.
+        _text.MaxWidth = Room;
     }
 
     /// <summary>The room between the sign's two coins; a longer name is set smaller to fit it.</summary>

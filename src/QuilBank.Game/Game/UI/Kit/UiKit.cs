@@ -99,6 +99,8 @@ public static class UiKit
         label.FontSize = size;
         label.Color = color;
         label.Bold = bold;
+        // A word left alone on the last line reads as a mistake; wrapped labels share their words out evenly.
+        label.BalanceLines = true;
         return label;
     }
 
@@ -108,6 +110,18 @@ public static class UiKit
         label.AutoSize = true;
         label.MinSize = minSize ?? MathF.Max(10, label.FontSize * 0.5f);
         return label;
+    }
+
+    /// <summary>
+    /// Keeps a label on one line, shrinking it rather than wrapping, and away from the rounded ends
+    /// of the pill or face it sits on by <paramref name="sideInset"/>: a caption that wraps onto a
+    /// second line or runs into a pill's curve is what a player reads as broken.
+    /// </summary>
+    public static Text FitOnOneLine(Text label, float sideInset = 0, float? minSize = null)
+    {
+        label.WordWrap = false;
+        if (sideInset > 0) label.RectTransform.Stretch(sideInset, sideInset);
+        return ShrinkToFit(label, minSize);
     }
 
     /// <summary>Drops a soft shadow under a light label, so it stays readable on bright faces.</summary>
@@ -148,7 +162,7 @@ public static class UiKit
         Shape(face.SceneObject, "Shine", new Vector2(0.5f, 1f), new Vector2(0, -size.Y * 0.2f),
             new Vector2(size.X - size.Y * 0.6f, size.Y * 0.18f), UiPalette.Shine, size.Y * 0.09f);
         if (adBadge) Gleam(face.SceneObject, size, corner);
-        var label = DropShadow(Label(face.SceneObject, "Label", text, textSize, Color.White), 4);
+        var label = FitOnOneLine(DropShadow(Label(face.SceneObject, "Label", text, textSize, Color.White), 4), corner * 0.5f);
         var badge = adBadge
             ? Badge(face.SceneObject, "Ad Badge", "AD ▶", new Vector2(1, 1), new Vector2(-18, -10), new Vector2(96, 56), UiPalette.Alert)
             : null;
@@ -158,10 +172,13 @@ public static class UiKit
         return new KitButton(button, lip, face, label, badge);
     }
 
+    /// <summary>The smallest side of anything a finger taps: 48 pixels of the default 540-pixel-wide window.</summary>
+    public const float MinTouchSize = 96;
+
     /// <summary>A quiet text-only choice near the bottom of a panel (no thanks, skip): its label is its face.</summary>
     public static Button LinkButton(SceneObject panel, string name, string text, Vector2 position)
     {
-        var node = Node(panel, name, new Vector2(0.5f, 0), position, new Vector2(420, 90));
+        var node = Node(panel, name, new Vector2(0.5f, 0), position, new Vector2(420, MinTouchSize));
         var label = node.AddComponent<Text>();
         label.Value = text;
         label.FontSize = 48;
@@ -181,7 +198,7 @@ public static class UiKit
         var pill = Shape(parent, name, anchor, position, size, color, size.Y * 0.5f);
         pill.OutlineWidth = outlineWidth;
         pill.OutlineColor = Color.White;
-        var label = Label(pill.SceneObject, "Label", text, textSize, Color.White);
+        var label = FitOnOneLine(Label(pill.SceneObject, "Label", text, textSize, Color.White), size.Y * 0.25f);
         return new KitBadge(pill, label);
     }
 

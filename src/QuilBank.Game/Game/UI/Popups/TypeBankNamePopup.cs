@@ -4,7 +4,7 @@ using QuilBank.Game.Managers;
 
 namespace QuilBank.Game.UI.Popups;
 
-/// <summary>Renames the bank: the name is stored exactly as typed and always shown as plain text.</summary>
+/// <summary>Renames the bank: the name is stored exactly as typed and always shown as plain text; cancelling keeps the old one.</summary>
 public sealed class TypeBankNamePopup : PopupBase
 {
     public const int MaxNameLength = 20;
@@ -13,6 +13,9 @@ public sealed class TypeBankNamePopup : PopupBase
 
     public InputField _inputField = null!;
     public Button _continueButton = null!;
+
+    /// <summary>Leaves the name as it was.</summary>
+    public Button? _cancelButton;
 
     public override void Inject(Container container)
     {
@@ -29,6 +32,7 @@ public sealed class TypeBankNamePopup : PopupBase
             _userDataManager.SetBankName(_inputField.Value);
             Hide();
         });
+        _cancelButton?.OnClick.AddListener(Hide);
     }
 
     public override void Open()
