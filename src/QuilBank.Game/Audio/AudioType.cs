@@ -36,4 +36,6 @@ public enum AudioType
     ThermometerAlarm = 671,
     DoorChime = 672,
     SendAway = 673,
+    AlarmBell = 683,
+    MonitorSwitch = 684,
 }
