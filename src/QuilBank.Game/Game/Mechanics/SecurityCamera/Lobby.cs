@@ -14,7 +14,7 @@ namespace QuilBank.Game.Mechanics.SecurityCamera;
 /// doors, the walkable floor cut round all of them, the waypoints people walk between and the four
 /// security cameras up in the corners.
 /// </summary>
-internal static class Lobby
+public static class Lobby
 {
     /// <summary>Where the lobby stands under the room, in the set's axes.</summary>
     public static readonly Vector3 At = new(0f, -40f, 0f);

@@ -12,8 +12,11 @@ namespace QuilBank.Game.Mechanics.SecurityCamera;
 /// </summary>
 public static class SecurityCameraTemplate
 {
-    /// <summary>In the back office, where the guard's room belongs; the lobby hangs under it, out of every other view.</summary>
-    public static readonly WorldPlot Plot = WorldPlots.BackOffice;
+    /// <summary>
+    /// Behind the hall's back wall, where a view as low as a seated guard's is still reached over the
+    /// wall; the room's own walls close it in, and the lobby hangs under it, out of every other view.
+    /// </summary>
+    public static readonly WorldPlot Plot = WorldPlots.Street;
 
     /// <summary>How many of the town walk the lobby besides the thief.</summary>
     public const int PassersBy = 9;
