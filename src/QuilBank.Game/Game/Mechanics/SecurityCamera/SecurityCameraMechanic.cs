@@ -34,6 +34,12 @@ public sealed class SecurityCameraMechanic : MechanicBase
 
     public const float FaceSeconds = 1f, StrikeWait = 0.8f, FallWait = 0.8f;
 
+    /// <summary>
+    /// The officer stops running within reach, but a baton reaches less far than that: he closes the
+    /// last of the gap in a lunge as he strikes, to this far from the thief.
+    /// </summary>
+    public const float LungeTo = 0.75f, LungeSeconds = 0.3f;
+
     public const float BellDip = 0.05f, BellDipSeconds = 0.1f, GlowSeconds = 1.5f;
 
     /// <summary>
@@ -216,9 +222,13 @@ public sealed class SecurityCameraMechanic : MechanicBase
         if (along.LengthSquared() > 1e-6f)
             police.Transform.RotateTo(Engine.Transform.LookRotation(Vector3.Normalize(along), Vector3.UnitY), FaceSeconds);
         police.TriggerAnimation(CharacterAgent.CharacterAnim.HIT);
+        float runSpeed = police.Agent.Speed;
+        Lunge(thief);
         _screenAnim.Kill();
         _screenHpGlow.Enabled = false;
         yield return Wait.ForSeconds(StrikeWait);
+        police.Agent.Speed = runSpeed;
+        police.Agent.IsStopped = true;
 
         thief.TriggerAnimation(CharacterAgent.CharacterAnim.DEATH);
         _audioManager.PlayAudio(AudioType.ThiefHit, false);
@@ -237,6 +247,23 @@ public sealed class SecurityCameraMechanic : MechanicBase
 
         police.SceneObject.SetActive(false);
         securityCameraState = _thiefRef.Count > 0 ? SecurityCameraState.RUNNING : SecurityCameraState.SUCCESS;
+    }
+
+    /// <summary>
+    /// The last of the gap closed along the floor, in the strike's first moment: the way round a
+    /// pillar if one stands between them. Where no way joins them he strikes from where he stands.
+    /// </summary>
+    private void Lunge(CharacterAgent thief)
+    {
+        var at = thief.Transform.Position;
+        var from = police.Transform.Position - at;
+        from.Y = 0;
+        if (from.Length() <= LungeTo) return;
+        var spot = at + Vector3.Normalize(from) * LungeTo;
+        if (!police.Agent.Grid!.IsWalkable(spot)) spot = at;
+        if (!police.SetDestination(spot)) return;
+        police.Agent.Speed = MathF.Max(police.Agent.Speed, police.Agent.RemainingDistance / LungeSeconds);
+        police.Agent.IsStopped = false;
     }
 
     /// <summary>An officer who could not get through is put within reach of the thief, on the floor.</summary>
