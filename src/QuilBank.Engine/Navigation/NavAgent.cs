@@ -9,7 +9,7 @@ namespace QuilBank.Engine.Navigation;
 /// </summary>
 public sealed class NavAgent : Component
 {
-    private readonly List<Vector3> _corners = new();
+    private readonly List<Vector3> _corners = new(32);
     private int _next;
 
     public NavGrid? Grid;
@@ -19,6 +19,9 @@ public sealed class NavAgent : Component
 
     /// <summary>Degrees a second it turns toward where it goes.</summary>
     public float AngularSpeed = 540f;
+
+    /// <summary>How much room it takes up, for a <see cref="NavCrowd"/> keeping agents apart.</summary>
+    public float Radius = 0.25f;
 
     /// <summary>How near the destination counts as there.</summary>
     public float StoppingDistance = 0.05f;
@@ -66,6 +69,12 @@ public sealed class NavAgent : Component
         return true;
     }
 
+    private void Replan()
+    {
+        _next = 0;
+        if (Grid is null || !Grid.FindPath(Transform.Position, Destination, _corners)) _corners.Clear();
+    }
+
     /// <summary>Drops the path: it stands where it is.</summary>
     public void ResetPath()
     {
@@ -106,6 +115,13 @@ public sealed class NavAgent : Component
             }
             at += to / d * budget;
             budget = 0f;
+        }
+        if (Grid is not null && !Grid.IsWalkable(at))
+        {
+            // Eased aside from its path (by a crowd, say), the straight way on would cross what is
+            // cut out of the floor: it stays put this frame and finds its way again from here.
+            Replan();
+            return;
         }
         Transform.Position = at;
         Velocity = (at - start) / dt;

@@ -21,7 +21,7 @@ internal sealed class NavSearch
     private readonly bool[] _closed;
     private readonly int[] _heap;
     private readonly float[] _heapKey;
-    private readonly List<int> _cells = new();
+    private readonly List<int> _cells;
     private int _heapCount;
     private int _run;
 
@@ -36,6 +36,7 @@ internal sealed class NavSearch
         // A cell may be queued again each time a cheaper way to it is found: at most once per neighbour.
         _heap = new int[n * 8 + 1];
         _heapKey = new float[n * 8 + 1];
+        _cells = new List<int>(n);
     }
 
     public bool Run(int start, int goal)

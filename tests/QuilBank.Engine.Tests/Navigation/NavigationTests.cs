@@ -95,6 +95,36 @@ public class NavigationTests
         Assert.True(Vector3.Dot(agent.Transform.Forward, Vector3.UnitX) > 0.99f, "it faces the way it walks");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_crowd_parts_agents_on_the_same_spot_and_never_pushes_one_held_in_place_or_off_the_floor(bool oneHeld)
+    {
+        var grid = Floor();
+        using var host = new HeadlessHost();
+        var crowd = new SceneObject("Crowd", null, host.World).AddComponent<NavCrowd>();
+        var agents = new NavAgent[3];
+        for (int i = 0; i < agents.Length; i++)
+        {
+            var o = new SceneObject("Walker " + i, null, host.World);
+            // Squeezed into the corner by the wall's gap, where a push could easily go off the floor.
+            o.Transform.Position = grid.ToWorld(new Vector2(4.6f, -0.45f));
+            agents[i] = o.AddComponent<NavAgent>();
+            agents[i].Grid = grid;
+            crowd.Add(agents[i]);
+        }
+        agents[0].IsStopped = oneHeld;
+        var held = agents[0].Transform.Position;
+        host.Tick(60);
+        for (int i = 0; i < agents.Length; i++)
+        {
+            Assert.True(grid.IsWalkable(agents[i].Transform.Position));
+            for (int j = i + 1; j < agents.Length; j++)
+                Assert.True(Vector3.Distance(agents[i].Transform.Position, agents[j].Transform.Position) > 0.3f, $"{i} and {j} still overlap");
+        }
+        if (oneHeld) Assert.Equal(held, agents[0].Transform.Position);
+    }
+
     [Fact]
     public void Searching_again_and_again_allocates_nothing()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using QuilBank.Engine;
+using QuilBank.Engine.Navigation;
 using QuilBank.Game.Mechanics.Base;
 using QuilBank.Game.Mechanics.FeverAndMask;
 using QuilBank.Game.Stage.SetKit;
@@ -103,5 +104,9 @@ public static class SecurityCameraTemplate
         m.police = police;
         m.policeSpawnPoint = lobby.CreateChild("Police Spawn Point", new Vector3(Lobby.StaffDoor.X, 0, Lobby.StaffDoor.Y));
         police.Transform.LocalPosition = m.policeSpawnPoint.Transform.LocalPosition;
+
+        var keepApart = crowd.AddComponent<NavCrowd>();
+        foreach (var a in agents) keepApart.Add(a.Agent);
+        keepApart.Add(police.Agent);
     }
 }
