@@ -105,10 +105,17 @@ public sealed class NavGrid
     /// <summary>Whether the straight line between two world points runs over walkable floor only.</summary>
     public bool IsClear(Vector3 a, Vector3 b)
     {
-        float length = Vector3.Distance(a, b);
-        int steps = Math.Max(1, (int)MathF.Ceiling(length / (CellSize * 0.25f)));
-        for (int i = 0; i <= steps; i++)
-            if (!IsWalkable(Vector3.Lerp(a, b, i / (float)steps))) return false;
+        // Walked in the grid's own axes: one turn of each end, then plain steps from cell to cell.
+        var la = ToLocal(a) / CellSize + new Vector2(Columns / 2f, Rows / 2f);
+        var lb = ToLocal(b) / CellSize + new Vector2(Columns / 2f, Rows / 2f);
+        int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(la, lb) * 2f));
+        var step = (lb - la) / steps;
+        var p = la;
+        for (int i = 0; i <= steps; i++, p += step)
+        {
+            int c = (int)MathF.Floor(p.X), r = (int)MathF.Floor(p.Y);
+            if (c < 0 || r < 0 || c >= Columns || r >= Rows || _blocked[r * Columns + c]) return false;
+        }
         return true;
     }
 
