@@ -11,6 +11,10 @@ public sealed class NavAgent : Component
 {
     private readonly List<Vector3> _corners = new(32);
     private int _next;
+    private float _blockedFor;
+
+    /// <summary>Seconds it tries to find its way on from a spot it cannot leave before it gives the destination up.</summary>
+    public const float GiveUpAfter = 1f;
 
     public NavGrid? Grid;
 
@@ -80,6 +84,7 @@ public sealed class NavAgent : Component
     {
         _corners.Clear();
         _next = 0;
+        _blockedFor = 0f;
     }
 
     /// <summary>Puts it somewhere at once, with no path.</summary>
@@ -119,10 +124,14 @@ public sealed class NavAgent : Component
         if (Grid is not null && !Grid.IsWalkable(at))
         {
             // Eased aside from its path (by a crowd, say), the straight way on would cross what is
-            // cut out of the floor: it stays put this frame and finds its way again from here.
-            Replan();
+            // cut out of the floor: it stays put this frame and finds its way again from here. Held
+            // there for long, it gives up and stands, so nothing waits on a walk that cannot go on.
+            _blockedFor += dt;
+            if (_blockedFor >= GiveUpAfter) ResetPath();
+            else Replan();
             return;
         }
+        _blockedFor = 0f;
         Transform.Position = at;
         Velocity = (at - start) / dt;
         Face(at - start, dt);

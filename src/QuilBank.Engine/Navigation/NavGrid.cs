@@ -102,22 +102,42 @@ public sealed class NavGrid
         return true;
     }
 
-    /// <summary>Whether the straight line between two world points runs over walkable floor only.</summary>
+    /// <summary>
+    /// Whether the straight line between two world points runs over walkable floor only: every cell
+    /// it passes through is looked at, so no corner of a cut-out cell is ever clipped between samples.
+    /// </summary>
     public bool IsClear(Vector3 a, Vector3 b)
     {
-        // Walked in the grid's own axes: one turn of each end, then plain steps from cell to cell.
-        var la = ToLocal(a) / CellSize + new Vector2(Columns / 2f, Rows / 2f);
-        var lb = ToLocal(b) / CellSize + new Vector2(Columns / 2f, Rows / 2f);
-        int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(la, lb) * 2f));
-        var step = (lb - la) / steps;
-        var p = la;
-        for (int i = 0; i <= steps; i++, p += step)
+        var half = new Vector2(Columns / 2f, Rows / 2f);
+        var la = ToLocal(a) / CellSize + half;
+        var lb = ToLocal(b) / CellSize + half;
+        int c = (int)MathF.Floor(la.X), r = (int)MathF.Floor(la.Y);
+        int ec = (int)MathF.Floor(lb.X), er = (int)MathF.Floor(lb.Y);
+        if (Blocked(c, r)) return false;
+        var d = lb - la;
+        int sc = Math.Sign(d.X), sr = Math.Sign(d.Y);
+        float nextX = sc == 0 ? float.MaxValue : ((sc > 0 ? c + 1 - la.X : la.X - c) / MathF.Abs(d.X));
+        float nextY = sr == 0 ? float.MaxValue : ((sr > 0 ? r + 1 - la.Y : la.Y - r) / MathF.Abs(d.Y));
+        float stepX = sc == 0 ? float.MaxValue : 1f / MathF.Abs(d.X);
+        float stepY = sr == 0 ? float.MaxValue : 1f / MathF.Abs(d.Y);
+        // Each step crosses into a neighbour, so the far cell is reached in this many steps at most.
+        for (int left = Math.Abs(ec - c) + Math.Abs(er - r); left > 0 && (c != ec || r != er); left--)
         {
-            int c = (int)MathF.Floor(p.X), r = (int)MathF.Floor(p.Y);
-            if (c < 0 || r < 0 || c >= Columns || r >= Rows || _blocked[r * Columns + c]) return false;
+            if (MathF.Abs(nextX - nextY) < 1e-6f)
+            {
+                // Through a corner exactly: both cells beside it must be open, as for a diagonal step.
+                if (Blocked(c + sc, r) || Blocked(c, r + sr)) return false;
+                c += sc; r += sr; nextX += stepX; nextY += stepY;
+                left--;
+            }
+            else if (nextX < nextY) { c += sc; nextX += stepX; }
+            else { r += sr; nextY += stepY; }
+            if (Blocked(c, r)) return false;
         }
         return true;
     }
+
+    private bool Blocked(int column, int row) => column < 0 || row < 0 || column >= Columns || row >= Rows || _blocked[row * Columns + column];
 
     internal Vector2 LocalMiddle(int column, int row) =>
         new((column + 0.5f - Columns / 2f) * CellSize, (row + 0.5f - Rows / 2f) * CellSize);

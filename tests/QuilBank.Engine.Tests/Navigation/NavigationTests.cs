@@ -125,6 +125,40 @@ public class NavigationTests
         if (oneHeld) Assert.Equal(held, agents[0].Transform.Position);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_way_cut_off_while_walking_is_found_again_round_the_cut_or_given_up_for_a_stand(bool closed)
+    {
+        var grid = Floor();
+        var (host, agent) = AgentOn(grid, new Vector2(-4f, -3f));
+        using var _ = host;
+        Assert.True(agent.SetDestination(grid.ToWorld(new Vector2(4f, -3f))));
+        host.Tick(20);
+        // A barrier across the near half, open at its top end unless closed.
+        grid.BlockBox(new Vector2(0f, closed ? -2.3f : -2.75f), new Vector2(0.6f, closed ? 4f : 2.5f));
+        host.Tick(60 * 10);
+        Assert.False(agent.HasPath);
+        Assert.Equal(!closed, agent.HasArrived);
+        Assert.True(grid.IsWalkable(agent.Transform.Position));
+    }
+
+    // One cut-out cell, x and z from 0 to 1, on a floor of unit cells from −2 to 2.
+    [Theory]
+    [InlineData(-1.5f, -1.5f, 1.5f, 1.5f, false)]   // right through it
+    [InlineData(-1.9f, -1.0f, 1.0f, 1.9f, false)]   // clipping its corner by a few hundredths
+    [InlineData(-1.9f, -0.85f, 0.85f, 1.9f, true)]  // passing just outside that corner
+    [InlineData(-1.5f, 1.5f, 1.5f, 1.5f, true)]     // along the row above it
+    [InlineData(0.5f, -1.5f, 0.5f, -0.01f, true)]   // stopping just short of it
+    [InlineData(-1.5f, -1.5f, -2.5f, -1.5f, false)] // off the floor
+    public void A_line_is_clear_only_if_no_cell_it_crosses_is_cut_out(float ax, float az, float bx, float bz, bool clear)
+    {
+        var grid = new NavGrid(Vector3.Zero, Quaternion.Identity, 4f, 4f, 1f);
+        grid.BlockBox(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        Assert.Equal(clear, grid.IsClear(new Vector3(ax, 0, az), new Vector3(bx, 0, bz)));
+        Assert.Equal(clear, grid.IsClear(new Vector3(bx, 0, bz), new Vector3(ax, 0, az)));
+    }
+
     [Fact]
     public void Searching_again_and_again_allocates_nothing()
     {
