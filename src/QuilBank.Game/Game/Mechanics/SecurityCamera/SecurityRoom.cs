@@ -13,7 +13,7 @@ namespace QuilBank.Game.Mechanics.SecurityCamera;
 /// by two under it, each labelled with its camera, and on the desk the alarm bell, with a mug and the
 /// shift's notes beside it.
 /// </summary>
-internal static class SecurityRoom
+public static class SecurityRoom
 {
     /// <summary>The plane of the screens.</summary>
     public const float ScreenZ = 2.2f;
