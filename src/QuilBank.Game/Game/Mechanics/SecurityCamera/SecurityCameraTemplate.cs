@@ -68,6 +68,7 @@ public static class SecurityCameraTemplate
             console.monitors[i] = monitor;
         }
         console._liveMarker = SecurityRoom.BuildLiveMarker(root);
+        console._bigLabel = SecurityRoom.Label(console.mainMonitor, Lobby.Cameras[0].Name, SecurityRoom.BigSize, big: true);
         console.SceneObject.AddComponent<FeedSchedule>()._console = console;
         return console;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Engine.Cameras;
+using QuilBank.Engine.Rendering;
 using QuilBank.Engine.Tweens;
 using QuilBank.Game.Audio;
 using QuilBank.Game.Helpers;
@@ -25,6 +26,9 @@ public sealed class SecurityConsole : Component, IInjectable
 
     /// <summary>The frame that marks the small monitor whose picture is on the big one.</summary>
     public Transform? _liveMarker;
+
+    /// <summary>The big monitor's name plate, saying whose picture it shows.</summary>
+    public TextMesh? _bigLabel;
 
     public Camera _mainCamera = null!;
     private AudioManager? _audioManager;
@@ -87,5 +91,6 @@ public sealed class SecurityConsole : Component, IInjectable
     {
         mainMonitor._screen.SharedMaterial!.MainTexture = monitors[index].renderTexture;
         if (_liveMarker is not null) _liveMarker.Position = monitors[index].Transform.Position;
+        if (_bigLabel is not null) _bigLabel.Text = monitors[index].renderTexture.Name;
     }
 }

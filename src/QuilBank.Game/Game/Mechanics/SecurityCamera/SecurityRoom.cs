@@ -126,7 +126,7 @@ public static class SecurityRoom
     }
 
     /// <summary>A camera's label in the screen's top corner and a blinking recording light.</summary>
-    public static void Label(Monitor monitor, string text, Vector2 size, bool big)
+    public static TextMesh Label(Monitor monitor, string text, Vector2 size, bool big)
     {
         float s = big ? 1.4f : 1f;
         // A dark strip under the name, so it reads over any picture.
@@ -143,6 +143,7 @@ public static class SecurityRoom
         var rec = MeshChild.Add(monitor.SceneObject, "Rec", Primitives.Sphere(0.014f * s, 8, 6), new Material(P.Rec) { Unlit = true, Name = "Rec Light" },
             new Vector3(size.X / 2 - 0.05f * s, size.Y / 2 - 0.045f * s, -0.008f));
         rec.Transform.ScaleTo(0.2f, 0.6f).SetLoops(-1, LoopType.PingPong).SetEase(Ease.InOutSine);
+        return label;
     }
 
     /// <summary>The yellow frame that sits round the small monitor on the big screen.</summary>
