@@ -42,4 +42,6 @@ public enum AudioType
     SafeDoorOpen = 679,
     HomeSlide = 680,
     HomeSold = 681,
+    AlarmBell = 683,
+    MonitorSwitch = 684,
 }

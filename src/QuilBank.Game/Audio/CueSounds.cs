@@ -71,6 +71,8 @@ public static class CueSounds
         [AudioType.HomeSlide] = Clip("home slide", HomeSlide()),
         [AudioType.HomeSold] = Clip("home sold", HomeSold()),
         [AudioType.MoneyCut] = Clip("money cut", MoneyCut()),
+        [AudioType.AlarmBell] = Clip("alarm bell ring", AlarmBell()),
+        [AudioType.MonitorSwitch] = Clip("monitor switch", MonitorSwitch()),
     };
 
     private static AudioClip Clip(string name, float[] samples)
@@ -318,6 +320,33 @@ public static class CueSounds
             return b;
         }
         return Concat(Beep(), Silence(0.05f, Rate), Beep(), Silence(0.05f, Rate), Beep());
+    }
+
+    /// <summary>
+    /// The desk bell that calls the guard: a bright metal strike, its overtones out of tune with each
+    /// other as a struck bell's are, ringing on for a moment.
+    /// </summary>
+    private static float[] AlarmBell()
+    {
+        var ring = Mix(Tone(Waveform.Sine, 1760f, 0.6f, 0.35f), Tone(Waveform.Sine, 2794f, 0.45f, 0.14f));
+        ring = Mix(ring, Tone(Waveform.Sine, 4180f, 0.25f, 0.06f));
+        ApplyEnvelope(ring, new Adsr(0.001f, 0.55f, 0f, 0.05f));
+        var strike = Noise(0.015f, 0.35f, seed: 21);
+        HighPass(strike, 2500f);
+        ApplyEnvelope(strike, Adsr.Pluck);
+        return Mix(ring, strike);
+    }
+
+    /// <summary>A monitor changing channel: a short tick of static under a low relay click.</summary>
+    private static float[] MonitorSwitch()
+    {
+        var hiss = Noise(0.07f, 0.3f, seed: 13);
+        HighPass(hiss, 1800f);
+        ApplyEnvelope(hiss, new Adsr(0.002f, 0.06f, 0f, 0.01f));
+        var click = Tone(Waveform.Square, 240f, 0.03f, 0.25f);
+        LowPass(click, 1500f);
+        ApplyEnvelope(click, Adsr.Pluck);
+        return Mix(hiss, click);
     }
 
     /// <summary>The shop-door chime of a customer let in: two falling notes that ring on.</summary>
