@@ -15,7 +15,9 @@ public interface IMechanicDescriptor
 
     /// <summary>
     /// Where the mechanic falls in the regular rotation (lower plays earlier); null for one that only
-    /// a VIP level or an override plays.
+    /// a VIP level or an override plays. The orders are chosen so that no two days in a row ask for the
+    /// same kind of move (flicks, keys, taps, drags, holds, rubbing), and a new player meets a new one
+    /// each day.
     /// </summary>
     int? RotationOrder { get; }
 

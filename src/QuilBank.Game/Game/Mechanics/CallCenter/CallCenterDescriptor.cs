@@ -10,7 +10,7 @@ public sealed class CallCenterDescriptor : MechanicDescriptor<PhoneController>
 {
     public override MechanicType Type => MechanicType.CallCenter;
 
-    public override int? RotationOrder => 7;
+    public override int? RotationOrder => 11;
 
     public override SceneObject Build(World world) => CallCenterTemplate.Build(world);
 

@@ -10,7 +10,7 @@ public sealed class CleaningMonitorDescriptor : MechanicDescriptor<CleaningPcScr
 {
     public override MechanicType Type => MechanicType.CleaningMonitor;
 
-    public override int? RotationOrder => 11;
+    public override int? RotationOrder => 13;
 
     public override SceneObject Build(World world) => CleaningMonitorTemplate.Build(world);
 

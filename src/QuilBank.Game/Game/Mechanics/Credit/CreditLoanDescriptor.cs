@@ -10,7 +10,7 @@ public sealed class CreditLoanDescriptor : MechanicDescriptor<Computer>
 {
     public override MechanicType Type => MechanicType.CreditLoan;
 
-    public override int? RotationOrder => 12;
+    public override int? RotationOrder => 8;
 
     public override SceneObject Build(World world) => CreditLoanTemplate.Build(world);
 

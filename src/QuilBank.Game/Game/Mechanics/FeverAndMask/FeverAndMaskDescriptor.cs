@@ -10,7 +10,7 @@ public sealed class FeverAndMaskDescriptor : MechanicDescriptor<FeverAndMaskMech
 {
     public override MechanicType Type => MechanicType.FeverAndMask;
 
-    public override int? RotationOrder => 6;
+    public override int? RotationOrder => 7;
 
     public override SceneObject Build(World world) => FeverAndMaskTemplate.Build(world);
 

@@ -11,7 +11,7 @@ public sealed class PiggyBankDescriptor : MechanicDescriptor<PiggyBankController
 {
     public override MechanicType Type => MechanicType.PiggyBank;
 
-    public override int? RotationOrder => 5;
+    public override int? RotationOrder => 4;
 
     public override SceneObject Build(World world) => PiggyBankTemplate.Build(world);
 

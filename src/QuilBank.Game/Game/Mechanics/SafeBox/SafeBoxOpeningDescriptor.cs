@@ -10,7 +10,7 @@ public sealed class SafeBoxOpeningDescriptor : MechanicDescriptor<SafeBoxOpening
 {
     public override MechanicType Type => MechanicType.SafeBoxOpening;
 
-    public override int? RotationOrder => 13;
+    public override int? RotationOrder => 14;
 
     public override SceneObject Build(World world) => SafeBoxTemplate.Build(world);
 

@@ -10,7 +10,7 @@ public sealed class SecurityCameraDescriptor : MechanicDescriptor<SecurityCamera
 {
     public override MechanicType Type => MechanicType.Security;
 
-    public override int? RotationOrder => 14;
+    public override int? RotationOrder => 5;
 
     public override SceneObject Build(World world) => SecurityCameraTemplate.Build(world);
 

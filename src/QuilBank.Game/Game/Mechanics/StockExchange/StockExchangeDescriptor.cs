@@ -10,7 +10,7 @@ public sealed class StockExchangeDescriptor : MechanicDescriptor<StockExchangeMe
 {
     public override MechanicType Type => MechanicType.StockExchange;
 
-    public override int? RotationOrder => 8;
+    public override int? RotationOrder => 9;
 
     public override SceneObject Build(World world) => StockExchangeTemplate.Build(world);
 

@@ -10,7 +10,7 @@ public sealed class TicketDescriptor : MechanicDescriptor<CounterMachine>
 {
     public override MechanicType Type => MechanicType.TicketMachine;
 
-    public override int? RotationOrder => 4;
+    public override int? RotationOrder => 6;
 
     public override SceneObject Build(World world) => TicketTemplate.Build(world);
 

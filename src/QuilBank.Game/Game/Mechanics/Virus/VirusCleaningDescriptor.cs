@@ -10,7 +10,7 @@ public sealed class VirusCleaningDescriptor : MechanicDescriptor<VirusCleaning>
 {
     public override MechanicType Type => MechanicType.VirusCleaning;
 
-    public override int? RotationOrder => 9;
+    public override int? RotationOrder => 12;
 
     public override SceneObject Build(World world) => VirusTemplate.Build(world);
 
