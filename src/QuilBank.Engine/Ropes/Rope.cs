@@ -175,7 +175,8 @@ public sealed class Rope : Component
         float wFirst = _start.Target is null ? 1f : 0f, wLast = _end.Target is null ? 1f : 0f;
         // Held at both ends as far apart as it is long, it can only run straight between them; solving
         // a chain with no slack to bend would only kink it.
-        if (wFirst == 0f && wLast == 0f && Vector3.DistanceSquared(p[0], p[segments]) >= RestLength * RestLength)
+        IsTaut = wFirst == 0f && wLast == 0f && Vector3.DistanceSquared(p[0], p[segments]) >= RestLength * RestLength;
+        if (IsTaut)
         {
             Straighten(p);
             return;
@@ -184,7 +185,7 @@ public sealed class Rope : Component
         {
             var d = p[i + 1] - p[i];
             float len = d.Length();
-            dir[i] = len > 1e-9f ? d / len : (i > 0 ? dir[i - 1] : Vector3.UnitY);
+            dir[i] = len > 1e-9f ? d * (1f / len) : (i > 0 ? dir[i - 1] : Vector3.UnitY);
             lambda[i] = (i == 0 ? _firstRest : Spacing) - len;
         }
         // The system is tridiagonal: each segment is coupled only to its two neighbours, through the
@@ -195,9 +196,9 @@ public sealed class Rope : Component
             float wa = i == 0 ? wFirst : 1f, wb = i == segments - 1 ? wLast : 1f;
             float diagonal = wa + wb + Give;
             float off = i + 1 < segments ? -wb * Vector3.Dot(dir[i], dir[i + 1]) : 0f;
-            float m = diagonal - prevCoupling * prevCarry;
-            carry[i] = off / m;
-            lambda[i] = (lambda[i] - prevCoupling * prevRhs) / m;
+            float inverse = 1f / (diagonal - prevCoupling * prevCarry);
+            carry[i] = off * inverse;
+            lambda[i] = (lambda[i] - prevCoupling * prevRhs) * inverse;
             prevCarry = carry[i];
             prevRhs = lambda[i];
             prevCoupling = off;
@@ -278,6 +279,9 @@ public sealed class Rope : Component
             p[i] -= slide * surface.Friction;
         }
     }
+
+    /// <summary>Whether the rope was last found pulled straight between its holders: nothing can push it aside then.</summary>
+    internal bool IsTaut { get; private set; }
 
     internal bool IsFree(int i) => !(i == 0 && _start.Target is not null) && !(i == _count - 1 && _end.Target is not null);
 

@@ -39,7 +39,7 @@ public sealed class RopeSolver : Component
     public float StepLength { get; set; } = 1f / 120f;
 
     /// <summary>Passes over the constraints each step: more settles contacts firmer and costs more; a rope's length holds within one.</summary>
-    public int Iterations { get; set; } = 2;
+    public int Iterations { get; set; } = 1;
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
@@ -50,6 +50,9 @@ public sealed class RopeSolver : Component
 
     /// <summary>Steps taken since the solver began.</summary>
     public long Steps { get; private set; }
+
+    /// <summary>Times the contact pairs were gathered afresh, since the solver began.</summary>
+    internal long Gatherings { get; private set; }
 
     /// <summary>Contacts in the latest step's report.</summary>
     public int ContactCount => _contactCount;
@@ -131,6 +134,7 @@ public sealed class RopeSolver : Component
         if (!_grid.IsStale(_ropes, skin * 0.5f)) return;
         float reach = touch + ContactMargin + skin;
         _grid.Build(_ropes, reach);
+        Gatherings++;
         _candidateCount = 0;
         var visitor = new Gather(this);
         _grid.ForEachPair(reach, ref visitor);
@@ -158,7 +162,7 @@ public sealed class RopeSolver : Component
             var pair = _candidates[c];
             var ra = _ropes[pair.RopeA];
             var rb = _ropes[pair.RopeB];
-            float wa = ra.IsFree(pair.ParticleA) ? 1f : 0f, wb = rb.IsFree(pair.ParticleB) ? 1f : 0f;
+            float wa = ra.IsFree(pair.ParticleA) && !ra.IsTaut ? 1f : 0f, wb = rb.IsFree(pair.ParticleB) && !rb.IsTaut ? 1f : 0f;
             if (wa + wb == 0f) continue;
             ref var pa = ref ra.PositionRef(pair.ParticleA);
             ref var pb = ref rb.PositionRef(pair.ParticleB);

@@ -173,6 +173,22 @@ public class RopeSolverTests
     }
 
     [Fact]
+    public void Ropes_come_to_rest_across_each_other_and_are_then_not_gathered_again_every_step()
+    {
+        using var bench = new Bench();
+        bench.Lay(new Vector3(-0.5f, 0.02f, 0), new Vector3(0.5f, 0.02f, 0), 1.05f);
+        // Two pulled past their length straight through each other, over the first: neither can be
+        // pushed aside, and their pushing must not set the ropes shaking.
+        bench.Lay(new Vector3(-0.4f, 0.05f, -0.4f), new Vector3(0.4f, 0.05f, 0.4f), 1f);
+        bench.Lay(new Vector3(0.4f, 0.05f, -0.4f), new Vector3(-0.4f, 0.05f, 0.4f), 1f);
+        bench.Run(3f, 1 / 60f);
+        long gathered = bench.Solver.Gatherings, steps = bench.Solver.Steps;
+        bench.Run(1f, 1 / 60f);
+        Assert.True(bench.Solver.ContactCount > 0);
+        Assert.True(bench.Solver.Gatherings - gathered <= 2, $"gathered {bench.Solver.Gatherings - gathered} times in {bench.Solver.Steps - steps} steps");
+    }
+
+    [Fact]
     public void Fixed_steps_hang_a_rope_the_same_at_30_and_at_240_frames_a_second()
     {
         var at30 = Hang(1 / 30f);
