@@ -20,6 +20,12 @@ public static class CableBoard
     /// <summary>Up the board to the row the cables come out of, and down it to the row of sockets.</summary>
     public const float PortRow = 0.58f, SocketRow = -0.52f;
 
+    /// <summary>
+    /// How far out of the face the cables lie: level with the top of the strips of ports and sockets,
+    /// so a cable crossing a strip lies on it rather than sinking into it and showing through as a sliver.
+    /// </summary>
+    public const float LyingFace = 0.018f;
+
     /// <summary>How far out of the face a held plug is carried.</summary>
     public const float Carry = 0.14f;
 

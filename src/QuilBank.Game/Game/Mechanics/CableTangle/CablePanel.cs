@@ -48,6 +48,9 @@ public sealed class CablePanel : Component
             rope.PinEnd(_heads[i].Transform, new Vector3(0, 0, PlugShapes.Tail));
             _solver.Add(rope);
             _tubes[i].Setup(_solver, rope);
+            // The tube runs on through the boot into the body, so the cable leaves the plug straight out of its boot, never showing its open end.
+            _tubes[i].TuckStart(_ports[i], new Vector3(0, 0, PlugShapes.Tucked));
+            _tubes[i].TuckEnd(_heads[i].Transform, new Vector3(0, 0, PlugShapes.Tucked));
         }
         _cableOfRope = new int[_solver.Ropes.Count];
         for (int i = 0; i < _ropes.Count; i++) _cableOfRope[_solver.IndexOf(_ropes[i])] = i;

@@ -15,6 +15,9 @@ public static class PlugShapes
     /// <summary>How far behind the head (out of the socket) the cable leaves the boot.</summary>
     public const float Tail = 0.15f;
 
+    /// <summary>How far behind the head the cable's tube begins: inside the body, its open end hidden.</summary>
+    public const float Tucked = 0.085f;
+
     private static readonly Dictionary<Color, Mesh> Shared = new();
     private static readonly object Gate = new();
 
