@@ -71,7 +71,7 @@ public sealed class CableTanglePlayer : IMechanicPlayer
     }
 
     /// <summary>Where on a plug a finger takes it: its middle, out of the socket.</summary>
-    private static Vector3 GripOf(Transform plug) => plug.TransformPoint(new Vector3(0, 0, 0.08f));
+    private static Vector3 GripOf(Transform plug) => plug.TransformPoint(CableHint.Grip);
 
     /// <summary>Reads which socket each plug sits in; false while one is still on its way.</summary>
     private bool Look()
