@@ -126,6 +126,8 @@ public sealed class CableTangleMechanic : MechanicBase
     /// <summary>Once the view has come to rest on the board, the finger shows the first move until a plug is taken.</summary>
     private IEnumerator<Wait> ShowFirstMove()
     {
+        // The view starts its way over to the board only on the next frame.
+        yield return Wait.NextFrame;
         while (_mainCamera.Brain is { IsBlending: true }) yield return Wait.NextFrame;
         _hintRoutine = null;
         if (_taken || !IsMechanicActive) yield break;
