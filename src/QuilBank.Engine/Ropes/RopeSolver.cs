@@ -4,9 +4,9 @@ namespace QuilBank.Engine.Ropes;
 
 /// <summary>
 /// Simulates the ropes under it, position-based: each fixed step moves the particles on by their
-/// speed and gravity, tethers them within reach of the ends that hold them, then a couple of passes
-/// bring each rope's segments back to their rest lengths (all of a rope's at once), push particles of
-/// different ropes apart and keep all of them off the surfaces. Steps are a fixed length whatever the
+/// speed and gravity, tethers them within reach of the ends that hold them, then its passes (one is
+/// enough at this step) bring each rope's segments back to their rest lengths, all of a rope's at
+/// once, push particles of different ropes apart and keep all of them off the surfaces. Steps are a fixed length whatever the
 /// frame rate, so ropes hang and settle the same at 30 frames a second as at 240. It runs in late work,
 /// after the frame's movement and tweens, so pinned ends follow where their holders ended up. After
 /// every step it reports the contacts between particles of different ropes; neighbours on one rope
