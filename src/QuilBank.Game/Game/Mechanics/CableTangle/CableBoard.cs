@@ -18,7 +18,7 @@ public static class CableBoard
     public const float HalfWidth = 0.7f, HalfHeight = 0.86f;
 
     /// <summary>Up the board to the row the cables come out of, and down it to the row of sockets.</summary>
-    public const float PortRow = 0.62f, SocketRow = -0.58f;
+    public const float PortRow = 0.6f, SocketRow = -0.56f;
 
     /// <summary>
     /// How far out of the face the cables lie: level with the top of the strips of ports and sockets,

@@ -20,7 +20,7 @@ public static class PlugShapes
     /// plugs runs among the cables lying on the board and touches those it crosses, instead of
     /// passing clear over them in the air.
     /// </summary>
-    public const float CableHeld = 0.06f;
+    public const float CableHeld = 0.075f;
 
     /// <summary>How far behind the head the cable's tube begins: deeper in the body, its open end hidden.</summary>
     public const float Tucked = 0.04f;
