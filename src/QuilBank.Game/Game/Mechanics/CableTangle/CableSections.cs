@@ -16,7 +16,7 @@ public static class CableSections
         // Four cables, the gap in the middle.
         new("Four Knotted", new[] { -0.36f, -0.12f, 0.12f, 0.36f }, new[] { -0.44f, -0.22f, 0f, 0.22f, 0.44f }, new[] { 3, 0, 4, 1 }),
         // Five cables through each other, the gap near the right.
-        new("Five Woven", new[] { -0.4f, -0.2f, 0f, 0.2f, 0.4f }, new[] { -0.5f, -0.3f, -0.1f, 0.1f, 0.3f, 0.5f }, new[] { 2, 5, 0, 3, 1 }),
+        new("Five Woven", new[] { -0.36f, -0.18f, 0f, 0.18f, 0.36f }, new[] { -0.45f, -0.27f, -0.09f, 0.09f, 0.27f, 0.45f }, new[] { 2, 5, 0, 3, 1 }),
     };
 
     /// <summary>The template path of section <paramref name="index"/>.</summary>
