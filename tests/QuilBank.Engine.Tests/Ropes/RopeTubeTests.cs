@@ -58,7 +58,8 @@ public class RopeTubeTests
         var last = tucked ? cable.To.Position + inside : cable.Rope.GetPosition(cable.Rope.ParticleCount - 1);
         Assert.True(Vector3.Distance(first, cable.RingCenter(0)) < 1e-4f);
         Assert.True(Vector3.Distance(last, cable.RingCenter(cable.Tube.Rings - 1)) < 1e-4f);
-        Assert.True(cable.Tube.Mesh.Bounds.Contains(cable.Tube.Transform.InverseTransformPoint(cable.Rope.GetPosition(cable.Rope.ParticleCount / 2)), 1e-4f));
+        // The box the tube reckons from its rings holds all of it, so it is never culled while in view.
+        Assert.All(cable.Tube.Mesh.Positions, p => Assert.True(cable.Tube.Mesh.Bounds.Contains(p, 1e-4f), $"{p} outside {cable.Tube.Mesh.Bounds}"));
     }
 
     [Fact]
