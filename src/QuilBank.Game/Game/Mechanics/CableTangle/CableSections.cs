@@ -3,7 +3,8 @@ namespace QuilBank.Game.Mechanics.CableTangle;
 /// <summary>
 /// The panels, in the order they are played: each a little harder than the one before, each with a
 /// socket more than it has cables, so a plug can always be set aside while another is moved. Ports and
-/// sockets stand close enough that the cables of each starting tangle reach their sockets drawn at most a few percent past their length.
+/// sockets stand close enough that the cables of each starting tangle reach their sockets drawn at
+/// most a couple of percent past their length.
 /// </summary>
 public static class CableSections
 {
