@@ -79,6 +79,16 @@ public sealed class Mesh
         Version++;
     }
 
+    /// <summary>
+    /// Call after editing the arrays in place when the editor already knows a box around the new
+    /// geometry (a swept tube knows it from its rings), sparing the walk over every vertex.
+    /// </summary>
+    public void MarkChanged(Bounds bounds)
+    {
+        Bounds = bounds;
+        Version++;
+    }
+
     public void RecalculateBounds() => Bounds = Bounds.Of(Positions);
 
     /// <summary>Smooth normals from the triangles, weighted by their area.</summary>

@@ -15,6 +15,9 @@ public sealed class Rope : Component
 
     private Vector3[] _positions = Array.Empty<Vector3>();
     private Vector3[] _previous = Array.Empty<Vector3>();
+    // Scratch of the whole-rope length solve, one entry a segment, made with the rope.
+    private Vector3[] _along = Array.Empty<Vector3>();
+    private float[] _lambda = Array.Empty<float>(), _carry = Array.Empty<float>();
     private int _count;
     private float _firstRest;
     private Pin _start, _end;
@@ -63,6 +66,9 @@ public sealed class Rope : Component
         int capacity = CountFor(maxLength) + 1;
         _positions = new Vector3[capacity];
         _previous = new Vector3[capacity];
+        _along = new Vector3[capacity];
+        _lambda = new float[capacity];
+        _carry = new float[capacity];
         _count = CountFor(length);
         _firstRest = length - (_count - 2) * spacing;
         for (int i = 0; i < _count; i++)
@@ -152,29 +158,132 @@ public sealed class Rope : Component
         if (_end.Target is not null) _positions[_count - 1] = Vector3.Lerp(_end.From, _end.To, along);
     }
 
-    /// <summary>One pass of keeping neighbours at their rest distance, alternating direction so neither end leads.</summary>
-    internal void SolveLengths(bool backwards)
+    /// <summary>
+    /// Brings every segment back to its rest length at once. The segments pull on each other through
+    /// the particles they share, so correcting them one by one would leave most of a long rope's
+    /// stretch for many more passes; solving the chain of them together (one sweep down the rope and
+    /// one back) undoes it in one pass for little more than the price of one.
+    /// </summary>
+    internal void SolveLengths()
     {
         int segments = _count - 1;
-        for (int k = 0; k < segments; k++)
+        if (segments < 1) return;
+        var p = _positions.AsSpan(0, _count);
+        var dir = _along.AsSpan(0, segments);
+        var lambda = _lambda.AsSpan(0, segments);
+        var carry = _carry.AsSpan(0, segments);
+        float wFirst = _start.Target is null ? 1f : 0f, wLast = _end.Target is null ? 1f : 0f;
+        // Held at both ends as far apart as it is long, it can only run straight between them; solving
+        // a chain with no slack to bend would only kink it.
+        IsTaut = wFirst == 0f && wLast == 0f && Vector3.DistanceSquared(p[0], p[segments]) >= RestLength * RestLength;
+        if (IsTaut)
         {
-            int i = backwards ? segments - 1 - k : k;
-            float rest = i == 0 ? _firstRest : Spacing;
-            float wa = IsFree(i) ? 1f : 0f, wb = IsFree(i + 1) ? 1f : 0f;
-            float w = wa + wb;
-            if (w == 0f) continue;
-            var d = _positions[i + 1] - _positions[i];
+            Straighten(p);
+            return;
+        }
+        for (int i = 0; i < segments; i++)
+        {
+            var d = p[i + 1] - p[i];
             float len = d.Length();
-            if (len < 1e-9f) continue;
-            var push = d * ((len - rest) / (len * w));
-            _positions[i] += push * wa;
-            _positions[i + 1] -= push * wb;
+            dir[i] = len > 1e-9f ? d * (1f / len) : (i > 0 ? dir[i - 1] : Vector3.UnitY);
+            lambda[i] = (i == 0 ? _firstRest : Spacing) - len;
+        }
+        // The system is tridiagonal: each segment is coupled only to its two neighbours, through the
+        // particle between them, by how nearly they point the same way.
+        float prevCarry = 0f, prevRhs = 0f, prevCoupling = 0f;
+        for (int i = 0; i < segments; i++)
+        {
+            float wa = i == 0 ? wFirst : 1f, wb = i == segments - 1 ? wLast : 1f;
+            float diagonal = wa + wb + Give;
+            float off = i + 1 < segments ? -wb * Vector3.Dot(dir[i], dir[i + 1]) : 0f;
+            float inverse = 1f / (diagonal - prevCoupling * prevCarry);
+            carry[i] = off * inverse;
+            lambda[i] = (lambda[i] - prevCoupling * prevRhs) * inverse;
+            prevCarry = carry[i];
+            prevRhs = lambda[i];
+            prevCoupling = off;
+        }
+        for (int i = segments - 2; i >= 0; i--) lambda[i] -= carry[i] * lambda[i + 1];
+        if (wFirst > 0f) p[0] -= dir[0] * lambda[0];
+        for (int j = 1; j < segments; j++) p[j] += dir[j - 1] * lambda[j - 1] - dir[j] * lambda[j];
+        if (wLast > 0f) p[segments] += dir[segments - 1] * lambda[segments - 1];
+    }
+
+    /// <summary>Lays the rope straight from end to end, every segment drawn out by the same share.</summary>
+    private void Straighten(Span<Vector3> p)
+    {
+        var from = p[0];
+        var span = p[_count - 1] - from;
+        float length = RestLength;
+        for (int i = 1; i < _count - 1; i++) p[i] = from + span * (AlongTo(i) / length);
+    }
+
+    /// <summary>
+    /// A little give on the diagonal of the chain's system: the segments of a rope hung in a long
+    /// shallow curve are so nearly in line that, solved exactly, their tiny disagreements would come
+    /// out as large kicks; with it they settle over a step or two instead.
+    /// </summary>
+    private const float Give = 0.01f;
+
+    /// <summary>
+    /// Keeps every particle within reach of each held end: no nearer than its rest length along the
+    /// rope, as a real cable can never be further from where it is held than it is long. It catches
+    /// in one pass the stretch that the passes between neighbours would take many to undo.
+    /// </summary>
+    internal void Tether()
+    {
+        if (_count < 3) return;
+        var p = _positions.AsSpan(0, _count);
+        bool startHeld = _start.Target is not null, endHeld = _end.Target is not null;
+        int from = startHeld ? 1 : 0, to = endHeld ? _count - 1 : _count;
+        if (startHeld)
+        {
+            var anchor = p[0];
+            for (int i = from; i < to; i++) Leash(ref p[i], anchor, AlongTo(i));
+        }
+        if (endHeld)
+        {
+            var anchor = p[_count - 1];
+            float length = RestLength;
+            for (int i = to - 1; i >= from; i--) Leash(ref p[i], anchor, length - AlongTo(i));
         }
     }
+
+    /// <summary>Rest length from the start to particle <paramref name="i"/>.</summary>
+    private float AlongTo(int i) => i == 0 ? 0f : _firstRest + (i - 1) * Spacing;
+
+    private static void Leash(ref Vector3 p, Vector3 anchor, float reach)
+    {
+        var d = p - anchor;
+        float d2 = d.LengthSquared();
+        if (d2 <= reach * reach) return;
+        p = anchor + d * (reach / MathF.Sqrt(d2));
+    }
+
+    /// <summary>Lifts every free particle sunk into <paramref name="surface"/> back onto it, taking <paramref name="friction"/> off its slide when asked.</summary>
+    internal void KeepAbove(in RopeSurface surface, bool friction)
+    {
+        var p = _positions.AsSpan(0, _count);
+        var before = _previous.AsSpan(0, _count);
+        var n = surface.Normal;
+        float floor = Vector3.Dot(surface.Point, n) + Radius;
+        int from = _start.Target is null ? 0 : 1, to = _end.Target is null ? _count : _count - 1;
+        for (int i = from; i < to; i++)
+        {
+            float depth = floor - Vector3.Dot(p[i], n);
+            if (depth < 0f) continue;
+            p[i] += n * depth;
+            if (!friction) continue;
+            var slide = p[i] - before[i];
+            slide -= n * Vector3.Dot(slide, n);
+            p[i] -= slide * surface.Friction;
+        }
+    }
+
+    /// <summary>Whether the rope was last found pulled straight between its holders: nothing can push it aside then.</summary>
+    internal bool IsTaut { get; private set; }
 
     internal bool IsFree(int i) => !(i == 0 && _start.Target is not null) && !(i == _count - 1 && _end.Target is not null);
 
     internal ref Vector3 PositionRef(int i) => ref _positions[i];
-
-    internal ref Vector3 PreviousRef(int i) => ref _previous[i];
 }

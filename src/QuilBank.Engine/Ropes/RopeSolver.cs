@@ -4,8 +4,9 @@ namespace QuilBank.Engine.Ropes;
 
 /// <summary>
 /// Simulates the ropes under it, position-based: each fixed step moves the particles on by their
-/// speed and gravity, then a few passes keep every segment at its rest length, push particles of
-/// different ropes apart and keep all of them off the surfaces. Steps are a fixed length whatever the
+/// speed and gravity, tethers them within reach of the ends that hold them, then its passes (one is
+/// enough at this step) bring each rope's segments back to their rest lengths, all of a rope's at
+/// once, push particles of different ropes apart and keep all of them off the surfaces. Steps are a fixed length whatever the
 /// frame rate, so ropes hang and settle the same at 30 frames a second as at 240. It runs in late work,
 /// after the frame's movement and tweens, so pinned ends follow where their holders ended up. After
 /// every step it reports the contacts between particles of different ropes; neighbours on one rope
@@ -17,6 +18,13 @@ public sealed class RopeSolver : Component
     public const float ContactMargin = 0.004f;
 
     private const int MostStepsPerFrame = 8;
+
+    /// <summary>
+    /// Room, as a share of the widest touch, by which pairs are gathered beyond touching: the list
+    /// then serves every step until some particle has drifted half of it, so a settled panel is
+    /// sorted into its grid once, not every step.
+    /// </summary>
+    private const float Skin = 0.5f;
 
     private readonly List<Rope> _ropes = new();
     private readonly List<RopeSurface> _surfaces = new();
@@ -30,8 +38,8 @@ public sealed class RopeSolver : Component
     /// <summary>Seconds of one step.</summary>
     public float StepLength { get; set; } = 1f / 120f;
 
-    /// <summary>Passes over the constraints each step: more is stiffer and dearer.</summary>
-    public int Iterations { get; set; } = 8;
+    /// <summary>Passes over the constraints each step: more settles contacts firmer and costs more; a rope's length holds within one.</summary>
+    public int Iterations { get; set; } = 1;
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
@@ -42,6 +50,9 @@ public sealed class RopeSolver : Component
 
     /// <summary>Steps taken since the solver began.</summary>
     public long Steps { get; private set; }
+
+    /// <summary>Times the contact pairs were gathered afresh, since the solver began.</summary>
+    internal long Gatherings { get; private set; }
 
     /// <summary>Contacts in the latest step's report.</summary>
     public int ContactCount => _contactCount;
@@ -92,9 +103,10 @@ public sealed class RopeSolver : Component
         var gravityStep = Gravity * (StepLength * StepLength);
         for (int r = 0; r < _ropes.Count; r++) _ropes[r].Integrate(gravityStep, Keep, along);
         FindCandidates();
+        for (int r = 0; r < _ropes.Count; r++) _ropes[r].Tether();
         for (int k = 0; k < Iterations; k++)
         {
-            for (int r = 0; r < _ropes.Count; r++) _ropes[r].SolveLengths(backwards: (k & 1) == 1);
+            for (int r = 0; r < _ropes.Count; r++) _ropes[r].SolveLengths();
             SeparateCandidates();
             KeepOffSurfaces(friction: false);
         }
@@ -111,12 +123,19 @@ public sealed class RopeSolver : Component
         return most;
     }
 
-    /// <summary>Pairs that may touch during this step: within reach of each other now, with room for a step's movement.</summary>
+    /// <summary>
+    /// Pairs that may touch during this step: those within reach of each other, with room for some
+    /// drift, when the grid was last built; it is built again only once that room is used up.
+    /// </summary>
     private void FindCandidates()
     {
-        _candidateCount = 0;
-        float reach = 2f * MostRadius() * 1.5f + ContactMargin;
+        float touch = 2f * MostRadius();
+        float skin = touch * Skin;
+        if (!_grid.IsStale(_ropes, skin * 0.5f)) return;
+        float reach = touch + ContactMargin + skin;
         _grid.Build(_ropes, reach);
+        Gatherings++;
+        _candidateCount = 0;
         var visitor = new Gather(this);
         _grid.ForEachPair(reach, ref visitor);
     }
@@ -130,7 +149,6 @@ public sealed class RopeSolver : Component
         public bool Visit(int a, int b)
         {
             var s = _solver;
-            if (!s._ropes[s._grid.OwnerOf(a)].CollidesWithRopes || !s._ropes[s._grid.OwnerOf(b)].CollidesWithRopes) return true;
             if (s._candidateCount == s._candidates.Length) Array.Resize(ref s._candidates, s._candidates.Length * 2);
             s._candidates[s._candidateCount++] = new RopeContact(s._grid.OwnerOf(a), s._grid.LocalOf(a), s._grid.OwnerOf(b), s._grid.LocalOf(b));
             return true;
@@ -144,7 +162,7 @@ public sealed class RopeSolver : Component
             var pair = _candidates[c];
             var ra = _ropes[pair.RopeA];
             var rb = _ropes[pair.RopeB];
-            float wa = ra.IsFree(pair.ParticleA) ? 1f : 0f, wb = rb.IsFree(pair.ParticleB) ? 1f : 0f;
+            float wa = ra.IsFree(pair.ParticleA) && !ra.IsTaut ? 1f : 0f, wb = rb.IsFree(pair.ParticleB) && !rb.IsTaut ? 1f : 0f;
             if (wa + wb == 0f) continue;
             ref var pa = ref ra.PositionRef(pair.ParticleA);
             ref var pb = ref rb.PositionRef(pair.ParticleB);
@@ -166,23 +184,7 @@ public sealed class RopeSolver : Component
         for (int s = 0; s < _surfaces.Count; s++)
         {
             var surface = _surfaces[s];
-            for (int r = 0; r < _ropes.Count; r++)
-            {
-                var rope = _ropes[r];
-                for (int i = 0; i < rope.ParticleCount; i++)
-                {
-                    if (!rope.IsFree(i)) continue;
-                    ref var p = ref rope.PositionRef(i);
-                    float depth = rope.Radius - Vector3.Dot(p - surface.Point, surface.Normal);
-                    if (depth < 0f) continue;
-                    p += surface.Normal * depth;
-                    if (!friction) continue;
-                    ref var before = ref rope.PreviousRef(i);
-                    var slide = p - before;
-                    slide -= surface.Normal * Vector3.Dot(slide, surface.Normal);
-                    p -= slide * surface.Friction;
-                }
-            }
+            for (int r = 0; r < _ropes.Count; r++) _ropes[r].KeepAbove(surface, friction);
         }
     }
 

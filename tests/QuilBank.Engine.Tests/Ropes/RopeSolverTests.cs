@@ -63,6 +63,61 @@ public class RopeSolverTests
     }
 
     [Theory]
+    [InlineData(false, 1 / 60f)]   // dropped from level, hanging from its start
+    [InlineData(false, 1 / 30f)]
+    [InlineData(true, 1 / 60f)]    // held at both ends half its length apart, one end carried round
+    [InlineData(true, 1 / 144f)]
+    public void A_free_cable_stretches_under_its_own_weight_by_hardly_a_percent(bool bothEnds, float frame)
+    {
+        using var bench = new Bench();
+        var from = new Vector3(0, 2, 0);
+        var rope = bench.Lay(from, from + new Vector3(bothEnds ? 0.65f : 1.3f, 0, 0), 1.3f, pinEnd: false);
+        var hand = bench.Pin(from + new Vector3(0.65f, 0, 0));
+        if (bothEnds)
+        {
+            rope.PinEnd(hand);
+            // Laid straight between ends nearer than its length, it first has to fold down into its hang.
+            bench.Run(3f, frame);
+        }
+        float most = 0f;
+        for (int i = 0; i < (int)(4f / frame); i++)
+        {
+            float t = i * frame;
+            // Carried round a circle once a second, as a plug moved about by a hand.
+            if (bothEnds && t < 2f) hand.Position = from + new Vector3(0.65f + 0.2f * MathF.Sin(t * MathF.Tau), 0.2f * MathF.Cos(t * MathF.Tau) - 0.2f, 0);
+            bench.Solver.Advance(frame);
+            most = MathF.Max(most, LengthAlong(rope) / rope.RestLength);
+        }
+        Assert.InRange(LengthAlong(rope) / rope.RestLength, 0.99f, 1.01f);
+        Assert.True(most < 1.02f, $"stretched to {most:0.000} on the way");
+    }
+
+    [Fact]
+    public void A_cable_carried_past_its_length_runs_straight_between_its_holders_without_a_kink()
+    {
+        using var bench = new Bench();
+        var from = new Vector3(0, 1, 0);
+        var rope = bench.Lay(from, from + new Vector3(1.2f, 0, 0), 1.3f, pinEnd: false);
+        var hand = bench.Pin(from + new Vector3(1.2f, 0, 0));
+        rope.PinEnd(hand);
+        bench.Run(1f, 1 / 60f);
+        for (int i = 0; i < 90; i++)
+        {
+            float t = i / 60f;
+            hand.Position = from + new Vector3(1.25f + 0.3f * t, 0.3f * MathF.Sin(t * 4f), 0);
+            bench.Solver.Advance(1 / 60f);
+        }
+        var p = rope.Positions;
+        var line = Vector3.Normalize(p[^1] - p[0]);
+        for (int i = 1; i < p.Length - 1; i++)
+        {
+            var off = p[i] - p[0];
+            Assert.True((off - line * Vector3.Dot(off, line)).Length() < 1e-3f, $"particle {i} is off the line");
+            Assert.Equal(Vector3.Distance(p[0], p[^1]) / rope.RestLength * Spacing, Vector3.Distance(p[i], p[i + 1]), 3);
+        }
+    }
+
+    [Theory]
     [InlineData(0.6f, 1.3f)]
     [InlineData(1.7f, 1.3f)]
     [InlineData(1.0f, 0.05f)]
@@ -97,7 +152,8 @@ public class RopeSolverTests
         using var bench = new Bench();
         var a = bench.Lay(new Vector3(-0.5f, 0.02f, 0), new Vector3(0.5f, 0.02f, 0), 1f);
         var b = crossed
-            ? bench.Lay(new Vector3(0, 0.08f, -0.5f), new Vector3(0, 0.08f, 0.5f), 1f)
+            // Laid loose across the other: a rope only as long as the run between its ends would lie taut above it.
+            ? bench.Lay(new Vector3(0, 0.08f, -0.5f), new Vector3(0, 0.08f, 0.5f), 1.02f)
             : bench.Lay(new Vector3(-0.5f, 0.02f, 0.3f), new Vector3(0.5f, 0.02f, 0.3f), 1f);
         int reports = 0, most = 0;
         bench.Solver.ParticleCollision += (_, contacts) =>
@@ -114,6 +170,22 @@ public class RopeSolverTests
         b.CollidesWithRopes = false;
         bench.Run(0.1f, 1 / 60f);
         Assert.Equal(0, bench.Solver.ContactCount);
+    }
+
+    [Fact]
+    public void Ropes_come_to_rest_across_each_other_and_are_then_not_gathered_again_every_step()
+    {
+        using var bench = new Bench();
+        bench.Lay(new Vector3(-0.5f, 0.02f, 0), new Vector3(0.5f, 0.02f, 0), 1.05f);
+        // Two pulled past their length straight through each other, over the first: neither can be
+        // pushed aside, and their pushing must not set the ropes shaking.
+        bench.Lay(new Vector3(-0.4f, 0.05f, -0.4f), new Vector3(0.4f, 0.05f, 0.4f), 1f);
+        bench.Lay(new Vector3(0.4f, 0.05f, -0.4f), new Vector3(-0.4f, 0.05f, 0.4f), 1f);
+        bench.Run(3f, 1 / 60f);
+        long gathered = bench.Solver.Gatherings, steps = bench.Solver.Steps;
+        bench.Run(1f, 1 / 60f);
+        Assert.True(bench.Solver.ContactCount > 0);
+        Assert.True(bench.Solver.Gatherings - gathered <= 2, $"gathered {bench.Solver.Gatherings - gathered} times in {bench.Solver.Steps - steps} steps");
     }
 
     [Fact]

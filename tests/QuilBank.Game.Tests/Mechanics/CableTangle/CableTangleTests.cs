@@ -1,9 +1,11 @@
 using System.Numerics;
 using QuilBank.Engine;
+using QuilBank.Engine.Cameras;
 using QuilBank.Game.Managers;
 using QuilBank.Game.Mechanics.Base;
 using QuilBank.Game.Mechanics.CableTangle;
 using QuilBank.Game.Tutorial;
+using Quillfen;
 
 namespace QuilBank.Game.Tests.Mechanics.CableTangle;
 
@@ -98,6 +100,48 @@ public class CableTangleTests
         game.Play();
         game.Seated();
         Assert.NotNull(m._cableHeads[Red].socket);
+    }
+
+    [Fact]
+    public void A_cable_drawn_taut_across_the_board_touches_the_cables_it_crosses()
+    {
+        // The reversed panel: yellow runs from the rightmost port to the leftmost socket, over red and blue.
+        var store = new MemoryKeyValueStore();
+        store.SetInt(CableTangleMechanic.SectionKey, 1);
+        using var game = new CableTangleGame(7, autoplay: false, store);
+        game.Start();
+        var m = game.Mechanic;
+        var yellow = m._cableHeads[Yellow].rope;
+        var ends = yellow.Positions;
+        Assert.True(Vector3.Distance(ends[0], ends[^1]) >= yellow.RestLength * 0.99f, "yellow lies slack: the case needs it drawn taut");
+        var panel = m.SceneObject.GetComponentInChildren<CablePanel>()!;
+        Assert.True(panel.IsTouching(Yellow));
+        Assert.True(m._ropeParticleContactCount > 0);
+    }
+
+    [Fact]
+    public void The_hint_finger_glides_a_plug_to_the_socket_of_the_first_move_until_a_plug_is_taken()
+    {
+        using var game = new CableTangleGame(6, autoplay: false);
+        game.Start();
+        var m = game.Mechanic;
+        var finger = game.Get<TutorialFinger>();
+        bool shown = game.Get<Analytics>().GetGroupForABTest(TutorialManager.AbTest) != 1;
+        Assert.Equal(shown, finger.SceneObject.ActiveSelf);
+        Assert.True(CableHint.FirstMove(game.Get<Camera>(), m._cableHeads, m._cableSockets, out var from, out var to));
+        var screen = game.World.ScreenSize;
+        // From a plug that sits in a socket to a socket that is free.
+        var plug = Array.Find(m._cableHeads, h => Vector2.Distance(game.Seen(h.Transform.TransformPoint(CableHint.Grip)), from * screen) < 1f);
+        Assert.NotNull(plug);
+        var socket = Array.Find(m._cableSockets, s => Vector2.Distance(game.Seen(s.Transform.Position), to * screen) < 1f);
+        Assert.NotNull(socket);
+        Assert.Null(socket!.connectedHead);
+
+        // Taking the plug sends the finger away; let go over that socket, the plug goes into it.
+        game.Carry(Array.IndexOf(m._cableHeads, plug), Array.IndexOf(m._cableSockets, socket));
+        Assert.False(finger.SceneObject.ActiveSelf);
+        game.Seated();
+        Assert.Same(socket, plug!.socket);
     }
 
     [Theory]

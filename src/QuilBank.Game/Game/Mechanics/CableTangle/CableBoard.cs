@@ -18,7 +18,13 @@ public static class CableBoard
     public const float HalfWidth = 0.7f, HalfHeight = 0.86f;
 
     /// <summary>Up the board to the row the cables come out of, and down it to the row of sockets.</summary>
-    public const float PortRow = 0.58f, SocketRow = -0.52f;
+    public const float PortRow = 0.6f, SocketRow = -0.56f;
+
+    /// <summary>
+    /// How far out of the face the cables lie: level with the top of the strips of ports and sockets,
+    /// so a cable crossing a strip lies on it rather than sinking into it and showing through as a sliver.
+    /// </summary>
+    public const float LyingFace = 0.018f;
 
     /// <summary>How far out of the face a held plug is carried.</summary>
     public const float Carry = 0.14f;

@@ -39,15 +39,18 @@ public sealed class CablePanel : Component
         for (int i = 0; i < _ropes.Count; i++)
         {
             var rope = _ropes[i];
-            var from = _ports[i].TransformPoint(new Vector3(0, 0, PlugShapes.Tail));
-            var to = _heads[i].Transform.TransformPoint(new Vector3(0, 0, PlugShapes.Tail));
+            var from = _ports[i].TransformPoint(new Vector3(0, 0, PlugShapes.CableHeld));
+            var to = _heads[i].Transform.TransformPoint(new Vector3(0, 0, PlugShapes.CableHeld));
             float run = Vector3.Distance(from, to);
             rope.Radius = Radius;
             rope.Lay(from, to, Math.Clamp(run * LaidSlack, 0.3f, CableHead.Length), Spacing, MaxLength);
-            rope.PinStart(_ports[i], new Vector3(0, 0, PlugShapes.Tail));
-            rope.PinEnd(_heads[i].Transform, new Vector3(0, 0, PlugShapes.Tail));
+            rope.PinStart(_ports[i], new Vector3(0, 0, PlugShapes.CableHeld));
+            rope.PinEnd(_heads[i].Transform, new Vector3(0, 0, PlugShapes.CableHeld));
             _solver.Add(rope);
             _tubes[i].Setup(_solver, rope);
+            // The tube runs on deeper into the body, so its open end never shows however the cable leaves the plug.
+            _tubes[i].TuckStart(_ports[i], new Vector3(0, 0, PlugShapes.Tucked));
+            _tubes[i].TuckEnd(_heads[i].Transform, new Vector3(0, 0, PlugShapes.Tucked));
         }
         _cableOfRope = new int[_solver.Ropes.Count];
         for (int i = 0; i < _ropes.Count; i++) _cableOfRope[_solver.IndexOf(_ropes[i])] = i;

@@ -26,7 +26,7 @@ public static class CableSectionBuilder
         var anchors = section.AddComponent<SetAnchors>();
         SetViews.Rig(section, "Section Camera", View);
         var panel = section.AddComponent<CablePanel>();
-        panel._board = section.CreateChild("Board Face", CableBoard.At(0, 0)).Transform;
+        panel._board = section.CreateChild("Board Face", CableBoard.At(0, 0, CableBoard.LyingFace)).Transform;
         panel._board.LocalRotation = CableBoard.Facing;
 
         var sockets = BuildSockets(section, layout, anchors);

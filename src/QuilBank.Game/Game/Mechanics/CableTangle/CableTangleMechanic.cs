@@ -34,10 +34,16 @@ public sealed class CableTangleMechanic : MechanicBase
     /// <summary>Seconds without a contact that untangle the panel.</summary>
     public const float CompleteAfter = 1f;
 
+    /// <summary>Seconds of one glide of the hint finger from a plug to its socket.</summary>
+    public const float HintSeconds = 1.6f;
+
     private static readonly LayerMask RayLayers = new(~LayerMask.BitOf(Layers.IgnoreRaycast));
 
     private TutorialManager _tutorialManager = null!;
     private AudioManager _audioManager = null!;
+    private TutorialFinger _tutorialFinger = null!;
+    private Routine? _hintRoutine;
+    private bool _taken;
 
     public Vector3 movementOffset;
     public float yMin = 99f, yMax = 99f;
@@ -70,6 +76,7 @@ public sealed class CableTangleMechanic : MechanicBase
         _tutorialManager = container.Resolve<TutorialManager>();
         _audioManager = container.Resolve<AudioManager>();
         _mainCamera = container.Resolve<Camera>();
+        _tutorialFinger = container.Resolve<TutorialFinger>();
     }
 
     public override void Initialize()
@@ -112,6 +119,27 @@ public sealed class CableTangleMechanic : MechanicBase
         base.StartMechanic();
         _checkForCompleteRoutine = StartRoutine(CheckForCompleteRoutine());
         _tutorialManager.ShowMessage(Message, false);
+        _taken = false;
+        _hintRoutine = StartRoutine(ShowFirstMove());
+    }
+
+    /// <summary>Once the view has come to rest on the board, the finger shows the first move until a plug is taken.</summary>
+    private IEnumerator<Wait> ShowFirstMove()
+    {
+        // The view starts its way over to the board only on the next frame.
+        yield return Wait.NextFrame;
+        while (_mainCamera.Brain is { IsBlending: true }) yield return Wait.NextFrame;
+        _hintRoutine = null;
+        if (_taken || !IsMechanicActive) yield break;
+        if (!CableHint.FirstMove(_mainCamera, _cableHeads, _cableSockets, out var from, out var to)) yield break;
+        _tutorialFinger.PlayHint(from, to, HintSeconds).SetLoops(-1, LoopType.Restart);
+    }
+
+    private void StopHint()
+    {
+        StopRoutine(_hintRoutine);
+        _hintRoutine = null;
+        _tutorialFinger.Stop();
     }
 
     public override void CompleteMechanic()
@@ -127,6 +155,7 @@ public sealed class CableTangleMechanic : MechanicBase
         }
         StopRoutine(_checkForCompleteRoutine);
         _checkForCompleteRoutine = null;
+        if (wasActive) StopHint();
         if (_onContacts is not null) _ropeSolver.ParticleCollision -= _onContacts;
     }
 
@@ -163,6 +192,11 @@ public sealed class CableTangleMechanic : MechanicBase
             head.socket = null;
         }
         _isValidForCheckingComplete = false;
+        if (!_taken)
+        {
+            _taken = true;
+            StopHint();
+        }
         _audioManager.PlayAudio(AudioType.PlugOut, false);
         World.Services.Haptics.Pulse(HapticKind.MediumImpact);
     }

@@ -16,6 +16,9 @@ namespace QuilBank.Game.Mechanics.CableTangle;
 public sealed class CableTanglePlayer : IMechanicPlayer
 {
     private const float Reaction = 0.35f;
+
+    /// <summary>A new board takes a longer look than the next move does, long enough to see the hint finger's glide.</summary>
+    private const float FirstLook = 1.2f;
     private const int GlideFrames = 30;
 
     /// <summary>How near, in pixels, a plug must show to a socket to be seen sitting in it.</summary>
@@ -33,6 +36,7 @@ public sealed class CableTanglePlayer : IMechanicPlayer
     private Vector2[] _socketsSeen = Array.Empty<Vector2>();
     private int[] _seatedIn = Array.Empty<int>();
     private int _carried = -1, _target = -1;
+    private int _moves;
 
     public CableTanglePlayer(CableTangleMechanic mechanic, Camera camera)
     {
@@ -49,11 +53,14 @@ public sealed class CableTanglePlayer : IMechanicPlayer
         switch (_steps.Current)
         {
             case Step.Look:
-                if (elapsed < Reaction || !_eye.IsSettled) return;
+                // The look begins once the view has come to rest on the board.
+                if (!_eye.IsSettled) { _steps.Restart(); return; }
+                if (elapsed < (_moves == 0 ? FirstLook : Reaction)) return;
                 if (!Look()) { _steps.Restart(); return; }
                 var move = CablePlanner.NextMove(_portsSeen, _socketsSeen, _seatedIn);
                 if (move is not { } m) { _steps.Restart(); return; }
                 (_carried, _target) = m;
+                _moves++;
                 FingerMoves.Glide(finger, _eye.Seen(GripOf(_plugs[_carried])), _socketsSeen[_target], GlideFrames);
                 _steps.Go(Step.Carrying);
                 break;
@@ -71,7 +78,7 @@ public sealed class CableTanglePlayer : IMechanicPlayer
     }
 
     /// <summary>Where on a plug a finger takes it: its middle, out of the socket.</summary>
-    private static Vector3 GripOf(Transform plug) => plug.TransformPoint(new Vector3(0, 0, 0.08f));
+    private static Vector3 GripOf(Transform plug) => plug.TransformPoint(CableHint.Grip);
 
     /// <summary>Reads which socket each plug sits in; false while one is still on its way.</summary>
     private bool Look()

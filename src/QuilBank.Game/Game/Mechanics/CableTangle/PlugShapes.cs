@@ -15,6 +15,16 @@ public static class PlugShapes
     /// <summary>How far behind the head (out of the socket) the cable leaves the boot.</summary>
     public const float Tail = 0.15f;
 
+    /// <summary>
+    /// How far behind the head the cable is held: low in the body, so a cable drawn taut between two
+    /// plugs runs among the cables lying on the board and touches those it crosses, instead of
+    /// passing clear over them in the air.
+    /// </summary>
+    public const float CableHeld = 0.075f;
+
+    /// <summary>How far behind the head the cable's tube begins: deeper in the body, its open end hidden.</summary>
+    public const float Tucked = 0.04f;
+
     private static readonly Dictionary<Color, Mesh> Shared = new();
     private static readonly object Gate = new();
 
