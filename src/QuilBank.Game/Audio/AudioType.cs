@@ -36,4 +36,9 @@ public enum AudioType
     ThermometerAlarm = 671,
     DoorChime = 672,
     SendAway = 673,
+    UiTap = 695,
+    LevelComplete = 696,
+    LevelFailed = 697,
+    MoneyFly = 698,
+    Shred = 699,
 }

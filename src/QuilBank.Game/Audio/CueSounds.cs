@@ -26,6 +26,7 @@ public static class CueSounds
         AudioType.Keyboard => 0.7f,
         AudioType.Spray or AudioType.Wipe => 0.5f,
         AudioType.ScannerHum => 0.5f,
+        AudioType.UiTap => 0.6f,
         _ => 0.9f,
     };
 
@@ -63,6 +64,11 @@ public static class CueSounds
         [AudioType.DoorChime] = Clip("door chime", DoorChime()),
         [AudioType.SendAway] = Clip("send away", SendAway()),
         [AudioType.MoneyCut] = Clip("money cut", MoneyCut()),
+        [AudioType.UiTap] = Clip("button tap", FeedbackSounds.UiTap()),
+        [AudioType.LevelComplete] = Clip("level complete fanfare", FeedbackSounds.LevelComplete()),
+        [AudioType.LevelFailed] = Clip("level failed", FeedbackSounds.LevelFailed()),
+        [AudioType.MoneyFly] = Clip("money flying in", FeedbackSounds.MoneyFly()),
+        [AudioType.Shred] = Clip("shredder", FeedbackSounds.Shred()),
     };
 
     private static AudioClip Clip(string name, float[] samples)

@@ -40,6 +40,7 @@ public static class GameScene
         var managers = new SceneObject("Managers", null, world);
         var audio = managers.CreateChild("Audio").AddComponent<AudioManager>();
         AddCueItems(audio.SceneObject);
+        audio.SceneObject.AddComponent<ButtonTapSound>();
         var level = managers.CreateChild("Level Manager").AddComponent<LevelManager>();
         level._confetti = bank.Confetti;
         level.MechanicLists.Add(new ABMechanicList { ABId = 0, MechanicList = new List<MechanicType>(run.Rotation) });

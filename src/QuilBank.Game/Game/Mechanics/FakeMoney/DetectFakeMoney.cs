@@ -2,6 +2,7 @@ using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Engine.Rendering;
 using QuilBank.Engine.Tweens;
+using QuilBank.Game.Audio;
 using QuilBank.Game.Interaction;
 using QuilBank.Game.Mechanics.Base;
 using QuilBank.Game.Mechanics.Money;
@@ -179,6 +180,8 @@ public sealed class DetectFakeMoney : MechanicBase
             {
                 _particleStopTimer = 0;
                 if (effect is { IsPlaying: false }) effect.Play();
+                // The blades grind for as long as paper is fed in.
+                if (AudioManager.Instance is { } audio && !audio.IsAudioPlaying(AudioType.Shred)) audio.PlayAudio(AudioType.Shred, false);
             }
         }
         if (!input.PointerReleased) return;
