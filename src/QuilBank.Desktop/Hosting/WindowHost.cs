@@ -112,9 +112,7 @@ internal sealed class WindowHost : IDisposable
     {
         EnsureViewTarget((int)box.Width, (int)box.Height);
         _renderer!.DrawTargets(world);
-        Raylib.BeginTextureMode(_view);
-        _renderer.Draw(world, (int)box.Width, (int)box.Height);
-        Raylib.EndTextureMode();
+        _renderer.Draw(world, _view, (int)box.Width, (int)box.Height);
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(BarColor);
