@@ -56,6 +56,7 @@ public static class GameScene
         PopupBuilder.BuildSettings(world);
         PopupBuilder.BuildBankName(world);
         TutorialBuilder.Build(world);
+        UI.WayInWipe.Build(world, bank.GameCamera);
         BuildDimmer(world);
         // The ad overlay covers everything and runs the ad's countdown.
         Quillfen.RewardedAdOverlay.Create(world, run.Ads);
