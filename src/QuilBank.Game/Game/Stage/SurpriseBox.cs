@@ -39,7 +39,8 @@ internal sealed class SurpriseBox
         root.AddComponent<AutoRotate>()._direction = new Vector3(0, 25, 0);
 
         var camObject = new SceneObject("Box Camera", null, world);
-        camObject.Transform.Position = Stage + new Vector3(0, 3.2f, -5.2f);
+        // Far enough back that the whole box, lid flying off included, stays inside the portrait frame.
+        camObject.Transform.Position = Stage + new Vector3(0, 4.9f, -8.4f);
         camObject.Transform.LookAt(Stage + new Vector3(0, 0.9f, 0));
         var camera = camObject.AddComponent<VirtualCamera>();
         camera.FieldOfView = 45;
