@@ -63,10 +63,10 @@ internal sealed class SurpriseBox
         pivot.Transform.Position = at + Vector3.Normalize(at - eye) * 0.9f;
         pivot.Transform.LookAt(pivot.Transform.Position + (pivot.Transform.Position - eye));
         var rays = pivot.CreateChild("Rays");
-        var ray = new Material(new Color(1f, 0.88f, 0.45f, 0.55f)) { Name = "Ray", Unlit = true, Transparent = true };
+        var ray = new Material(new Color(1f, 0.88f, 0.45f, 0.45f)) { Name = "Ray", Unlit = true, Transparent = true };
         var glow = new Material(new Color(1f, 0.97f, 0.85f, 0.6f)) { Name = "Glow", Unlit = true, Transparent = true };
         for (int i = 0; i < 10; i++)
-            MeshChild.Add(rays, "Ray " + i, Primitives.Quad(0.34f, 7f), ray, Vector3.Zero).Transform.LocalEulerAngles = new Vector3(0, 0, i * 18f);
+            MeshChild.Add(rays, "Ray " + i, Primitives.Quad(0.3f, 4.6f), ray, Vector3.Zero).Transform.LocalEulerAngles = new Vector3(0, 0, i * 18f);
         var disc = MeshChild.Add(rays, "Glow", Primitives.Sphere(0.9f, 24, 12), glow, new Vector3(0, 0, 0.05f));
         disc.Transform.LocalScale = new Vector3(1f, 1f, 0.02f);
         pivot.SetActive(false);

@@ -30,6 +30,7 @@ public sealed class DetectFakeMoney : MechanicBase
     public static readonly Vector2 ShredHintFrom = new(0.5f, 0.4f), ShredHintTo = new(0.3f, 0.7f);
 
     private TutorialFinger _tutorialFinger = null!;
+    private AudioManager _audioManager = null!;
 
     public Deck _deck = null!;
     public UVLightMachine _uvLightMachine = null!;
@@ -66,6 +67,7 @@ public sealed class DetectFakeMoney : MechanicBase
     {
         base.Inject(container);
         _tutorialFinger = container.Resolve<TutorialFinger>();
+        _audioManager = container.Resolve<AudioManager>();
     }
 
     public override void Initialize()
@@ -181,7 +183,7 @@ public sealed class DetectFakeMoney : MechanicBase
                 _particleStopTimer = 0;
                 if (effect is { IsPlaying: false }) effect.Play();
                 // The blades grind for as long as paper is fed in.
-                if (AudioManager.Instance is { } audio && !audio.IsAudioPlaying(AudioType.Shred)) audio.PlayAudio(AudioType.Shred, false);
+                if (!_audioManager.IsAudioPlaying(AudioType.Shred)) _audioManager.PlayAudio(AudioType.Shred, false);
             }
         }
         if (!input.PointerReleased) return;

@@ -30,7 +30,8 @@ public sealed class ShadowFollow : Component
         _image.Enabled = shown;
         if (!shown) return;
         var scale = card.LocalScale;
-        Transform.LocalScale = scale;
+        // Most cards sit still: leave the shadow's transform clean then.
+        if (Transform.LocalScale != scale) Transform.LocalScale = scale;
         _rect.AnchoredPosition = _card.AnchoredPosition + _drop * scale.Y;
     }
 }
