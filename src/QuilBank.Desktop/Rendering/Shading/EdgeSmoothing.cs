@@ -8,7 +8,7 @@ namespace QuilBank.Desktop.Rendering.Shading;
 /// texture of its own, and copied into the view through a filter that blends along the edges it finds
 /// from the contrast of neighbouring pixels. Multisampling would do it in the rasteriser, but on
 /// software GL it costs half the frame rate; this pass costs a few texture reads a pixel, and flat
-/// areas, most of the screen, leave after five. The screen-space UI is drawn after it, untouched.
+/// areas, most of the screen, leave after three. The screen-space UI is drawn after it, untouched.
 /// </summary>
 internal sealed class EdgeSmoothing : IDisposable
 {
@@ -34,9 +34,11 @@ internal sealed class EdgeSmoothing : IDisposable
             ivec2 last = textureSize(texture0, 0) - 1;
             vec3 m = texelFetch(texture0, p, 0).rgb;
             float lm = dot(m, LUMA);
-            float nw = dot(texelFetch(texture0, clamp(p + ivec2(-1, 1), ivec2(0), last), 0).rgb, LUMA);
+            // One diagonal first: flat areas, most of the screen, leave after three reads.
             float ne = dot(texelFetch(texture0, clamp(p + ivec2(1, 1), ivec2(0), last), 0).rgb, LUMA);
             float sw = dot(texelFetch(texture0, clamp(p + ivec2(-1, -1), ivec2(0), last), 0).rgb, LUMA);
+            if (max(lm, max(ne, sw)) - min(lm, min(ne, sw)) < EDGE_THRESHOLD * 0.5) { finalColor = vec4(m, 1.0); return; }
+            float nw = dot(texelFetch(texture0, clamp(p + ivec2(-1, 1), ivec2(0), last), 0).rgb, LUMA);
             float se = dot(texelFetch(texture0, clamp(p + ivec2(1, -1), ivec2(0), last), 0).rgb, LUMA);
             float lo = min(lm, min(min(nw, ne), min(sw, se)));
             float hi = max(lm, max(max(nw, ne), max(sw, se)));
