@@ -41,4 +41,5 @@ public enum AudioType
     LevelFailed = 697,
     MoneyFly = 698,
     Shred = 699,
+    AtmBlast = 700,
 }

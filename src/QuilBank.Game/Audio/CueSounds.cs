@@ -69,6 +69,7 @@ public static class CueSounds
         [AudioType.LevelFailed] = Clip("level failed", FeedbackSounds.LevelFailed()),
         [AudioType.MoneyFly] = Clip("money flying in", FeedbackSounds.MoneyFly()),
         [AudioType.Shred] = Clip("shredder", FeedbackSounds.Shred()),
+        [AudioType.AtmBlast] = Clip("cash machine blast", FeedbackSounds.Blast()),
     };
 
     private static AudioClip Clip(string name, float[] samples)

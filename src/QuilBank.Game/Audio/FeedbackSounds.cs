@@ -92,6 +92,25 @@ internal static class FeedbackSounds
         return result;
     }
 
+    /// <summary>A deep boom under a sharp crack, and glass and metal bits raining after it.</summary>
+    public static float[] Blast()
+    {
+        var boom = Sweep(Waveform.Sine, 120f, 38f, 0.6f, 0.9f);
+        ApplyEnvelope(boom, new Adsr(0.003f, 0.55f, 0f, 0.05f));
+        var crack = Noise(0.12f, 0.8f, seed: 89);
+        LowPass(crack, 5000f);
+        ApplyEnvelope(crack, new Adsr(0.001f, 0.1f, 0f, 0.02f));
+        var debris = Noise(0.5f, 0.25f, seed: 97);
+        HighPass(debris, 3000f);
+        ApplyEnvelope(debris, new Adsr(0.05f, 0.4f, 0f, 0.05f));
+        var result = new float[SampleCount(0.75f, Rate)];
+        MixInto(result, boom);
+        MixInto(result, crack);
+        MixInto(result, debris, 1f, SampleCount(0.12f, Rate));
+        Normalize(result, 0.9f);
+        return result;
+    }
+
     private static float[] Note(float hz, float seconds, float amplitude)
     {
         var note = Mix(Tone(Waveform.Sine, hz, seconds, amplitude), Tone(Waveform.Triangle, hz * 2, seconds, amplitude * 0.2f));
