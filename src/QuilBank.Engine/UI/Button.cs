@@ -67,7 +67,10 @@ public sealed class Button : Component, IPointerHandler
     void IPointerHandler.OnPointerClick(PointerEvent e)
     {
         if (!IsInteractable) return;
-        OnClick.Invoke(World);
+        // A handler may reload the scene and take this button with it; the world stays.
+        var world = World;
+        OnClick.Invoke(world);
+        world.Ui.RaiseClicked(this);
     }
 
     protected internal override void OnCreate()

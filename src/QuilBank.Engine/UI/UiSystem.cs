@@ -72,6 +72,14 @@ public sealed class UiSystem
     /// <summary>The text field that takes the keyboard, if any.</summary>
     public InputField? Focused { get; internal set; }
 
+    /// <summary>
+    /// Any button of this world was clicked, after its own handlers ran: for what every tap shares,
+    /// such as its sound, without each button being told.
+    /// </summary>
+    public event Action<Button>? Clicked;
+
+    internal void RaiseClicked(Button button) => Clicked?.Invoke(button);
+
     internal void Register(Canvas canvas)
     {
         if (!_canvases.Contains(canvas)) _canvases.Add(canvas);

@@ -44,4 +44,10 @@ public enum AudioType
     HomeSold = 681,
     AlarmBell = 683,
     MonitorSwitch = 684,
+    UiTap = 695,
+    LevelComplete = 696,
+    LevelFailed = 697,
+    MoneyFly = 698,
+    Shred = 699,
+    AtmBlast = 700,
 }

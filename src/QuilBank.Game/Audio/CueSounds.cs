@@ -28,6 +28,7 @@ public static class CueSounds
         AudioType.ScannerHum => 0.5f,
         AudioType.PenScratch => 0.4f,
         AudioType.WeldingTorch => 0.45f,
+        AudioType.UiTap => 0.6f,
         _ => 0.9f,
     };
 
@@ -73,6 +74,12 @@ public static class CueSounds
         [AudioType.MoneyCut] = Clip("money cut", MoneyCut()),
         [AudioType.AlarmBell] = Clip("alarm bell ring", AlarmBell()),
         [AudioType.MonitorSwitch] = Clip("monitor switch", MonitorSwitch()),
+        [AudioType.UiTap] = Clip("button tap", FeedbackSounds.UiTap()),
+        [AudioType.LevelComplete] = Clip("level complete fanfare", FeedbackSounds.LevelComplete()),
+        [AudioType.LevelFailed] = Clip("level failed", FeedbackSounds.LevelFailed()),
+        [AudioType.MoneyFly] = Clip("money flying in", FeedbackSounds.MoneyFly()),
+        [AudioType.Shred] = Clip("shredder", FeedbackSounds.Shred()),
+        [AudioType.AtmBlast] = Clip("cash machine blast", FeedbackSounds.Blast()),
     };
 
     private static AudioClip Clip(string name, float[] samples)

@@ -164,6 +164,24 @@ public class LayoutTests
         Assert.Equal(50f - 18f, g[2].Baseline, 3); // next line one em lower
     }
 
+    [Theory]
+    [InlineData(HorizontalAlignment.Center, 0f, -10f)]
+    [InlineData(HorizontalAlignment.Right, 0f, 0f)]
+    [InlineData(HorizontalAlignment.Left, 5f, -45f)]
+    public void A_space_after_a_line_break_moves_only_a_left_aligned_line(HorizontalAlignment alignment, float widthAdded, float firstX)
+    {
+        using var ui = new UiFixture();
+        ui.World.Ui.FontMetrics = new SquareMetrics();
+        var label = Label(ui, "AB\n CD", new(90, 100));
+        label.HorizontalAlignment = alignment;
+        ui.Host.Tick();
+        var second = label.Layout.Lines[1];
+        Assert.Equal(20f + widthAdded, second.Width, 3);
+        // In a box from -45 to 45, the second line's first glyph.
+        float expected = alignment == HorizontalAlignment.Right ? 45f - 20f : firstX + widthAdded;
+        Assert.Equal(expected, label.Layout.Glyphs[second.FirstGlyph].X, 3);
+    }
+
     [Fact]
     public void Text_changes_are_laid_out_without_allocating_once_warm()
     {

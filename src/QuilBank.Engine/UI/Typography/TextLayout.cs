@@ -67,16 +67,21 @@ public sealed class TextLayout
             // Trailing spaces neither count for the width nor get drawn.
             int visibleEnd = end;
             while (visibleEnd > start && cps[visibleEnd - 1] == ' ') visibleEnd--;
+            // Nor do leading ones on a centred or right-aligned line: a space after a line break
+            // would push the line off its centre.
+            int visibleStart = start;
+            if (settings.Horizontal != HorizontalAlignment.Left)
+                while (visibleStart < visibleEnd && cps[visibleStart] == ' ') visibleStart++;
 
             float width = 0, lineSize = 0;
-            for (int i = start; i < visibleEnd; i++) { width += _advance[i]; lineSize = MathF.Max(lineSize, _size[i]); }
+            for (int i = visibleStart; i < visibleEnd; i++) { width += _advance[i]; lineSize = MathF.Max(lineSize, _size[i]); }
             if (lineSize == 0) lineSize = start < n ? _size[start] : (n > 0 ? _size[n - 1] : defaultSize);
 
             float height = metrics.LineHeight * lineSize * settings.LineSpacing;
             float baseline = lineTop + height - (metrics.LineHeight - metrics.Ascent) * lineSize;
             int first = _glyphCount;
             float x = 0;
-            for (int i = start; i < visibleEnd; i++)
+            for (int i = visibleStart; i < visibleEnd; i++)
             {
                 int cp = cps[i];
                 if (cp != ' ' && cp != '\t')

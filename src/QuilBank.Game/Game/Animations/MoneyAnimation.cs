@@ -2,6 +2,7 @@ using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Engine.Tweens;
 using QuilBank.Engine.UI;
+using QuilBank.Game.Audio;
 using QuilBank.Game.Helpers;
 
 namespace QuilBank.Game.Animations;
@@ -57,14 +58,24 @@ public sealed class MoneyAnimation : Component
         rect.Transform.SetParent(_targetTransform.Transform, keepWorldPose: false);
         rect.CanvasPosition = onScreen;
         OnAnimationStart?.Invoke();
+        AudioManager.Instance?.PlayAudio(AudioType.MoneyFly, false);
         Tween.To(rect.AnchoredPosition, Vector2.Zero, 0.5f, p => rect.AnchoredPosition = p)
             .SetEase(Ease.InQuad)
             .SetOwner(this)
             .OnComplete(() =>
             {
                 SceneObject.SetActive(false);
+                PunchTarget();
                 var done = OnAnimationComplete;
                 QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(1.5), () => done?.Invoke(), this);
             });
+    }
+
+    // The counter swells as the money lands in it, so the eye follows the bundle all the way in.
+    private void PunchTarget()
+    {
+        var t = _targetTransform.Transform;
+        t.ScaleTo(new Vector3(1.2f, 1.2f, 1f), 0.08f).SetEase(Ease.OutQuad)
+            .OnComplete(() => t.ScaleTo(Vector3.One, 0.22f).SetEase(Ease.OutBack));
     }
 }

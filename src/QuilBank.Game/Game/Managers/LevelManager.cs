@@ -164,6 +164,7 @@ public sealed class LevelManager : Component, IInjectable
     {
         LogLevelSuccess();
         PlayConfetti();
+        _audioManager.PlayAudio(AudioType.LevelComplete, false);
         mechanic.StopForLevelEnd(completed: true);
         StopOwner(mechanic, completed: true);
         CommitLevelComplete(advanceDay: !IsVipLevel);
@@ -175,6 +176,7 @@ public sealed class LevelManager : Component, IInjectable
     public void FailLevel(MechanicBase mechanic)
     {
         LogLevelFailed();
+        _audioManager.PlayAudio(AudioType.LevelFailed, false);
         mechanic.StopForLevelEnd(completed: false);
         StopOwner(mechanic, completed: false);
         _levelFailedPopup.Show();

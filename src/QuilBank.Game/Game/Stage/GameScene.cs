@@ -40,6 +40,7 @@ public static class GameScene
         var managers = new SceneObject("Managers", null, world);
         var audio = managers.CreateChild("Audio").AddComponent<AudioManager>();
         AddCueItems(audio.SceneObject);
+        audio.SceneObject.AddComponent<ButtonTapSound>();
         var level = managers.CreateChild("Level Manager").AddComponent<LevelManager>();
         level._confetti = bank.Confetti;
         level.MechanicLists.Add(new ABMechanicList { ABId = 0, MechanicList = new List<MechanicType>(run.Rotation) });
@@ -55,6 +56,7 @@ public static class GameScene
         PopupBuilder.BuildSettings(world);
         PopupBuilder.BuildBankName(world);
         TutorialBuilder.Build(world);
+        UI.WayInWipe.Build(world, bank.GameCamera);
         BuildDimmer(world);
         // The ad overlay covers everything and runs the ad's countdown.
         Quillfen.RewardedAdOverlay.Create(world, run.Ads);

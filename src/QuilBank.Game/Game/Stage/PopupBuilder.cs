@@ -70,7 +70,8 @@ internal static class PopupBuilder
         var get = Button(panel.SceneObject, "Get Button", "$0", Bottom, new Vector2(0, 250), new Vector2(620, 160), UiPalette.Ad, 76, adBadge: true);
         popup._getButton = get.Button;
         popup._getButtonText = get.Text;
-        popup._loseItAB2 = LinkButton(panel.SceneObject, "Lose It", "NO THANKS", new Vector2(0, 90));
+        // A real button, quieter than the get button beside it, so the free way on is plain to see.
+        popup._loseItAB2 = Button(panel.SceneObject, "Lose It", "NO THANKS", Bottom, new Vector2(0, 95), new Vector2(460, 110), UiPalette.Muted, 50).Button;
 
         var money = Node(root, "Money Bundle", Center, new Vector2(0, 300), new Vector2(260, 160));
         BuildBundle(money);
@@ -84,6 +85,8 @@ internal static class PopupBuilder
         popup._boxAnimator = box.Root;
         popup._boxCamera = box.Camera;
         popup._boxItems = box.Items;
+        popup._boxOpening = BuildBoxOpening(root, popup, box);
+        popup._confetti = ConfettiRain.Build(root, 44);
         root.SetActive(false);
         return popup;
     }
@@ -122,27 +125,63 @@ internal static class PopupBuilder
         Label(money, "Sign", "$", 90, Color.Hex("#2F6F2A"));
     }
 
+    private static BoxOpening BuildBoxOpening(SceneObject root, LevelCompletePopup popup, SurpriseBox box)
+    {
+        var opening = root.AddComponent<BoxOpening>();
+        opening._backdrop = root.FindChild("Backdrop")!.GetComponent<Image>()!;
+        opening._lid = box.Lid;
+        opening._burst = box.Burst;
+        opening._rays = box.Burst.FindChild("Rays")!.Transform;
+        var prize = Label(root, "Prize", "+$0", 150, UiPalette.Gold, anchor: Center, position: new Vector2(0, -330), box: new Vector2(900, 190));
+        prize.OutlineWidth = 8;
+        prize.OutlineColor = UiPalette.GoldDark;
+        DropShadow(prize, 8);
+        prize.SceneObject.SetActive(false);
+        opening._prizeText = prize;
+        opening._leaving.Add(popup._supriseBoxTitle.Transform);
+        opening._leaving.Add(popup._openBoxButton.Transform);
+        opening._leaving.Add(popup._continueButton.Transform);
+        return opening;
+    }
+
     private static void BuildBoxScreen(SceneObject root, LevelCompletePopup popup)
     {
-        var title = Panel(root, "Box Title", Top, new Vector2(0, -420), new Vector2(820, 240), UiPalette.Paper, 60, shadow: false);
-        popup._supriseBoxTitle = title.SceneObject;
-        popup._supriseProgressText = Label(title.SceneObject, "Title", "SUPRISE BOX\n PROGRESS", UiType.Ribbon, UiPalette.Ink);
-        title.SceneObject.SetActive(false);
-
         var boxImage = Node(root, "Box Image", Center, new Vector2(0, 60), new Vector2(700, 700));
         popup._boxImage = boxImage;
-        var lid = Panel(boxImage, "Box", Center, new Vector2(0, 120), new Vector2(420, 360), UiPalette.Vip, 40);
-        Panel(lid.SceneObject, "Ribbon V", Center, Vector2.Zero, new Vector2(70, 360), UiPalette.Star, 10, shadow: false);
-        Panel(lid.SceneObject, "Ribbon H", Center, new Vector2(0, 60), new Vector2(420, 60), UiPalette.Star, 10, shadow: false);
-        Label(lid.SceneObject, "Question", "?", 160, Color.White);
+        // The card the progress screen sits on, from under the title down past the continue button.
+        Panel(boxImage, "Box Card", Center, new Vector2(0, -110), new Vector2(920, 1500), UiPalette.Paper, 64);
+        BoxPicture(boxImage);
         var track = ProgressBar(boxImage, "Progress Track", Center, new Vector2(0, -200), new Vector2(620, 80), UiPalette.Track, UiPalette.Primary);
         popup._boxFillImage = track.Fill;
         popup._progressText = Label(track.Track.SceneObject, "Percent", "0%", UiType.Body, UiPalette.Ink);
+
+        // A ribbon in the box's own purple: it reads on the card and over the 3D box alike.
+        var title = Panel(root, "Box Title", Top, new Vector2(0, -420), new Vector2(820, 240), UiPalette.Vip, 60, shadow: false);
+        popup._supriseBoxTitle = title.SceneObject;
+        popup._supriseProgressText = DropShadow(Label(title.SceneObject, "Title", "SUPRISE BOX\n PROGRESS", UiType.Ribbon, Color.White), 5);
+        title.SceneObject.SetActive(false);
 
         popup._continueButton = Button(root, "Continue Button", "CONTINUE", Bottom, new Vector2(0, 260), new Vector2(560, 150), UiPalette.Primary, 66).Button;
         popup._continueButton.SceneObject.SetActive(false);
         popup._openBoxButton = Button(root, "Open Box Button", "OPEN", Bottom, new Vector2(0, 470), new Vector2(560, 160), UiPalette.Ad, 76, adBadge: true).Button;
         popup._openBoxButton.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The box as the 3D one looks when it is unlocked: purple, a gold ribbon each way, a bow on the lid.</summary>
+    private static void BoxPicture(SceneObject parent)
+    {
+        var body = Panel(parent, "Box", Center, new Vector2(0, 40), new Vector2(400, 300), UiPalette.Vip, 30);
+        Panel(body.SceneObject, "Ribbon V", Center, Vector2.Zero, new Vector2(74, 300), UiPalette.Star, 8, shadow: false);
+        var lid = Panel(parent, "Lid", Center, new Vector2(0, 220), new Vector2(450, 110), Color.Lerp(UiPalette.Vip, Color.Black, 0.08f), 26);
+        Panel(lid.SceneObject, "Lid Ribbon", Center, Vector2.Zero, new Vector2(80, 110), UiPalette.Star, 8, shadow: false);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var loop = Shape(parent, side < 0 ? "Bow L" : "Bow R", Center, new Vector2(side * 62, 310), new Vector2(120, 84), UiPalette.Star, 42);
+            loop.OutlineWidth = 6;
+            loop.OutlineColor = UiPalette.GoldDark;
+            loop.Transform.LocalEulerAngles = new Vector3(0, 0, side * -22f);
+        }
+        Shape(parent, "Knot", Center, new Vector2(0, 295), new Vector2(56, 56), UiPalette.GoldDark, 28);
     }
 
     public static LevelFailedPopup BuildLevelFailed(World world)

@@ -15,6 +15,10 @@ internal sealed class SurpriseBox
     public SceneObject Root { get; private init; } = null!;
     public VirtualCamera Camera { get; private init; } = null!;
     public List<SceneObject> Items { get; } = new();
+    public Transform Lid { get; private init; } = null!;
+
+    /// <summary>Rays of light that burst out behind the prize; hidden until the box is opened.</summary>
+    public SceneObject Burst { get; private init; } = null!;
 
     public static SurpriseBox Build(World world)
     {
@@ -35,19 +39,38 @@ internal sealed class SurpriseBox
         root.AddComponent<AutoRotate>()._direction = new Vector3(0, 25, 0);
 
         var camObject = new SceneObject("Box Camera", null, world);
-        camObject.Transform.Position = Stage + new Vector3(0, 3.2f, -5.2f);
+        // Far enough back that the whole box, lid flying off included, stays inside the portrait frame.
+        camObject.Transform.Position = Stage + new Vector3(0, 4.9f, -8.4f);
         camObject.Transform.LookAt(Stage + new Vector3(0, 0.9f, 0));
         var camera = camObject.AddComponent<VirtualCamera>();
         camera.FieldOfView = 45;
         camera.Priority = 0;
         camObject.SetActive(false);
 
-        var box = new SurpriseBox { Root = root, Camera = camera };
+        var box = new SurpriseBox { Root = root, Camera = camera, Lid = lid.Transform, Burst = BuildBurst(world, camObject.Transform.Position) };
         box.Items.Add(Prize(world, "Gem", SharedShapes.Get("Surprise Box/Gem", () => Primitives.Sphere(0.7f, 6, 4)), Color.Hex("#5BC0EB")));
         box.Items.Add(Prize(world, "Gold Coin", SharedShapes.Get("Surprise Box/Gold Coin", () => Primitives.Cylinder(0.8f, 0.18f, 40)), Color.Hex("#FFD166"), new Vector3(90, 0, 0)));
         box.Items.Add(Prize(world, "Money Stack", SharedShapes.Get("Surprise Box/Money Stack", () => Primitives.RoundedBox(new Vector3(1.4f, 0.6f, 0.8f), 0.06f)), Color.Hex("#6BBF59")));
         root.SetActive(false);
         return box;
+    }
+
+    private static SceneObject BuildBurst(World world, Vector3 eye)
+    {
+        var at = Stage + new Vector3(0, 1.1f, 0);
+        var pivot = new SceneObject("Prize Burst", null, world);
+        // Just behind the prize, facing the camera, so the prize stands in front of its light.
+        pivot.Transform.Position = at + Vector3.Normalize(at - eye) * 0.9f;
+        pivot.Transform.LookAt(pivot.Transform.Position + (pivot.Transform.Position - eye));
+        var rays = pivot.CreateChild("Rays");
+        var ray = new Material(new Color(1f, 0.88f, 0.45f, 0.45f)) { Name = "Ray", Unlit = true, Transparent = true };
+        var glow = new Material(new Color(1f, 0.97f, 0.85f, 0.6f)) { Name = "Glow", Unlit = true, Transparent = true };
+        for (int i = 0; i < 10; i++)
+            MeshChild.Add(rays, "Ray " + i, Primitives.Quad(0.3f, 4.6f), ray, Vector3.Zero).Transform.LocalEulerAngles = new Vector3(0, 0, i * 18f);
+        var disc = MeshChild.Add(rays, "Glow", Primitives.Sphere(0.9f, 24, 12), glow, new Vector3(0, 0, 0.05f));
+        disc.Transform.LocalScale = new Vector3(1f, 1f, 0.02f);
+        pivot.SetActive(false);
+        return pivot;
     }
 
     private static SceneObject Prize(World world, string name, Mesh mesh, Color color, Vector3 euler = default)

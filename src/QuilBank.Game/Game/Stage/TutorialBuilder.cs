@@ -15,6 +15,7 @@ internal static class TutorialBuilder
     public static void Build(World world)
     {
         var canvas = Canvas(world, "Tutorial", 15);
+        canvas.SceneObject.AddComponent<ArrivalReveal>()._group = canvas.SceneObject.AddComponent<CanvasGroup>();
         var box = Panel(canvas.SceneObject, "Instruction", new Vector2(0.5f, 1f), new Vector2(0, -420), new Vector2(900, 170), UiPalette.Paper, 50, shadow: false);
         box.OutlineWidth = 6;
         box.OutlineColor = UiPalette.Secondary;

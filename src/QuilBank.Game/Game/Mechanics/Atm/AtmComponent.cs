@@ -62,6 +62,7 @@ public sealed class AtmComponent : Component, IInjectable
     {
         IsDestroyedAtm = true;
         _smokeParticle.Play(withChildren: true);
+        Audio.AudioManager.Instance?.PlayAudio(Audio.AudioType.AtmBlast, false);
         ScreenBlendShape.SceneObject.SetActive(false);
         _screenPiecesParent.SetActive(true);
         MoneyEntranceBlendShape.SceneObject.SetActive(false);

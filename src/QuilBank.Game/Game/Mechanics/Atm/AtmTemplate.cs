@@ -196,7 +196,46 @@ public static class AtmTemplate
         smoke.ShapeRadius = 0.4f;
         smoke.MaxParticles = 120;
         smoke.Texture = SoftPuff;
+        Flash(smoke.SceneObject);
+        Sparks(smoke.SceneObject);
         return smoke;
+    }
+
+    // Played with the smoke as its children: a white-hot flash and sparks first make the smoke read
+    // as the aftermath of a blast, not as a puff.
+    private static void Flash(SceneObject smoke)
+    {
+        var flash = smoke.CreateChild("Flash").AddComponent<ParticleSystem>();
+        flash.Duration = 0.3f;
+        flash.EmissionRate = 0f;
+        flash.Bursts.Add(new ParticleBurst(0f, 3));
+        flash.StartLifetime = new FloatRange(0.18f, 0.28f);
+        flash.StartSpeed = new FloatRange(0f, 0.2f);
+        flash.StartSize = new FloatRange(1.2f, 1.6f);
+        flash.StartColor = new ColorRange(Color.Hex("#FFFBE8"), Color.Hex("#FFE08A"));
+        flash.ColorOverLifeEnd = new Color(1, 0.8f, 0.4f, 0);
+        flash.SizeOverLifeEnd = 2.2f;
+        flash.MaxParticles = 3;
+        flash.Texture = SoftPuff;
+    }
+
+    private static void Sparks(SceneObject smoke)
+    {
+        var sparks = smoke.CreateChild("Sparks").AddComponent<ParticleSystem>();
+        sparks.Duration = 0.8f;
+        sparks.EmissionRate = 0f;
+        sparks.Bursts.Add(new ParticleBurst(0f, 36));
+        sparks.StartLifetime = new FloatRange(0.35f, 0.7f);
+        sparks.StartSpeed = new FloatRange(2.5f, 5f);
+        sparks.StartSize = new FloatRange(0.06f, 0.12f);
+        sparks.StartColor = new ColorRange(Color.Hex("#FFF3B0"), Color.Hex("#FFB347"));
+        sparks.ColorOverLifeEnd = new Color(1, 0.5f, 0.2f, 0);
+        sparks.SizeOverLifeEnd = 0.4f;
+        sparks.GravityModifier = 0.8f;
+        sparks.Shape = ParticleShape.Sphere;
+        sparks.ShapeRadius = 0.15f;
+        sparks.MaxParticles = 36;
+        sparks.Texture = SoftPuff;
     }
 
     private static readonly object PuffGate = new();

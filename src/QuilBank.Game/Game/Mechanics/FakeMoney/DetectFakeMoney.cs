@@ -2,6 +2,7 @@ using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Engine.Rendering;
 using QuilBank.Engine.Tweens;
+using QuilBank.Game.Audio;
 using QuilBank.Game.Interaction;
 using QuilBank.Game.Mechanics.Base;
 using QuilBank.Game.Mechanics.Money;
@@ -29,6 +30,7 @@ public sealed class DetectFakeMoney : MechanicBase
     public static readonly Vector2 ShredHintFrom = new(0.5f, 0.4f), ShredHintTo = new(0.3f, 0.7f);
 
     private TutorialFinger _tutorialFinger = null!;
+    private AudioManager _audioManager = null!;
 
     public Deck _deck = null!;
     public UVLightMachine _uvLightMachine = null!;
@@ -65,6 +67,7 @@ public sealed class DetectFakeMoney : MechanicBase
     {
         base.Inject(container);
         _tutorialFinger = container.Resolve<TutorialFinger>();
+        _audioManager = container.Resolve<AudioManager>();
     }
 
     public override void Initialize()
@@ -179,6 +182,8 @@ public sealed class DetectFakeMoney : MechanicBase
             {
                 _particleStopTimer = 0;
                 if (effect is { IsPlaying: false }) effect.Play();
+                // The blades grind for as long as paper is fed in.
+                if (!_audioManager.IsAudioPlaying(AudioType.Shred)) _audioManager.PlayAudio(AudioType.Shred, false);
             }
         }
         if (!input.PointerReleased) return;

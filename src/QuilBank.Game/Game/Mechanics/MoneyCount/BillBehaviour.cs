@@ -2,6 +2,7 @@ using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Engine.Rendering;
 using QuilBank.Engine.Tweens;
+using QuilBank.Game.Audio;
 
 namespace QuilBank.Game.Mechanics.MoneyCount;
 
@@ -33,5 +34,6 @@ public sealed class BillBehaviour : Component
         var t = _paidStamp.Transform;
         t.LocalScale = new Vector3(1.8f);
         t.ScaleTo(1f, 0.25f).SetEase(Ease.OutBack);
+        AudioManager.Instance?.PlayAudio(AudioType.DamgaVurma, false);
     }
 }

@@ -49,7 +49,9 @@ public static class MetaItemsBuilder
             var spot = bank.DecorationSpots[id];
             var root = spot.SceneObject.CreateChild(d.Name);
             var item = root.AddComponent<MetaItem>();
-            d.Build(new ItemBuild(root, item, materials), bank);
+            var build = new ItemBuild(root, item, materials);
+            d.Build(build, bank);
+            Marker(build, d);
             item.ItemCamera = RevealCamera(root, d);
             items.Add(item);
         }
@@ -94,6 +96,23 @@ public static class MetaItemsBuilder
         var key = $"{r.AmbientSkyColor}{r.AmbientGroundColor}{r.AmbientIntensity}{sun.Color}{sun.Intensity}{sun.Transform.Rotation}";
         return new ItemMaterials(new VertexLighting(r, sun), key);
     }
+
+    /// <summary>
+    /// A gold badge with a plus floating just in front of a spot that is still to be decorated, so an
+    /// empty corner reads as an offer, not as unfinished scenery. It leaves with the locked look.
+    /// </summary>
+    private static void Marker(ItemBuild b, Design d)
+    {
+        var at = d.Focus + Vector3.Normalize(d.From) * MathF.Min(0.7f, d.Reach * 0.5f);
+        b.Locked("Marker", at, m => m
+            .Disc(new Vector3(0, 0, -0.02f), 0.21f, 0.02f, MarkerFace)
+            .Ring(Vector3.Zero, 0.22f, 0.035f, MarkerGold)
+            .Rod(Vector3.Zero, 0.032f, 0.24f, MarkerGold, Quaternion.Identity)
+            .Rod(Vector3.Zero, 0.032f, 0.24f, MarkerGold, PartMesh.Roll(90)), duration: 0.25f);
+    }
+
+    private static readonly Color MarkerGold = Color.Hex("#FFC93C");
+    private static readonly Color MarkerFace = Color.Hex("#FFF6D8");
 
     private static VirtualCamera RevealCamera(SceneObject root, Design d)
     {

@@ -71,9 +71,10 @@ public static class UiKit
     public static Image Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color,
         float radius = PanelRadius, bool shadow = true)
     {
+        Image? s = null;
         if (shadow)
         {
-            var s = Node(parent, name + " Shadow", anchor, position + new Vector2(0, -ShadowDrop), size).AddComponent<Image>();
+            s = Node(parent, name + " Shadow", anchor, position + new Vector2(0, -ShadowDrop), size).AddComponent<Image>();
             s.Color = UiPalette.PanelShadow;
             s.CornerRadius = radius;
             s.RaycastTarget = false;
@@ -81,6 +82,12 @@ public static class UiKit
         var image = Node(parent, name, anchor, position, size).AddComponent<Image>();
         image.Color = color;
         image.CornerRadius = radius;
+        if (s is not null)
+        {
+            var follow = s.SceneObject.AddComponent<ShadowFollow>();
+            follow._card = image.RectTransform;
+            follow._drop = new Vector2(0, -ShadowDrop);
+        }
         return image;
     }
 

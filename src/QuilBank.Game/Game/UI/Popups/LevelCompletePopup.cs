@@ -55,6 +55,10 @@ public sealed class LevelCompletePopup : PopupBase
     public Button _openBoxButton = null!;
     public List<SceneObject> _boxItems = new();
 
+    // The show around the reward: confetti over the dim, and the box's opening.
+    public ConfettiRain? _confetti;
+    public BoxOpening? _boxOpening;
+
     /// <summary>The screen the popup is on, for players and tests.</summary>
     public bool IsBoxScreen => _boxImage.ActiveSelf || _boxAnimator.ActiveSelf;
 
@@ -102,6 +106,7 @@ public sealed class LevelCompletePopup : PopupBase
         _reward = _userDataManager.PendingReward;
         bool vip = _reward?.Vip ?? _levelManager.GetActiveMechanic() is { IsVip: true };
         _dayCountText.Value = vip ? "VIP LEVEL" : "DAY " + (_reward?.Day ?? _userDataManager.UserData.DayCount - 1);
+        _confetti?.Play();
         OpenForAB_2();
     }
 
@@ -172,6 +177,7 @@ public sealed class LevelCompletePopup : PopupBase
         {
             if (!rewarded || IsDestroyed) return;
             _userDataManager.AddMoney(BoxReward);
+            _boxOpening?.Opened(BoxReward, 0.5f);
             QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(0.5), RevealBoxItem, this);
         }, null);
     }
@@ -235,6 +241,7 @@ public sealed class LevelCompletePopup : PopupBase
         _boxCamera.Priority = 25;
         _openBoxButton.SceneObject.SetActive(true);
         ScaleIn(_openBoxButton.Transform, 0f, Ease.OutBack);
+        _boxOpening?.Unlocked();
     }
 
     private void RevealBoxItem()
