@@ -27,9 +27,11 @@ public class KillTests : IDisposable
     {
         var random = new Random(20261225);
         Stored? last = null;
-        for (int kill = 0; kill < Kills; kill++)
+        // A loaded machine plays slower: kill again until the kills span a few levels, within bounds.
+        for (int kill = 0; kill < Kills || (last!.Level <= 3 && kill < Kills * 4); kill++)
         {
             using var run = Start("--headless", "--autoplay", "--ads", "none", "--levels", "500", "--seed", kill.ToString(), "--data-dir", Data);
+            WaitForFirstSave(run);
             Thread.Sleep(random.Next(400, 1600));
             Assert.False(run.HasExited, "the run ended before it was killed");
             run.Kill(entireProcessTree: true);
@@ -50,6 +52,15 @@ public class KillTests : IDisposable
         }
         Assert.Empty(Directory.GetFiles(Data, "*.tmp"));
         Assert.Empty(Directory.GetFiles(Data, "prefs.corrupt-*"));
+    }
+
+    // The moments to kill at are counted from the first save: a start slowed by a busy machine must
+    // not turn a kill during play into one before anything was stored.
+    private void WaitForFirstSave(Process run)
+    {
+        var file = Path.Combine(Data, FileKeyValueStore.FileName);
+        var clock = Stopwatch.StartNew();
+        while (!File.Exists(file) && !run.HasExited && clock.Elapsed < TimeSpan.FromSeconds(30)) Thread.Sleep(20);
     }
 
     private sealed record Stored(int Level, int Day, int Money, QuilBank.Game.Data.PendingReward? Pending);
