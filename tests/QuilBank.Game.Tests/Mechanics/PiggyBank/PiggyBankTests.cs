@@ -158,7 +158,8 @@ public class PiggyBankTests
             var local = set.InverseTransformPoint(coin.Transform.Position);
             Assert.InRange(local.X, PiggyBankTemplate.TrayMin.X, PiggyBankTemplate.TrayMax.X);
             Assert.InRange(local.Z, PiggyBankTemplate.TrayMin.Z, PiggyBankTemplate.TrayMax.Z);
-            Assert.InRange(local.Y, PiggyBankTemplate.TopY - 0.01f, PiggyBankTemplate.TopY + 0.3f);
+            // Down on the tray, or come to rest on a coin or a shard of the pig lying there.
+            Assert.InRange(local.Y, PiggyBankTemplate.TopY - 0.01f, PiggyBankTemplate.TopY + 0.5f);
         }
     }
 
