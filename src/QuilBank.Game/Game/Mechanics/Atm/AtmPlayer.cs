@@ -96,7 +96,7 @@ public sealed class AtmPlayer : IMechanicPlayer
     private void TypeNext(ScriptedInput finger, TextMesh wanted, List<PinInput> boxes)
     {
         if (!wanted.SceneObject.ActiveInHierarchy) return;
-        var text = wanted.Text.TrimStart('$');
+        var text = wanted.Text.AsSpan().TrimStart('$');
         int typed = 0;
         while (typed < text.Length && typed < boxes.Count && boxes[typed].Text.Length > 0) typed++;
         if (typed >= text.Length) return;
