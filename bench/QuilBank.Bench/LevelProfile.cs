@@ -37,6 +37,9 @@ internal static class LevelProfile
         Console.WriteLine($"{mechanic}: {levels} levels, {times.Count} frames");
         Console.WriteLine($"  frame time  median {Median(times) * 1000:0.0} µs   p99 {times[(int)(times.Count * 0.99)] * 1000:0.0} µs   max {times[^1] * 1000:0.0} µs");
         Console.WriteLine($"  allocated   median {bytes[bytes.Count / 2]} B   p99 {bytes[(int)(bytes.Count * 0.99)]} B   total {bytes.Sum() / 1024.0:0.0} KB");
+        // The frames that begin and end a level may allocate; this says how many frames did, whatever the percentile shows.
+        int allocating = bytes.Count(b => b > 0);
+        Console.WriteLine($"  allocating  {allocating} frames ({100.0 * allocating / bytes.Count:0.00} %)");
         return 0;
     }
 

@@ -17,6 +17,9 @@ public sealed class Analytics
     private readonly SafeFileAppender? _events;
     private readonly IKeyValueStore _store;
 
+    // Every instruction shown asks for its group, so the store keys are made once per test.
+    private readonly Dictionary<string, string> _groupKeys = new(StringComparer.Ordinal);
+
     public Analytics(string? eventsFile, IKeyValueStore store)
     {
         _events = eventsFile is null ? null : new SafeFileAppender(eventsFile, Warn);
@@ -42,11 +45,18 @@ public sealed class Analytics
     /// <summary>The stored group of a test (0 or 1), drawn and stored on first ask.</summary>
     public int GetGroupForABTest(string abTestName)
     {
-        var key = GroupKeyPrefix + abTestName;
+        var key = GroupKey(abTestName);
         if (_store.HasKey(key)) return _store.GetInt(key);
         int group = SharedRandom.Range(0, 2);
         _store.SetInt(key, group);
         return group;
+    }
+
+    private string GroupKey(string abTestName)
+    {
+        if (!_groupKeys.TryGetValue(abTestName, out var key))
+            _groupKeys[abTestName] = key = GroupKeyPrefix + abTestName;
+        return key;
     }
 
     /// <summary>The A/B panel: flips the tutorial group, which is all this game tests.</summary>

@@ -61,6 +61,28 @@ public class EntryTests
         Assert.True(entry.Matches("1234"));
     }
 
+    [Fact]
+    public void Typing_a_whole_entry_and_clearing_it_makes_no_garbage_until_its_text_is_read()
+    {
+        var boxes = Boxes(4);
+        var entry = new DigitEntry(4, boxes);
+        string[] keys = ["4", "0", "9", "7", "1"];
+        void TypeAndJudge()
+        {
+            entry.Begin();
+            foreach (var key in keys) entry.Enter(key);
+            Assert.True(entry.Matches("4097"));
+            Assert.False(entry.Matches("409"));
+            entry.Clear();
+        }
+        TypeAndJudge();
+        Assert.Equal(0, Engine.Hosting.SteadyAllocation.Least(TypeAndJudge));
+
+        foreach (var key in keys) entry.Enter(key);
+        Assert.Equal("4097", entry.Text);
+        Assert.Same(entry.Text, entry.Text);
+    }
+
     private sealed class Key(string value) : IKeypadKey
     {
         public int Presses;

@@ -16,19 +16,25 @@ public sealed class DigitEntry
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(length);
         Length = length;
         _boxes = boxes;
+        _digits = new char[length];
     }
+
+    // A key press must not allocate, so the digits live in a fixed buffer and their text is made only when read.
+    private readonly char[] _digits;
+    private int _count;
+    private string? _text = "";
 
     public int Length { get; }
 
     /// <summary>The digits entered so far.</summary>
-    public string Text { get; private set; } = "";
+    public string Text => _text ??= new string(_digits, 0, _count);
 
-    public bool IsFull => Text.Length >= Length;
+    public bool IsFull => _count >= Length;
 
     /// <summary>A fresh entry: nothing entered, the first box waiting.</summary>
     public void Begin()
     {
-        Text = "";
+        Reset();
         ShowWaiting(0);
     }
 
@@ -39,9 +45,10 @@ public sealed class DigitEntry
     public bool Enter(string value)
     {
         if (IsFull || !IsDigit(value)) return false;
-        int n = Text.Length;
+        int n = _count;
         if (n < _boxes.Count) _boxes[n].Show(value);
-        Text += value;
+        _digits[_count++] = value[0];
+        _text = null;
         if (!IsFull) ShowWaiting(n + 1);
         return true;
     }
@@ -50,10 +57,16 @@ public sealed class DigitEntry
     public void Clear()
     {
         for (int i = 0; i < _boxes.Count; i++) _boxes[i].Show("");
-        Text = "";
+        Reset();
     }
 
-    public bool Matches(string wanted) => string.Equals(Text, wanted, StringComparison.Ordinal);
+    public bool Matches(string wanted) => _digits.AsSpan(0, _count).SequenceEqual(wanted);
+
+    private void Reset()
+    {
+        _count = 0;
+        _text = "";
+    }
 
     public static bool IsDigit(string value) => value.Length == 1 && value[0] is >= '0' and <= '9';
 

@@ -15,6 +15,11 @@ public sealed class TutorialFinger : Component, IInjectable
 
     private Analytics _analytics = null!;
 
+    // Hints restart at every note and every press; one setter serves them all.
+    private readonly Action<Vector2> _setPosition;
+
+    public TutorialFinger() => _setPosition = SetPosition;
+
     public void Inject(Container container) => _analytics = container.Resolve<Analytics>();
 
     public TweenHandle Play(Vector2 start, Vector2 end, float duration)
@@ -23,11 +28,13 @@ public sealed class TutorialFinger : Component, IInjectable
         var rect = _rectTransform ??= RectTransform.Of(SceneObject);
         rect.AnchoredPosition = start;
         SceneObject.SetActive(true);
-        _anim = Tween.To(start, end, duration, p => rect.AnchoredPosition = p).SetOwner(this);
+        _anim = Tween.To(start, end, duration, _setPosition).SetOwner(this);
         // The glide runs either way, so callers can loop it; group 1 just never sees it.
         if (_analytics.GetGroupForABTest(TutorialManager.AbTest) == 1) SceneObject.SetActive(false);
         return _anim;
     }
+
+    private void SetPosition(Vector2 p) => _rectTransform!.AnchoredPosition = p;
 
     public void Stop()
     {

@@ -1,5 +1,7 @@
 using System.Numerics;
 using QuilBank.Engine;
+using QuilBank.Engine.Hosting;
+using QuilBank.Game.Mechanics.Atm;
 using QuilBank.Game.Managers;
 
 namespace QuilBank.Game.Tests.Mechanics.Atm;
@@ -53,5 +55,26 @@ public sealed class AtmHandlingTests
         float share = Vector3.Distance(start, card.Position) / Vector3.Distance(start, slot);
         Assert.InRange(share, 0.235f, 0.245f);
         Assert.False(step.CardIsInside);
+    }
+
+    [Fact]
+    public void Pressing_the_pin_s_keys_makes_no_garbage()
+    {
+        using var g = new AtmGame();
+        g.Start();
+        g.InsertCard();
+        var pin = g.Atm._enterPinNumber.PinNumber;
+        var keys = g.Atm.SceneObject.GetComponentsInChildren<AtmButton>(includeInactive: true);
+        var points = pin.Select(d => g.Seen(keys.Find(k => k.Value == d.ToString())!.SceneObject)).ToArray();
+        int typed = 0;
+        void NextKey()
+        {
+            g.Host.Input.Tap(points[typed++]).Hold(3);
+            g.Play();
+        }
+        // The last digit ends the step, which may allocate; the ones before it are plain presses.
+        Assert.Equal(0, SteadyAllocation.Least(NextKey));
+        Assert.InRange(typed, 1, pin.Length - 1);
+        Assert.Equal(pin[..typed], g.Atm._enterPinNumber.CurrentPin);
     }
 }

@@ -142,4 +142,26 @@ public class TicketTests
         Assert.True(key.IsAnimating);
         Assert.Equal(m._cardNumber[..1], m.Typed);
     }
+
+    [Fact]
+    public void Typing_the_card_s_digits_makes_no_garbage_before_the_number_is_in()
+    {
+        using var game = new TicketGame(21, autoplay: false);
+        game.Start();
+        var m = game.Mechanic;
+        // The sound pool grows to as many clicks as overlap, once a run; a fresh game has not grown it yet.
+        var audio = game.Get<QuilBank.Game.Audio.AudioManager>();
+        for (int i = 0; i < 4; i++) audio.PlayAudio(QuilBank.Game.Audio.AudioType.AtmButton, false);
+        audio.StopAudio(QuilBank.Game.Audio.AudioType.AtmButton);
+        var keys = m._cardNumber.Select(game.KeyShowing).ToArray();
+        int typed = 0;
+        void NextDigit()
+        {
+            game.Host.Input.Tap(game.Seen(keys[typed++].Transform.Position)).Hold(2);
+            game.Play();
+        }
+        Assert.Equal(0, QuilBank.Engine.Hosting.SteadyAllocation.Least(NextDigit));
+        Assert.InRange(typed, 1, m._cardNumber.Length - 1);
+        Assert.Equal(m._cardNumber[..typed], m.Typed);
+    }
 }

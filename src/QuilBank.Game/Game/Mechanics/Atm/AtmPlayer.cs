@@ -96,12 +96,15 @@ public sealed class AtmPlayer : IMechanicPlayer
     private void TypeNext(ScriptedInput finger, TextMesh wanted, List<PinInput> boxes)
     {
         if (!wanted.SceneObject.ActiveInHierarchy) return;
-        var text = wanted.Text.TrimStart('$');
+        var text = wanted.Text.AsSpan().TrimStart('$');
         int typed = 0;
         while (typed < text.Length && typed < boxes.Count && boxes[typed].Text.Length > 0) typed++;
         if (typed >= text.Length) return;
-        TapKey(finger, text[typed].ToString());
+        char next = text[typed];
+        TapKey(finger, next is >= '0' and <= '9' ? Digits[next - '0'] : next.ToString());
     }
+
+    private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
     private void TapKey(ScriptedInput finger, string value)
     {

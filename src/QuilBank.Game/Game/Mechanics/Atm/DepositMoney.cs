@@ -42,6 +42,11 @@ public sealed class DepositMoney : MechanicBase
     public int _moneyIndex;
     public int _depositMoneyAmount;
     public List<MoneyComponent> _moneyComponents = new();
+
+    private readonly Queue<MoneyComponent> _inFlight = new();
+    private readonly Action _arrivedNext;
+
+    public DepositMoney() => _arrivedNext = ArrivedNext;
     public FillBar _depositProgressBar = null!;
     public TextMesh _moneyText = null!;
 
@@ -57,7 +62,10 @@ public sealed class DepositMoney : MechanicBase
     /// <summary>How far past full the bar is (0 until full); the machine bursts at <see cref="BurstAt"/>.</summary>
     public float Overfill { get; private set; }
 
-    protected override void OnCreate() => _haptic = new HoldPulse(this, () => QFUtils.LogDebug(this, "Hapticc"));
+    // Made once: the pulse repeats all the while the finger feeds the slot.
+    private static readonly string PulseLine = nameof(DepositMoney) + " => Hapticc";
+
+    protected override void OnCreate() => _haptic = new HoldPulse(this, () => World.Log(LogLevel.Debug, PulseLine));
 
     /// <summary>The held pulse runs: from a press until the finger lifts, the machine bursts or the level ends.</summary>
     public bool IsPulsing => _haptic.IsOn;
@@ -74,6 +82,7 @@ public sealed class DepositMoney : MechanicBase
         BeginStep();
         SceneObject.SetActive(true);
         _moneyComponents = new List<MoneyComponent>();
+        _inFlight.Clear();
         _deck.Initialize();
         _feed = new HoldRepeat(_cooldown, RepeatBoundary.Passed);
         _deck.SceneObject.SetActive(true);
@@ -127,11 +136,15 @@ public sealed class DepositMoney : MechanicBase
         var money = _deck.GetMoney(_moneyIndex);
         if (money is null) return false;
         var target = _targetMoneyTransform.Transform.Position + new System.Numerics.Vector3(0, _moneyIndex * 0.002f, 0);
-        money.Transform.MoveTo(target, 0.3f).SetEase(Ease.Linear).SetOwner(money).OnComplete(() => Arrived(money));
+        // Every note flies for the same time, so they land in the order they left.
+        _inFlight.Enqueue(money);
+        money.Transform.MoveTo(target, 0.3f).SetEase(Ease.Linear).SetOwner(money).OnComplete(_arrivedNext);
         _moneyIndex++;
         _moneyComponents.Add(money);
         return true;
     }
+
+    private void ArrivedNext() => Arrived(_inFlight.Dequeue());
 
     private void Arrived(MoneyComponent money)
     {

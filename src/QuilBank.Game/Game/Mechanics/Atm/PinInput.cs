@@ -15,15 +15,22 @@ public sealed class PinInput : Component, IDigitBox
 
     private TweenHandle _animationTween;
 
+    private readonly Action<float> _setLineAlpha;
+
+    public PinInput() => _setLineAlpha = SetLineAlpha;
+
     public string Text => _inputText.Text;
 
     public bool IsBlinking => _animationTween.IsPlaying;
+
+    // The line's own material is taken as the level starts, not at the first key press that fades it.
+    protected override void OnStart() => _ = _lineImage.Material;
 
     public void Enable()
     {
         _animationTween.Kill();
         SetLineAlpha(1f);
-        _animationTween = Tween.To(1f, 0.3f, 0.5f, SetLineAlpha).SetLoops(-1, LoopType.PingPong).SetOwner(this);
+        _animationTween = Tween.To(1f, 0.3f, 0.5f, _setLineAlpha).SetLoops(-1, LoopType.PingPong).SetOwner(this);
     }
 
     public void Disable(string value)

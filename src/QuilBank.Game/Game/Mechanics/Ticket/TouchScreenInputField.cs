@@ -22,6 +22,11 @@ public sealed class TouchScreenInputField : Component, IDigitBox
 
     private TweenHandle _blink;
 
+    // One setter for every blink: the caret starts blinking again at each digit typed.
+    private readonly Action<float> _setCaretAlpha;
+
+    public TouchScreenInputField() => _setCaretAlpha = SetCaretAlpha;
+
     public string Text => _text.Text;
 
     public Color TextColor => _text.Color;
@@ -34,6 +39,8 @@ public sealed class TouchScreenInputField : Component, IDigitBox
         _spriteRenderer = SceneObject.GetComponent<MeshRenderer>()!;
         _text.Text = "";
         StopWaiting();
+        // The caret's own material is taken now, not at the first digit that makes it blink.
+        _ = _caret.Material;
     }
 
     public void SetInput(string input, Color color)
@@ -53,7 +60,7 @@ public sealed class TouchScreenInputField : Component, IDigitBox
         _blink.Kill();
         _caret.Enabled = true;
         SetCaretAlpha(1f);
-        _blink = Tween.To(1f, 0.15f, 0.45f, SetCaretAlpha).SetLoops(-1, LoopType.PingPong).SetEase(Ease.InOutSine).SetOwner(this);
+        _blink = Tween.To(1f, 0.15f, 0.45f, _setCaretAlpha).SetLoops(-1, LoopType.PingPong).SetEase(Ease.InOutSine).SetOwner(this);
     }
 
     void IDigitBox.Show(string digit)

@@ -76,6 +76,11 @@ public sealed class StackMoney : Component, IInjectable
             });
     }
 
+    // Made once: a bundle is let go again and again through the level.
+    private readonly Action _bundleLanded;
+
+    public StackMoney() => _bundleLanded = BundleLanded;
+
     protected override void OnUpdate()
     {
         var input = World.Input;
@@ -100,7 +105,7 @@ public sealed class StackMoney : Component, IInjectable
     private void LetGo(VaultDeck deck)
     {
         _selectedDeck = null;
-        deck.Move().OnComplete(BundleLanded);
+        deck.Move().OnComplete(_bundleLanded);
     }
 
     // The case closes once, after the last bundle has landed: a bundle still in the air or in the hand
