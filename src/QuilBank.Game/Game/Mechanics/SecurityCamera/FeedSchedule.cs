@@ -6,15 +6,16 @@ namespace QuilBank.Game.Mechanics.SecurityCamera;
 /// Which feed is filmed in a frame: one every <see cref="Interval"/> frames, whatever the number of
 /// screens. Every other turn goes to the picture on the big monitor, the one being watched closely;
 /// the small ones take the turns between, one after another. At the window's rate (120 frames a
-/// second and up) that is the big picture at 30 a second and each small one at 10, the jerky but
-/// live look of a security feed, for the cost of half a small picture a frame.
+/// second and up) that is the big picture at 20 a second and each small one at about 7, the jerky but
+/// live look of a security feed, for the cost of a third of a small picture a frame: a picture of the
+/// lobby, with its walkers' many parts, costs on software GL about what the room's own view does.
 /// </summary>
 public sealed class FeedSchedule : Component
 {
     public SecurityConsole _console = null!;
 
     /// <summary>Frames between two pictures filmed.</summary>
-    public const int Interval = 2;
+    public const int Interval = 3;
 
     private int _turn;
     private int _frame;
