@@ -32,6 +32,7 @@ public sealed class ComponentLifecycle
         if (update) _updating.Add(c);
         if (late) _lateUpdating.Add(c);
         if (!c.Started) _pendingStart.Add(c);
+        UI.LayoutMark.Raise(c.SceneObject);
         Guard(c, static x => x.OnEnable());
     }
 
@@ -42,12 +43,14 @@ public sealed class ComponentLifecycle
         RunningCount--;
         _updating.Remove(c);
         _lateUpdating.Remove(c);
+        UI.LayoutMark.Raise(c.SceneObject);
         Guard(c, static x => x.OnDisable());
     }
 
     internal void Destroy(SceneObject o)
     {
         if (o.IsDestroyed) return;
+        UI.LayoutMark.Raise(o);
         MarkTree(o);
         _destroyObjects.Add(o);
     }
@@ -56,6 +59,7 @@ public sealed class ComponentLifecycle
     {
         if (c.IsDestroyed) return;
         c.MarkDestroyed();
+        UI.LayoutMark.Raise(c.SceneObject);
         _destroyComponents.Add(c);
     }
 

@@ -55,6 +55,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The object's UI rectangle, kept by the component itself so that layout marks never search.</summary>
+    internal UI.RectTransform? UiRect;
+
     /// <summary>Keeps this object (moved to the root) across scene reloads.</summary>
     public void MarkPersistent()
     {
@@ -177,6 +180,7 @@ public sealed class SceneObject
             return;
         }
         _activeInHierarchy = now;
+        UI.LayoutMark.Raise(this);
         for (int i = 0; i < _components.Count; i++)
         {
             var c = _components[i];

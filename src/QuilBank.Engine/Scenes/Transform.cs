@@ -43,13 +43,23 @@ public sealed class Transform
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            MarkDirty();
+            if (SceneObject.UiRect is not null) UI.LayoutMark.Raise(SceneObject);
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            _localScale = value;
+            MarkDirty();
+            if (SceneObject.UiRect is not null) UI.LayoutMark.Raise(SceneObject);
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -141,6 +151,9 @@ public sealed class Transform
         get => _parent is null ? SceneObject.World?.Scene.RootIndexOf(SceneObject) ?? 0 : _parent._children.IndexOf(this);
         set
         {
+            // Drawing order follows sibling order, both inside a canvas and between canvases.
+            SceneObject.World?.Ui.MarkHierarchyChanged();
+            UI.LayoutMark.Raise(SceneObject);
             if (_parent is null) { SceneObject.World?.Scene.MoveRoot(SceneObject, value); return; }
             _parent._children.Remove(this);
             _parent._children.Insert(Math.Clamp(value, 0, _parent._children.Count), this);
@@ -171,9 +184,12 @@ public sealed class Transform
         }
 
         bool wasRoot = _parent is null;
+        UI.LayoutMark.Raise(SceneObject);
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
+        SceneObject.World?.Ui.MarkHierarchyChanged();
+        UI.LayoutMark.Raise(SceneObject);
         SceneObject.OnParentChanged(wasRoot);
 
         if (keepWorldPose)

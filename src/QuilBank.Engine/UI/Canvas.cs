@@ -12,23 +12,48 @@ namespace QuilBank.Engine.UI;
 public sealed class Canvas : Component
 {
     private RectTransform _rect = null!;
+    private CanvasRenderMode _renderMode = CanvasRenderMode.ScreenSpace;
+    private int _sortOrder;
+    private Vector2 _referenceResolution = new(1080, 1920);
+    private float _matchWidthOrHeight = 0.5f;
+    private Vector2 _worldSize = new(1000, 1000);
 
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpace;
+    public CanvasRenderMode RenderMode
+    {
+        get => _renderMode;
+        set => SetSetting(ref _renderMode, value);
+    }
 
     /// <summary>Screen-space canvases draw in ascending order; the highest one is on top for the pointer too.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set => SetSetting(ref _sortOrder, value);
+    }
 
     /// <summary>The layout size the screen is scaled from.</summary>
-    public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set => SetSetting(ref _referenceResolution, value);
+    }
 
     /// <summary>
     /// 0 scales by the width ratio, 1 by the height ratio, between blends them logarithmically. A view
     /// with the reference aspect gets the same scale for any value.
     /// </summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    public float MatchWidthOrHeight
+    {
+        get => _matchWidthOrHeight;
+        set => SetSetting(ref _matchWidthOrHeight, value);
+    }
 
     /// <summary>Size of a world-space canvas, in canvas units.</summary>
-    public Vector2 WorldSize { get; set; } = new(1000, 1000);
+    public Vector2 WorldSize
+    {
+        get => _worldSize;
+        set => SetSetting(ref _worldSize, value);
+    }
 
     /// <summary>World units per canvas unit for a world-space canvas.</summary>
     public float WorldUnitsPerUnit { get; set; } = 0.01f;
@@ -115,6 +140,24 @@ public sealed class Canvas : Component
     internal readonly List<UiClip> Clips = new();
     internal int ClipCount;
     internal int HierarchyKey;
+
+    /// <summary>Raised when something below may lay out differently; cleared by the layout pass.</summary>
+    internal bool LayoutDirty = true;
+
+    /// <summary>Layout passes run over this canvas (for tests and frame statistics).</summary>
+    internal int LayoutPassCount;
+
+    /// <summary>Whether the last layout pass put the canvas in the drawing lists.</summary>
+    internal bool Listed;
+
+    /// <summary>The settings move the whole layer or its place among the others, so every canvas is laid out again.</summary>
+    private void SetSetting<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        LayoutDirty = true;
+        SceneObject?.World.Ui.MarkAllDirty();
+    }
 
     /// <summary>Graphics in drawing order, as of the last layout pass.</summary>
     public IReadOnlyList<Graphic> Graphics => DrawList;

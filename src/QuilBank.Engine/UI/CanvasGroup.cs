@@ -6,16 +6,31 @@ namespace QuilBank.Engine.UI;
 /// </summary>
 public sealed class CanvasGroup : Component
 {
+    private float _alpha = 1f;
+    private bool _interactable = true;
+    private bool _blocksRaycasts = true;
     private RectTransform _rect = null!;
 
     /// <summary>Multiplies the alpha of every graphic below.</summary>
-    public float Alpha { get; set; } = 1f;
+    public float Alpha
+    {
+        get => _alpha;
+        set => LayoutMark.Set(ref _alpha, value, this);
+    }
 
     /// <summary>Off: buttons below look and act disabled.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set => LayoutMark.Set(ref _interactable, value, this);
+    }
 
     /// <summary>Off: graphics below let the pointer through to whatever is behind them.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set => LayoutMark.Set(ref _blocksRaycasts, value, this);
+    }
 
     protected internal override void OnCreate()
     {

@@ -9,9 +9,14 @@ namespace QuilBank.Engine.UI;
 /// </summary>
 public sealed class Image : Graphic, IFillTarget
 {
+    private Sprite? _sprite;
     private float _fillAmount = 1f;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set => LayoutMark.Set(ref _sprite, value, this);
+    }
 
     public FillMethod FillMethod { get; set; }
 

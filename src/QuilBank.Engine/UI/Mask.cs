@@ -6,13 +6,23 @@ namespace QuilBank.Engine.UI;
 /// </summary>
 public sealed class Mask : Component
 {
+    private bool _showMaskGraphic = true;
+    private float _cornerRadius;
     private RectTransform _rect = null!;
 
     /// <summary>Whether the object's own graphic is drawn (off: the mask only clips).</summary>
-    public bool ShowMaskGraphic { get; set; } = true;
+    public bool ShowMaskGraphic
+    {
+        get => _showMaskGraphic;
+        set => LayoutMark.Set(ref _showMaskGraphic, value, this);
+    }
 
     /// <summary>Rounds the clip's corners, in canvas units.</summary>
-    public float CornerRadius { get; set; }
+    public float CornerRadius
+    {
+        get => _cornerRadius;
+        set => LayoutMark.Set(ref _cornerRadius, value, this);
+    }
 
     protected internal override void OnCreate()
     {

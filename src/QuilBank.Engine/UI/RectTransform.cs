@@ -13,15 +13,42 @@ public sealed class RectTransform : Component
 {
     private static readonly Vector2 Half = new(0.5f, 0.5f);
 
-    public Vector2 AnchorMin { get; set; } = Half;
-    public Vector2 AnchorMax { get; set; } = Half;
-    public Vector2 Pivot { get; set; } = Half;
+    private Vector2 _anchorMin = Half, _anchorMax = Half, _pivot = Half;
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100, 100);
+    private float _pressScale = 1f;
+
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set => LayoutMark.Set(ref _anchorMin, value, this);
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set => LayoutMark.Set(ref _anchorMax, value, this);
+    }
+
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => LayoutMark.Set(ref _pivot, value, this);
+    }
 
     /// <summary>Offset of the pivot from the anchor reference point, in canvas units.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set => LayoutMark.Set(ref _anchoredPosition, value, this);
+    }
 
     /// <summary>Size beyond the span of the anchors: the plain size when both anchors coincide.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => LayoutMark.Set(ref _sizeDelta, value, this);
+    }
 
     // Set by the sibling components so that layout and drawing never search the component list.
     internal Graphic? Graphic;
@@ -37,7 +64,11 @@ public sealed class RectTransform : Component
     internal float PreferredWidth, PreferredHeight;
 
     /// <summary>Extra scale of the pressed look, on top of the transform's scale.</summary>
-    internal float PressScale = 1f;
+    internal float PressScale
+    {
+        get => _pressScale;
+        set => LayoutMark.Set(ref _pressScale, value, this);
+    }
 
     // Snapshot of the last layout pass: what was drawn and what pointer events are tested against.
     internal Matrix3x2 DrawMatrix = Matrix3x2.Identity;
@@ -47,6 +78,13 @@ public sealed class RectTransform : Component
     internal bool DrawInteractable = true;
     internal bool DrawBlocksRaycasts = true;
     internal Canvas? DrawCanvas;
+
+    protected internal override void OnCreate() => SceneObject.UiRect = this;
+
+    protected internal override void OnDestroy()
+    {
+        if (SceneObject.UiRect == this) SceneObject.UiRect = null;
+    }
 
     /// <summary>Gets the object's rect transform, adding one if it has none.</summary>
     public static RectTransform Of(SceneObject o) => o.GetComponent<RectTransform>() ?? o.AddComponent<RectTransform>();

@@ -11,6 +11,16 @@ namespace QuilBank.Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
+    private float _fontSize = 48;
+    private bool _bold;
+    private float _lineSpacing = 1f;
+    private HorizontalAlignment _horizontalAlignment = HorizontalAlignment.Center;
+    private VerticalAlignment _verticalAlignment = VerticalAlignment.Middle;
+    private bool _wordWrap = true;
+    private bool _balanceLines;
+    private bool _autoSize;
+    private float _minSize = 10;
+    private float _maxSize;
     private readonly RichTextBuffer _buffer = new();
     private readonly TextLayout _layout = new();
     private char[] _chars = new char[16];
@@ -50,6 +60,7 @@ public sealed class Text : Graphic
         _length = value.Length;
         _text = null;
         _parsed = false;
+        LayoutMark.Raise(SceneObject);
     }
 
     /// <summary>
@@ -81,36 +92,82 @@ public sealed class Text : Graphic
     public bool RichText
     {
         get => _rich;
-        set { if (_rich != value) { _rich = value; _parsed = false; } }
+        set
+        {
+            if (_rich == value) return;
+            _rich = value;
+            _parsed = false;
+            LayoutMark.Raise(SceneObject);
+        }
     }
 
     /// <summary>Size of the em in canvas units.</summary>
-    public float FontSize { get; set; } = 48;
+    public float FontSize
+    {
+        get => _fontSize;
+        set => LayoutMark.Set(ref _fontSize, value, this);
+    }
 
-    public bool Bold { get; set; }
+    public bool Bold
+    {
+        get => _bold;
+        set => LayoutMark.Set(ref _bold, value, this);
+    }
 
     /// <summary>Multiplies the height of each line.</summary>
-    public float LineSpacing { get; set; } = 1f;
+    public float LineSpacing
+    {
+        get => _lineSpacing;
+        set => LayoutMark.Set(ref _lineSpacing, value, this);
+    }
 
-    public HorizontalAlignment HorizontalAlignment { get; set; } = HorizontalAlignment.Center;
+    public HorizontalAlignment HorizontalAlignment
+    {
+        get => _horizontalAlignment;
+        set => LayoutMark.Set(ref _horizontalAlignment, value, this);
+    }
 
-    public VerticalAlignment VerticalAlignment { get; set; } = VerticalAlignment.Middle;
+    public VerticalAlignment VerticalAlignment
+    {
+        get => _verticalAlignment;
+        set => LayoutMark.Set(ref _verticalAlignment, value, this);
+    }
 
-    public bool WordWrap { get; set; } = true;
+    public bool WordWrap
+    {
+        get => _wordWrap;
+        set => LayoutMark.Set(ref _wordWrap, value, this);
+    }
 
     /// <summary>
     /// Wraps onto lines of about even length instead of filling each line in turn, so a wrapped
     /// label never leaves one word alone on its last line. Lines the text breaks itself are kept.
     /// </summary>
-    public bool BalanceLines { get; set; }
+    public bool BalanceLines
+    {
+        get => _balanceLines;
+        set => LayoutMark.Set(ref _balanceLines, value, this);
+    }
 
     /// <summary>Picks the largest size from <see cref="MinSize"/> to <see cref="MaxSize"/> that fits the rectangle.</summary>
-    public bool AutoSize { get; set; }
+    public bool AutoSize
+    {
+        get => _autoSize;
+        set => LayoutMark.Set(ref _autoSize, value, this);
+    }
 
-    public float MinSize { get; set; } = 10;
+    public float MinSize
+    {
+        get => _minSize;
+        set => LayoutMark.Set(ref _minSize, value, this);
+    }
 
     /// <summary>Upper end of auto-size; 0 means the font size, so the label only ever shrinks.</summary>
-    public float MaxSize { get; set; }
+    public float MaxSize
+    {
+        get => _maxSize;
+        set => LayoutMark.Set(ref _maxSize, value, this);
+    }
 
     /// <summary>Width of an outline around each glyph, in canvas units (0: none).</summary>
     public float OutlineWidth { get; set; }

@@ -24,6 +24,9 @@ public sealed class UiSystem
     private bool _over;
     private readonly Vector2[] _maskPolygon = new Vector2[4 * 9];
     private readonly LayoutRebuilder _layout = new();
+    private bool _allDirty = true;
+    private bool _orderDirty;
+    private Vector2 _laidOutScreen;
 
     internal UiSystem(World world) => _world = world;
 
@@ -38,6 +41,7 @@ public sealed class UiSystem
         {
             _metrics = value ?? DefaultFontMetrics.Instance;
             MetricsVersion++;
+            _allDirty = true;
         }
     }
 
@@ -83,6 +87,7 @@ public sealed class UiSystem
     internal void Register(Canvas canvas)
     {
         if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
+        _allDirty = true;
     }
 
     internal void Unregister(Canvas canvas)
@@ -90,18 +95,67 @@ public sealed class UiSystem
         _canvases.Remove(canvas);
         _screen.Remove(canvas);
         _worldSpace.Remove(canvas);
+        canvas.Listed = false;
+        _allDirty = true;
     }
+
+    /// <summary>Every canvas is laid out again before the next draw (a canvas setting or the screen changed).</summary>
+    internal void MarkAllDirty() => _allDirty = true;
+
+    /// <summary>Objects were re-parented or reordered: canvases may now draw in another order.</summary>
+    internal void MarkHierarchyChanged() => _orderDirty = true;
 
     /// <summary>Runs layout and refreshes every canvas now (after changing text that must be measured at once).</summary>
     public void ForceRebuildLayout()
+    {
+        _allDirty = false;
+        _orderDirty = false;
+        _laidOutScreen = _world.ScreenSize;
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            // Cleared before the pass, so a layout that moves its own inputs runs again next frame.
+            c.LayoutDirty = false;
+            if (c.IsActiveAndEnabled) Rebuild(c);
+        }
+        RebuildLists();
+    }
+
+    /// <summary>
+    /// Lays out only the canvases whose mark is raised; an unchanged canvas keeps its last pass, which
+    /// is what it would produce again.
+    /// </summary>
+    internal void RebuildChangedLayout()
+    {
+        if (_world.ScreenSize != _laidOutScreen) _allDirty = true;
+        if (_allDirty)
+        {
+            ForceRebuildLayout();
+            return;
+        }
+        bool lists = _orderDirty;
+        _orderDirty = false;
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            if (!c.LayoutDirty) continue;
+            c.LayoutDirty = false;
+            bool active = c.IsActiveAndEnabled;
+            if (active) Rebuild(c);
+            if (active != c.Listed) lists = true;
+        }
+        if (lists) RebuildLists();
+    }
+
+    private void RebuildLists()
     {
         _screen.Clear();
         _worldSpace.Clear();
         for (int i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
-            if (!c.IsActiveAndEnabled) continue;
-            Rebuild(c);
+            c.Listed = c.IsActiveAndEnabled;
+            if (!c.Listed) continue;
             if (c.RenderMode == CanvasRenderMode.WorldSpace) _worldSpace.Add(c);
             else InsertByOrder(c);
         }
@@ -181,7 +235,7 @@ public sealed class UiSystem
         if (!pressed && !released && !dragged) return;
 
         // Layout may have changed since the last draw (objects built this frame); test what is there now.
-        ForceRebuildLayout();
+        RebuildChangedLayout();
         var pos = input.PointerPosition;
         var hit = Raycast(pos);
         _overFrame = _world.Clock.FrameCount;
@@ -243,7 +297,7 @@ public sealed class UiSystem
     internal void BeforeRender()
     {
         if (_canvases.Count == 0 && _screen.Count == 0 && _worldSpace.Count == 0) return;
-        ForceRebuildLayout();
+        RebuildChangedLayout();
     }
 
     private void InsertByOrder(Canvas canvas)
@@ -280,6 +334,7 @@ public sealed class UiSystem
 
     private void Rebuild(Canvas canvas)
     {
+        canvas.LayoutPassCount++;
         var root = canvas.RectTransform;
         if (LayoutComponentCount > 0) _layout.Rebuild(root);
         canvas.DrawList.Clear();

@@ -7,11 +7,21 @@ namespace QuilBank.Engine.UI.Layout;
 /// </summary>
 public sealed class ContentSizeFitter : Component
 {
+    private FitMode _horizontalFit = FitMode.PreferredSize;
+    private FitMode _verticalFit = FitMode.PreferredSize;
     private RectTransform _rect = null!;
 
-    public FitMode HorizontalFit { get; set; } = FitMode.PreferredSize;
+    public FitMode HorizontalFit
+    {
+        get => _horizontalFit;
+        set => LayoutMark.Set(ref _horizontalFit, value, this);
+    }
 
-    public FitMode VerticalFit { get; set; } = FitMode.PreferredSize;
+    public FitMode VerticalFit
+    {
+        get => _verticalFit;
+        set => LayoutMark.Set(ref _verticalFit, value, this);
+    }
 
     protected internal override void OnCreate()
     {

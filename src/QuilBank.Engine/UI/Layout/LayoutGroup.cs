@@ -6,25 +6,60 @@ namespace QuilBank.Engine.UI.Layout;
 /// </summary>
 public abstract class LayoutGroup : Component
 {
+    private Padding _padding;
+    private float _spacing;
+    private HorizontalAlignment _childHorizontalAlignment = HorizontalAlignment.Left;
+    private VerticalAlignment _childVerticalAlignment = VerticalAlignment.Top;
+    private bool _controlChildWidth;
+    private bool _controlChildHeight;
+    private bool _stretchChildren;
     private RectTransform _rect = null!;
 
-    public Padding Padding { get; set; }
+    public Padding Padding
+    {
+        get => _padding;
+        set => LayoutMark.Set(ref _padding, value, this);
+    }
 
     /// <summary>Space between neighbouring children, in canvas units.</summary>
-    public float Spacing { get; set; }
+    public float Spacing
+    {
+        get => _spacing;
+        set => LayoutMark.Set(ref _spacing, value, this);
+    }
 
-    public HorizontalAlignment ChildHorizontalAlignment { get; set; } = HorizontalAlignment.Left;
+    public HorizontalAlignment ChildHorizontalAlignment
+    {
+        get => _childHorizontalAlignment;
+        set => LayoutMark.Set(ref _childHorizontalAlignment, value, this);
+    }
 
-    public VerticalAlignment ChildVerticalAlignment { get; set; } = VerticalAlignment.Top;
+    public VerticalAlignment ChildVerticalAlignment
+    {
+        get => _childVerticalAlignment;
+        set => LayoutMark.Set(ref _childVerticalAlignment, value, this);
+    }
 
     /// <summary>Sets each child's width to its preferred width.</summary>
-    public bool ControlChildWidth { get; set; }
+    public bool ControlChildWidth
+    {
+        get => _controlChildWidth;
+        set => LayoutMark.Set(ref _controlChildWidth, value, this);
+    }
 
     /// <summary>Sets each child's height to its preferred height.</summary>
-    public bool ControlChildHeight { get; set; }
+    public bool ControlChildHeight
+    {
+        get => _controlChildHeight;
+        set => LayoutMark.Set(ref _controlChildHeight, value, this);
+    }
 
     /// <summary>Stretches children across the other axis (full-width rows in a column).</summary>
-    public bool StretchChildren { get; set; }
+    public bool StretchChildren
+    {
+        get => _stretchChildren;
+        set => LayoutMark.Set(ref _stretchChildren, value, this);
+    }
 
     public RectTransform RectTransform => _rect;
 
