@@ -45,6 +45,20 @@ internal static class BankRoom
         Entrance(kit, high);
         Pilasters(kit, back);
         Floor(kit);
+        Ceiling(kit);
+    }
+
+    /// <summary>
+    /// The ceiling the chandelier hangs from. It faces only down: the hall is always seen from above its
+    /// walls, where its back is culled and the room stays open, while a view from under it (the
+    /// chandelier's own) finds a ceiling over the room.
+    /// </summary>
+    private static void Ceiling(BankKit kit)
+    {
+        float y = WallHeight;
+        var c = P.Ceiling;
+        // Run the other way round from a floor's, so the face turns down.
+        kit.Solid.FloorQuad(new(MinX, y, BackZ), new(MinX, y, FrontZ), new(MaxX, y, FrontZ), new(MaxX, y, BackZ), c, c, c, c);
     }
 
     private static Opening WindowOpening(float u) => new(u - WindowWidth / 2, u + WindowWidth / 2, WindowSill, WindowTop);
