@@ -22,11 +22,12 @@ internal static class BankFurniture
         Plant(kit.Solid, new Vector3(7.4f, 0, 3.1f), 1.1f, 1);
         Plant(kit.Solid, new Vector3(MaxX - 0.55f, 0, DoorZ - DoorWidth / 2 - 0.7f), 0.9f, 2);
         Plant(kit.Solid, new Vector3(MaxX - 0.55f, 0, DoorZ + DoorWidth / 2 + 0.7f), 0.9f, 3);
-        Plant(kit.Solid, new Vector3(MinX + 0.6f, 0, 7.4f), 0.95f, 4);
+        Plant(kit.Solid, new Vector3(MinX + 0.6f, 0, 6.75f), 0.95f, 4);
         Sconce(kit, new Vector3(-0.9f, 3.55f, BackZ), 0f);
         Sconce(kit, new Vector3(5.9f, 3.55f, BackZ), 0f);
-        Sconce(kit, new Vector3(MinX, 3.4f, VaultZ - 2.1f), 90f);
-        Sconce(kit, new Vector3(MinX, 3.4f, VaultZ + 2.1f), 90f);
+        // Tucked in beside the vault's name plate: out at the surround's sides the near one fell off the opening view.
+        Sconce(kit, new Vector3(MinX, VaultCenterY + 1.95f, VaultZ - 1.3f), 90f);
+        Sconce(kit, new Vector3(MinX, VaultCenterY + 1.95f, VaultZ + 1.3f), 90f);
         FloorLamp(kit, new Vector3(10.55f, 0, 0.55f));
         FloorLamp(kit, new Vector3(13.95f, 0, 0.55f));
         SlipDesk(kit.Solid, new Vector3(-7.0f, 0, 7.4f), 60f);

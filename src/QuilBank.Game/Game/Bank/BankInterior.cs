@@ -34,7 +34,7 @@ public static class BankInterior
         (new(-3.95f, 0, BackZ), 0f),                            // fish tank, beside the counter
         (new(CounterCenterX, CounterHeight + CounterTopThickness, CounterCenterZ), 0f), // counter top
         (new(CounterCenterX, 3.95f, BackZ), 0f),                // the bank's name, over the counter
-        (new(-7.4f, 0, 2.9f), 30f),                             // statue, between the ATM and the vault
+        (new(-8.3f, 0, 2.3f), 30f),                             // statue, between the ATM and the vault, clear of the frame's edge at the start of the sway
         (new(13.5f, 0, DoorZ), -90f),                           // carpet runner, from the door toward the counter
         (new(MinX, VaultCenterY, VaultZ), 90f),                 // golden vault door, on the vault wall
     };

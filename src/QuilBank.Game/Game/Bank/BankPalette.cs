@@ -21,6 +21,8 @@ public static class BankPalette
     public static readonly Color Wainscot = Color.Hex("#F2C9B1");
     public static readonly Color Trim = Color.Hex("#FFF8EE");
     public static readonly Color WallCap = Color.Hex("#FFFFFF");
+    public static readonly Color Ceiling = Color.Hex("#E6D6C4");
+    public static readonly Color CeilingBeam = Color.Hex("#C9A88A");
     public static readonly Color Pilaster = Color.Hex("#FFF3E4");
 
     public static readonly Color Wood = Color.Hex("#D39A6A");

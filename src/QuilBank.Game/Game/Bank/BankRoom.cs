@@ -45,7 +45,26 @@ internal static class BankRoom
         Entrance(kit, high);
         Pilasters(kit, back);
         Floor(kit);
+        Ceiling(kit);
     }
+
+    /// <summary>
+    /// The ceiling the chandelier hangs from. It faces only down: the hall is always seen from above its
+    /// walls, where its back is culled and the room stays open, while a view from under it (the
+    /// chandelier's own) finds a ceiling over the room.
+    /// </summary>
+    private static void Ceiling(BankKit kit)
+    {
+        const float beam = 0.4f, drop = 0.01f;
+        DownQuad(kit.Solid, MinX, BackZ, MaxX, FrontZ, WallHeight, P.Ceiling);
+        // Beams from the back wall forward where the stretches meet: a plain face reads as sky, lines that run away read as a ceiling.
+        foreach (var x in Stretches)
+            DownQuad(kit.Solid, x - beam / 2, BackZ, x + beam / 2, FrontZ, WallHeight - drop, P.CeilingBeam);
+    }
+
+    // Run the other way round from a floor's, so the face turns down.
+    private static void DownQuad(StaticBatch b, float x0, float z0, float x1, float z1, float y, Color c) =>
+        b.FloorQuad(new(x0, y, z0), new(x0, y, z1), new(x1, y, z1), new(x1, y, z0), c, c, c, c);
 
     private static Opening WindowOpening(float u) => new(u - WindowWidth / 2, u + WindowWidth / 2, WindowSill, WindowTop);
 

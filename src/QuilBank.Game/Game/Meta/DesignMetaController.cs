@@ -46,12 +46,16 @@ public sealed class DesignMetaController : Component, IInjectable
     public Button _backButton = null!;
     public RectTransform _notificationImage = null!;
 
+    /// <summary>Looks at the item bought in this visit once the mode has closed back to the hall.</summary>
+    public ItemGlance? Glance;
+
     /// <summary>Asked to draw an item's icon as the offers come in (icons are drawn on demand, once a scene).</summary>
     public Action<int>? PrepareIcon;
 
     private readonly List<int> _allItemIds = new();
     private List<int> _ownedItems = new();
     private bool _launchNextLevel;
+    private int _boughtThisVisit = -1;
     private TweenHandle _slide;
     private TweenHandle _badge;
 
@@ -134,6 +138,7 @@ public sealed class DesignMetaController : Component, IInjectable
         if (_tutorialCanvas is not null) _tutorialCanvas.Enabled = false;
         _gameView.OnPopupOpened();
         _launchNextLevel = nextLevel;
+        _boughtThisVisit = -1;
         Come();
         if (_allItemIds.Count == 0) _notificationManager.ShowMessage(MaxedOut);
     }
@@ -148,7 +153,18 @@ public sealed class DesignMetaController : Component, IInjectable
         }
         if (_tutorialCanvas is not null) _tutorialCanvas.Enabled = true;
         _gameView.OnPopupClosed();
-        Go(1f, () => _gameView.ShowInGameUI(null));
+        Go(1f, () =>
+        {
+            _gameView.ShowInGameUI(null);
+            LookAtPurchase();
+        });
+    }
+
+    private void LookAtPurchase()
+    {
+        if (_boughtThisVisit < 0 || Glance is null) return;
+        Glance.Look(_metaItems[_boughtThisVisit].ItemCamera);
+        _boughtThisVisit = -1;
     }
 
     public void OnItemUnlocked(int itemId)
@@ -159,6 +175,7 @@ public sealed class DesignMetaController : Component, IInjectable
             _allItemIds.Remove(itemId);
             World.Services.Store.SetString(OwnedItems.Key, OwnedItems.Format(_ownedItems));
         }
+        _boughtThisVisit = itemId;
         IsUpgradeAvailable();
         QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(1), () =>
         {

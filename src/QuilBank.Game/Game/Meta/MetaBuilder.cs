@@ -26,6 +26,9 @@ public static class MetaBuilder
         controller._metaItems.AddRange(items);
         controller._itemsIcons.AddRange(icons.Sprites);
         controller.PrepareIcon = icons.Prepare;
+        var glance = canvas.SceneObject.AddComponent<ItemGlance>();
+        glance.HallCamera = bank.GameCamera;
+        controller.Glance = glance;
 
         var panel = Node(canvas.SceneObject, "Offers", new Vector2(0.5f, 0), DesignMetaController.OutPosition, new Vector2(1040, 440));
         Panel(panel, "Offers Card", Center, Vector2.Zero, new Vector2(1040, 440), UiPalette.Paper, 56);
