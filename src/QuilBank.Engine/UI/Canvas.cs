@@ -144,6 +144,12 @@ public sealed class Canvas : Component
     /// <summary>Raised when something below may lay out differently; cleared by the layout pass.</summary>
     internal bool LayoutDirty = true;
 
+    /// <summary>
+    /// Changes whenever anything below may draw differently (layout or look), so a renderer can keep
+    /// the canvas's geometry while it stays the same.
+    /// </summary>
+    public int LookVersion { get; internal set; }
+
     /// <summary>Layout passes run over this canvas (for tests and frame statistics).</summary>
     internal int LayoutPassCount;
 

@@ -9,12 +9,18 @@ namespace QuilBank.Engine.UI;
 /// </summary>
 public abstract class Graphic : Component, IColorTarget
 {
+    private Color _color = Color.White;
+    private Color _tint = Color.White;
     private RectTransform _rect = null!;
 
     // The renderer knows how to draw images and labels only.
     private protected Graphic() { }
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => _color;
+        set => LayoutMark.SetLook(ref _color, value, this);
+    }
 
     /// <summary>Whether the pointer can hit this graphic (a decorative glow usually turns it off).</summary>
     public bool RaycastTarget { get; set; } = true;
@@ -22,7 +28,11 @@ public abstract class Graphic : Component, IColorTarget
     public RectTransform RectTransform => _rect;
 
     /// <summary>Multiplies the colour; set by a button's pressed and disabled looks.</summary>
-    internal Color Tint = Color.White;
+    internal Color Tint
+    {
+        get => _tint;
+        set => LayoutMark.SetLook(ref _tint, value, this);
+    }
 
     /// <summary>Object space to canvas space as of the last layout pass.</summary>
     public Matrix3x2 DrawMatrix => _rect.DrawMatrix;

@@ -9,6 +9,12 @@ namespace QuilBank.Engine.UI;
 /// </summary>
 public sealed class Image : Graphic, IFillTarget
 {
+    private FillMethod _fillMethod;
+    private bool _fillReversed;
+    private float _cornerRadius;
+    private float _outlineWidth;
+    private Color _outlineColor = Color.Black;
+    private bool _preserveAspect;
     private Sprite? _sprite;
     private float _fillAmount = 1f;
 
@@ -18,28 +24,52 @@ public sealed class Image : Graphic, IFillTarget
         set => LayoutMark.Set(ref _sprite, value, this);
     }
 
-    public FillMethod FillMethod { get; set; }
+    public FillMethod FillMethod
+    {
+        get => _fillMethod;
+        set => LayoutMark.SetLook(ref _fillMethod, value, this);
+    }
 
     /// <summary>0 to 1; only shown when a <see cref="FillMethod"/> is chosen.</summary>
     public float FillAmount
     {
         get => _fillAmount;
-        set => _fillAmount = Math.Clamp(value, 0f, 1f);
+        set => LayoutMark.SetLook(ref _fillAmount, Math.Clamp(value, 0f, 1f), this);
     }
 
     /// <summary>Fill from the right, from the top, or counter-clockwise.</summary>
-    public bool FillReversed { get; set; }
+    public bool FillReversed
+    {
+        get => _fillReversed;
+        set => LayoutMark.SetLook(ref _fillReversed, value, this);
+    }
 
     /// <summary>Radius of the rounded corners in canvas units; half the short side gives a pill or a circle.</summary>
-    public float CornerRadius { get; set; }
+    public float CornerRadius
+    {
+        get => _cornerRadius;
+        set => LayoutMark.SetLook(ref _cornerRadius, value, this);
+    }
 
     /// <summary>Width of an outline drawn inside the edge, in canvas units (0: none).</summary>
-    public float OutlineWidth { get; set; }
+    public float OutlineWidth
+    {
+        get => _outlineWidth;
+        set => LayoutMark.SetLook(ref _outlineWidth, value, this);
+    }
 
-    public Color OutlineColor { get; set; } = Color.Black;
+    public Color OutlineColor
+    {
+        get => _outlineColor;
+        set => LayoutMark.SetLook(ref _outlineColor, value, this);
+    }
 
     /// <summary>Keeps the sprite's aspect ratio, centred in the rectangle.</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect
+    {
+        get => _preserveAspect;
+        set => LayoutMark.SetLook(ref _preserveAspect, value, this);
+    }
 
     /// <summary>Sets the rectangle's size to the sprite's size in texels.</summary>
     public void SetNativeSize()

@@ -1,9 +1,10 @@
 namespace QuilBank.Engine.UI;
 
 /// <summary>
-/// Raises the layout mark of the canvases above a UI object. Layout is redone only for marked canvases,
-/// so every setter that can move, size, show or hide something must come through here; a missed mark
-/// shows stale UI, so setters mark on any real change rather than guess whether it matters.
+/// Raises the marks of the canvases above a UI object. Layout is redone only for marked canvases and
+/// their drawn geometry is kept until their look changes, so every setter that can move, size, show,
+/// hide or recolour something must come through here; a missed mark shows stale UI, so setters mark on
+/// any real change rather than guess whether it matters.
 /// </summary>
 internal static class LayoutMark
 {
@@ -11,7 +12,18 @@ internal static class LayoutMark
     public static void Raise(SceneObject? o)
     {
         for (; o is not null; o = o.Parent)
-            if (o.UiRect?.OwnCanvas is { } canvas) canvas.LayoutDirty = true;
+            if (o.UiRect?.OwnCanvas is { } canvas)
+            {
+                canvas.LayoutDirty = true;
+                canvas.LookVersion++;
+            }
+    }
+
+    /// <summary>Something only looks different (a colour, a fill): the canvases above draw again but keep their layout.</summary>
+    public static void RaiseLook(SceneObject? o)
+    {
+        for (; o is not null; o = o.Parent)
+            if (o.UiRect?.OwnCanvas is { } canvas) canvas.LookVersion++;
     }
 
     /// <summary>Stores <paramref name="value"/> and marks the owner's canvases when it differs from the old one.</summary>
@@ -20,5 +32,13 @@ internal static class LayoutMark
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         Raise(owner.SceneObject);
+    }
+
+    /// <summary>Stores a value that changes only the look, marking the owner's canvases to draw again when it differs.</summary>
+    public static void SetLook<T>(ref T field, T value, Component owner)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        RaiseLook(owner.SceneObject);
     }
 }

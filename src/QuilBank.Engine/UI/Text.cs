@@ -11,6 +11,10 @@ namespace QuilBank.Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
+    private float _outlineWidth;
+    private Color _outlineColor = Color.Black;
+    private Vector2 _shadowOffset;
+    private Color _shadowColor = new(0, 0, 0, 0.5f);
     private float _fontSize = 48;
     private bool _bold;
     private float _lineSpacing = 1f;
@@ -170,14 +174,30 @@ public sealed class Text : Graphic
     }
 
     /// <summary>Width of an outline around each glyph, in canvas units (0: none).</summary>
-    public float OutlineWidth { get; set; }
+    public float OutlineWidth
+    {
+        get => _outlineWidth;
+        set => LayoutMark.SetLook(ref _outlineWidth, value, this);
+    }
 
-    public Color OutlineColor { get; set; } = Color.Black;
+    public Color OutlineColor
+    {
+        get => _outlineColor;
+        set => LayoutMark.SetLook(ref _outlineColor, value, this);
+    }
 
     /// <summary>Offset of a drop shadow in canvas units (zero: none); y up.</summary>
-    public Vector2 ShadowOffset { get; set; }
+    public Vector2 ShadowOffset
+    {
+        get => _shadowOffset;
+        set => LayoutMark.SetLook(ref _shadowOffset, value, this);
+    }
 
-    public Color ShadowColor { get; set; } = new(0, 0, 0, 0.5f);
+    public Color ShadowColor
+    {
+        get => _shadowColor;
+        set => LayoutMark.SetLook(ref _shadowColor, value, this);
+    }
 
     /// <summary>The size the label is drawn at after auto-size, as of the last layout.</summary>
     public float ResolvedFontSize { get; private set; }

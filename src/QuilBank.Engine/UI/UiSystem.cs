@@ -335,6 +335,7 @@ public sealed class UiSystem
     private void Rebuild(Canvas canvas)
     {
         canvas.LayoutPassCount++;
+        canvas.LookVersion++;
         var root = canvas.RectTransform;
         if (LayoutComponentCount > 0) _layout.Rebuild(root);
         canvas.DrawList.Clear();

@@ -2,6 +2,7 @@ using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Engine.UI;
 using Raylib_cs;
+using EngineTexture = QuilBank.Engine.Rendering.Texture;
 
 namespace QuilBank.Desktop.Rendering.UI;
 
@@ -30,6 +31,9 @@ internal sealed class UiBatch
     private bool _open;
     private uint _color;
     private bool _hasColor;
+    private EngineTexture? _textureSource;
+    private UiCanvasGeometry? _capture;
+    private uint? _captureTexture;
 
     /// <summary>
     /// Places canvas units on the 2D target: pixels per unit, and where the view's bottom-left corner is
@@ -66,7 +70,70 @@ internal sealed class UiBatch
 
     public void ClearLocalClip() => _localClipCount = 0;
 
-    public void SetTexture(uint id) => _texture = id;
+    /// <summary>Binds a texture for the next triangles; <paramref name="source"/> is the game's texture behind it, if any.</summary>
+    public void SetTexture(uint id, EngineTexture? source = null)
+    {
+        _texture = id;
+        _textureSource = source;
+    }
+
+    /// <summary>Triangles from here on are kept in <paramref name="into"/> (already placed on the target) instead of drawn.</summary>
+    public void BeginCapture(UiCanvasGeometry into)
+    {
+        _capture = into;
+        _captureTexture = null;
+    }
+
+    public void EndCapture() => _capture = null;
+
+    /// <summary>
+    /// Draws kept geometry with the very calls that first drew it: a run of triangles carries on across
+    /// canvases while the texture stays, and room is asked for polygon by polygon.
+    /// </summary>
+    public void Replay(UiCanvasGeometry geometry)
+    {
+        var vertices = geometry.Vertices;
+        var polygons = geometry.Polygons;
+        int polygon = 0, next = 0;
+        foreach (var run in geometry.Runs)
+        {
+            if (!_open || _boundTexture != run.TextureId)
+            {
+                if (_open) Rlgl.End();
+                Rlgl.SetTexture(run.TextureId);
+                Rlgl.Begin(DrawMode.Triangles);
+                Rlgl.SetTexture(run.TextureId);
+                _open = true;
+                _boundTexture = run.TextureId;
+                _hasColor = false;
+            }
+            int end = run.Start + run.Count;
+            for (int i = run.Start; i < end; i++)
+            {
+                if (i == next)
+                {
+                    int n = polygons[polygon++];
+                    Rlgl.CheckRenderBatchLimit(n);
+                    next = i + n;
+                }
+                Put(vertices[i]);
+            }
+            TriangleCount += run.Count / 3;
+        }
+    }
+
+    private void Put(in UiCanvasGeometry.Vertex v)
+    {
+        if (!_hasColor || v.Color != _color)
+        {
+            uint c = v.Color;
+            Rlgl.Color4ub((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
+            _color = c;
+            _hasColor = true;
+        }
+        Rlgl.TexCoord2f(v.U, v.V);
+        Rlgl.Vertex2f(v.X, v.Y);
+    }
 
     /// <summary>
     /// How far to move a point of the graphic's own space so that it lands on a whole pixel: glyphs placed
@@ -156,6 +223,11 @@ internal sealed class UiBatch
 
     private void Emit(int n)
     {
+        if (_capture is not null)
+        {
+            Capture(n);
+            return;
+        }
         if (!_open || _boundTexture != _texture)
         {
             // Raylib's batch starts a new draw on a texture change without setting its mode, and resets
@@ -176,6 +248,30 @@ internal sealed class UiBatch
             Vertex(_a[i + 1]);
         }
         TriangleCount += n - 2;
+    }
+
+    private void Capture(int n)
+    {
+        var into = _capture!;
+        if (_captureTexture != _texture)
+        {
+            into.StartRun(_texture, _textureSource);
+            _captureTexture = _texture;
+        }
+        into.StartPolygon(3 * (n - 2));
+        for (int i = 1; i + 1 < n; i++)
+        {
+            Keep(into, _a[0]);
+            Keep(into, _a[i]);
+            Keep(into, _a[i + 1]);
+        }
+    }
+
+    private void Keep(UiCanvasGeometry into, in UiVertex v)
+    {
+        var (r, g, b, a) = v.Color.ToBytes();
+        uint packed = (uint)(r | g << 8 | b << 16 | a << 24);
+        into.Add(_left + v.Position.X * _scale, _bottom - v.Position.Y * _scale, v.Uv.X, v.Uv.Y, packed);
     }
 
     /// <summary>Closes the open run of triangles; call before any other raylib drawing.</summary>

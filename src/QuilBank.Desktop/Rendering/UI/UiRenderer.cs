@@ -23,6 +23,9 @@ internal sealed unsafe class UiRenderer
     private readonly UiBatch _batch = new();
     private readonly Vector2[] _sector = new Vector2[8];
     private readonly List<Canvas> _worldOrder = new();
+    private readonly Dictionary<Canvas, UiCanvasGeometry> _kept = new();
+    private readonly List<Canvas> _gone = new();
+    private long _frame;
 
     /// <summary>Triangles drawn by the last pass (screen and world together since <see cref="ResetStatistics"/>).</summary>
     public int TriangleCount => _batch.TriangleCount;
@@ -45,6 +48,7 @@ internal sealed unsafe class UiRenderer
         var canvases = world.Ui.ScreenCanvases;
         if (canvases.Count == 0) return;
         float pixelsPerScreenPixel = world.ScreenSize.X > 0 ? width / world.ScreenSize.X : 1f;
+        _frame++;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < canvases.Count; i++)
@@ -52,9 +56,11 @@ internal sealed unsafe class UiRenderer
             var canvas = canvases[i];
             float scale = canvas.ScaleFactor * pixelsPerScreenPixel;
             _batch.BeginScreen(scale, left, top + height);
-            DrawCanvas(canvas, scale);
+            var kept = Kept(canvas, scale, left, top + height);
+            _batch.Replay(kept);
         }
         _batch.End();
+        LetGoOfGoneCanvases();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
@@ -90,6 +96,44 @@ internal sealed unsafe class UiRenderer
         Rlgl.SetTexture(0);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The canvas's geometry, cut again only when it would come out differently.</summary>
+    private UiCanvasGeometry Kept(Canvas canvas, float scale, float left, float bottom)
+    {
+        if (!_kept.TryGetValue(canvas, out var kept))
+        {
+            kept = new UiCanvasGeometry();
+            _kept.Add(canvas, kept);
+        }
+        kept.LastDrawn = _frame;
+        if (kept.Matches(canvas, scale, left, bottom) && TexturesStillBound(kept)) return kept;
+        kept.Begin(canvas, scale, left, bottom);
+        _batch.BeginCapture(kept);
+        DrawCanvas(canvas, scale);
+        _batch.EndCapture();
+        return kept;
+    }
+
+    /// <summary>
+    /// Keeps the game's textures uploaded (the cache lets go of what goes unused) and tells whether each
+    /// still has the GL texture the geometry was cut with.
+    /// </summary>
+    private bool TexturesStillBound(UiCanvasGeometry kept)
+    {
+        bool same = true;
+        foreach (var run in kept.Runs)
+            if (run.Source is { } source && _textures.Get(source).Id != run.TextureId) same = false;
+        return same;
+    }
+
+    private void LetGoOfGoneCanvases()
+    {
+        if (_kept.Count == 0) return;
+        foreach (var (canvas, kept) in _kept)
+            if (kept.LastDrawn < _frame - 120) _gone.Add(canvas);
+        for (int i = 0; i < _gone.Count; i++) _kept.Remove(_gone[i]);
+        _gone.Clear();
     }
 
     /// <summary>Blended panels must go back to front; a handful, so an insertion sort into a kept list.</summary>
@@ -208,7 +252,7 @@ internal sealed unsafe class UiRenderer
             return;
         }
         var texture = _textures.Get(sprite.Texture);
-        _batch.SetTexture(texture.Id);
+        _batch.SetTexture(texture.Id, sprite.Texture);
         float tw = sprite.Texture.Width, th = sprite.Texture.Height;
         var uvTopLeft = new Vector2(sprite.X / tw, sprite.Y / th);
         var uvBottomRight = new Vector2((sprite.X + sprite.Width) / tw, (sprite.Y + sprite.Height) / th);
