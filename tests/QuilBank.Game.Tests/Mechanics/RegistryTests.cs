@@ -53,8 +53,10 @@ public class RegistryTests
         using var game = new EveryMechanicGame(type, seed, autoplay: true, levels: 2);
         game.RunUntil(() => game.Session.IsFinished, 240);
         Assert.Equal(new[] { LevelResult.Completed, LevelResult.Completed }, game.Session.Levels.Select(l => l.End.Result));
+        Assert.All(game.Session.Levels, l => Assert.Equal(type, l.End.Mechanic));
         Assert.Equal(0, game.World.ErrorCount);
     }
 
-    public static TheoryData<MechanicType, int> RegisteredWithSeeds => EveryMechanicGame.RegisteredWithSeeds(11, 12);
+    // Five seeds through the whole loop for every mechanic, and two more no mechanic's own tests use.
+    public static TheoryData<MechanicType, int> RegisteredWithSeeds => EveryMechanicGame.RegisteredWithSeeds(1, 2, 3, 4, 5, 11, 12);
 }

@@ -109,18 +109,4 @@ public class CallCenterTests
         Assert.Equal(PhoneDisplay.Wrong, game.Phone._numberText._glass.Material.Color);
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void The_autoplay_reads_the_request_finds_the_page_and_dials_through_two_levels(int seed)
-    {
-        using var game = new CallCenterGame(seed, autoplay: true, levels: 2);
-        game.RunUntil(() => game.Session.IsFinished, 120);
-        Assert.Equal(new[] { LevelResult.Completed, LevelResult.Completed }, game.Session.Levels.Select(l => l.End.Result));
-        Assert.All(game.Session.Levels, l => Assert.Equal(MechanicType.CallCenter, l.End.Mechanic));
-        Assert.Equal(0, game.World.ErrorCount);
-    }
 }

@@ -13,21 +13,6 @@ namespace QuilBank.Game.Tests.Mechanics.CleanComputerScreen;
 public class CleaningMonitorTests
 {
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void The_autoplay_sprays_and_wipes_the_screen_and_plays_on_into_the_next_level(int seed)
-    {
-        using var game = new CleaningMonitorGame(seed, autoplay: true);
-        game.RunUntil(() => game.Session.LevelsAdvanced >= 2, 120);
-        Assert.All(game.Session.Levels.Take(2), l => Assert.Equal(LevelResult.Completed, l.End.Result));
-        Assert.Equal(MechanicType.CleaningMonitor, game.Session.Levels[0].End.Mechanic);
-        Assert.Equal(0, game.World.ErrorCount);
-    }
-
-    [Theory]
     [InlineData(512, 512)]
     [InlineData(ScreenFoam.Width, ScreenFoam.Height)]
     [InlineData(40, 25)]

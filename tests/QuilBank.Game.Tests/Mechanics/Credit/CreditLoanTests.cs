@@ -8,21 +8,6 @@ namespace QuilBank.Game.Tests.Mechanics.Credit;
 
 public class CreditLoanTests
 {
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void The_autoplay_reads_the_file_stamps_it_rightly_and_plays_on_into_the_next_level(int seed)
-    {
-        using var game = new CreditLoanGame(seed, autoplay: true);
-        game.RunUntil(() => game.Session.LevelsAdvanced >= 2, 120);
-        Assert.All(game.Session.Levels.Take(2), l => Assert.Equal(LevelResult.Completed, l.End.Result));
-        Assert.Equal(MechanicType.CreditLoan, game.Session.Levels[0].End.Mechanic);
-        Assert.Equal(0, game.World.ErrorCount);
-    }
-
     [Fact]
     public void A_scan_held_for_three_seconds_then_let_go_waits_and_completes_after_one_more_second()
     {

@@ -10,21 +10,6 @@ namespace QuilBank.Game.Tests.Mechanics.FeverAndMask;
 
 public class FeverAndMaskTests
 {
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void The_autoplay_reads_every_customer_and_swipes_the_right_way_into_the_next_level(int seed)
-    {
-        using var game = new FeverAndMaskGame(seed, autoplay: true);
-        game.RunUntil(() => game.Session.LevelsAdvanced >= 2, 120);
-        Assert.All(game.Session.Levels.Take(2), l => Assert.Equal(MechanicType.FeverAndMask, l.End.Mechanic));
-        Assert.All(game.Session.Levels.Take(2), l => Assert.Equal(LevelResult.Completed, l.End.Result));
-        Assert.Equal(0, game.World.ErrorCount);
-    }
-
     [Fact]
     public void The_queue_has_one_customer_per_place_none_twice_facing_the_door_and_only_the_first_can_be_read()
     {

@@ -13,21 +13,6 @@ namespace QuilBank.Game.Tests.Mechanics.SafeBox;
 
 public class SafeBoxTests
 {
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void The_autoplay_cuts_along_the_chalk_line_and_plays_on_into_the_next_level(int seed)
-    {
-        using var game = new SafeBoxGame(seed, autoplay: true);
-        game.RunUntil(() => game.Session.LevelsAdvanced >= 2, 120);
-        Assert.All(game.Session.Levels.Take(2), l => Assert.Equal(LevelResult.Completed, l.End.Result));
-        Assert.Equal(MechanicType.SafeBoxOpening, game.Session.Levels[0].End.Mechanic);
-        Assert.Equal(0, game.World.ErrorCount);
-    }
-
     // 90 frames of 1/60 s are exactly the cut time: not enough. One frame more is.
     [Theory]
     [InlineData(89, false)]

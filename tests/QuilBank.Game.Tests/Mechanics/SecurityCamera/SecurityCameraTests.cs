@@ -13,21 +13,6 @@ namespace QuilBank.Game.Tests.Mechanics.SecurityCamera;
 
 public class SecurityCameraTests
 {
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void The_autoplay_finds_the_thief_on_the_screens_and_rings_for_him_into_the_next_level(int seed)
-    {
-        using var game = new SecurityCameraGame(seed, autoplay: true);
-        game.RunUntil(() => game.Session.LevelsAdvanced >= 2, 200);
-        Assert.All(game.Session.Levels.Take(2), l => Assert.Equal(MechanicType.Security, l.End.Mechanic));
-        Assert.All(game.Session.Levels.Take(2), l => Assert.Equal(LevelResult.Completed, l.End.Result));
-        Assert.Equal(0, game.World.ErrorCount);
-    }
-
     [Fact]
     public void The_states_keep_their_numbers_and_a_value_outside_them_is_refused()
     {

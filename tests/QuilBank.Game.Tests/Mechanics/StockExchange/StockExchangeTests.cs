@@ -148,20 +148,6 @@ public class StockExchangeTests
         if (result == LevelResult.Failed) game.RunUntil(() => game.Get<LevelFailedPopup>().SceneObject.ActiveInHierarchy);
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void The_autoplay_trades_to_the_target_through_the_whole_loop(int seed)
-    {
-        using var game = new StockExchangeGame(seed, autoplay: true, levels: 2);
-        game.RunUntil(() => game.Session.IsFinished, 240);
-        Assert.Equal(new[] { LevelResult.Completed, LevelResult.Completed }, game.Session.Levels.Select(l => l.End.Result));
-        Assert.Equal(0, game.World.ErrorCount);
-    }
-
     [Fact]
     public void A_running_chart_makes_no_garbage_segment_after_segment()
     {

@@ -8,21 +8,6 @@ namespace QuilBank.Game.Tests.Mechanics.Ticket;
 
 public class TicketTests
 {
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void The_autoplay_reads_the_card_types_it_and_plays_on_into_the_next_level(int seed)
-    {
-        using var game = new TicketGame(seed, autoplay: true);
-        game.RunUntil(() => game.Session.LevelsAdvanced >= 2, 60);
-        Assert.All(game.Session.Levels.Take(2), l => Assert.Equal(MechanicType.TicketMachine, l.End.Mechanic));
-        Assert.All(game.Session.Levels.Take(2), l => Assert.Equal(LevelResult.Completed, l.End.Result));
-        Assert.Equal(0, game.World.ErrorCount);
-    }
-
     [Fact]
     public void The_card_comes_then_asks_for_its_number_and_every_box_waits_in_turn()
     {

@@ -9,21 +9,6 @@ namespace QuilBank.Game.Tests.Mechanics.Virus;
 
 public class VirusCleaningTests
 {
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void The_autoplay_keeps_the_rhythm_cleans_the_virus_and_plays_on_into_the_next_level(int seed)
-    {
-        using var game = new VirusGame(seed, autoplay: true);
-        game.RunUntil(() => game.Session.LevelsAdvanced >= 2, 120);
-        Assert.All(game.Session.Levels.Take(2), l => Assert.Equal(LevelResult.Completed, l.End.Result));
-        Assert.Equal(MechanicType.VirusCleaning, game.Session.Levels[0].End.Mechanic);
-        Assert.Equal(0, game.World.ErrorCount);
-    }
-
     [Fact]
     public void The_message_hint_and_gauge_come_after_the_start_and_a_tap_types_one_word()
     {
