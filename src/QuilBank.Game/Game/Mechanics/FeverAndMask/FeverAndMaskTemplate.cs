@@ -1,3 +1,4 @@
+using QuilBank.Game.Stage.Figures;
 using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Engine.Physics;

@@ -1,5 +1,5 @@
+using QuilBank.Game.Stage.Figures;
 using QuilBank.Engine;
-using QuilBank.Game.Mechanics.FeverAndMask;
 
 namespace QuilBank.Game.Mechanics.SecurityCamera;
 

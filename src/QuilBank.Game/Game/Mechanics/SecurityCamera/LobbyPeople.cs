@@ -1,9 +1,9 @@
+using QuilBank.Game.Stage.Figures;
 using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Engine.Navigation;
 using QuilBank.Engine.Rendering;
 using QuilBank.Game.Animations;
-using QuilBank.Game.Mechanics.FeverAndMask;
 using QuilBank.Game.Stage.SetKit;
 
 namespace QuilBank.Game.Mechanics.SecurityCamera;

@@ -1,8 +1,8 @@
+using QuilBank.Game.Stage.Figures;
 using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Engine.Navigation;
 using QuilBank.Game.Mechanics.Base;
-using QuilBank.Game.Mechanics.FeverAndMask;
 using QuilBank.Game.Stage.SetKit;
 
 namespace QuilBank.Game.Mechanics.SecurityCamera;

@@ -1,6 +1,6 @@
 using QuilBank.Engine;
 
-namespace QuilBank.Game.Mechanics.FeverAndMask;
+namespace QuilBank.Game.Stage.Figures;
 
 public enum HairStyle { Short, Bun, Bob, Curly, Ponytail, Bald }
 
@@ -30,7 +30,7 @@ public sealed record CustomerLook(
     float Height = 1f,
     float Build = 1f);
 
-/// <summary>The people who queue at the door: all ages and trades, each with a mask of their own.</summary>
+/// <summary>The town's people, who queue at the door and walk the lobby: all ages and trades, each with a mask of their own.</summary>
 public static class CustomerLooks
 {
     private static readonly Color SkinLight = Color.Hex("#F6D3B8"), SkinPale = Color.Hex("#F3DCCB"), SkinTan = Color.Hex("#D9A37A"),

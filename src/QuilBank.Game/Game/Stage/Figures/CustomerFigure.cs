@@ -3,7 +3,7 @@ using QuilBank.Engine;
 using QuilBank.Engine.Rendering;
 using QuilBank.Game.Stage.SetKit;
 
-namespace QuilBank.Game.Mechanics.FeverAndMask;
+namespace QuilBank.Game.Stage.Figures;
 
 /// <summary>
 /// The shapes of one customer, facing their own +Z: a body that bobs as they walk (torso, arms,
