@@ -8,6 +8,7 @@ using QuilBank.Game.Interaction;
 
 namespace QuilBank.Game.Tests.Mechanics.PiggyBank;
 
+[Collection(Helpers.PhysicsAlone.Name)]
 public class PiggyBankTests
 {
     [Theory]
