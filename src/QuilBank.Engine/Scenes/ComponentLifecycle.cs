@@ -66,7 +66,7 @@ public sealed class ComponentLifecycle
     private static void MarkTree(SceneObject o)
     {
         o.MarkDestroyed();
-        foreach (var child in o.Transform.Children) MarkTree(child.SceneObject);
+        for (int i = 0; i < o.Transform.ChildCount; i++) MarkTree(o.Transform.GetChild(i).SceneObject);
     }
 
     internal void RunStarts()
@@ -137,7 +137,7 @@ public sealed class ComponentLifecycle
 
     private void TearDownTree(SceneObject o)
     {
-        foreach (var child in o.Transform.Children) TearDownTree(child.SceneObject);
+        for (int i = 0; i < o.Transform.ChildCount; i++) TearDownTree(o.Transform.GetChild(i).SceneObject);
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++) TearDown(comps[i]);
     }

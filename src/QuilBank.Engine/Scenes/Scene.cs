@@ -67,7 +67,7 @@ public sealed class Scene
         {
             var o = queue.Dequeue();
             if (o.Name == name && !o.IsDestroyed) return o;
-            foreach (var c in o.Transform.Children) queue.Enqueue(c.SceneObject);
+            for (int i = 0; i < o.Transform.ChildCount; i++) queue.Enqueue(o.Transform.GetChild(i).SceneObject);
         }
         return null;
     }

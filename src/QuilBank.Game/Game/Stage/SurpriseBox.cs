@@ -55,6 +55,8 @@ internal sealed class SurpriseBox
         return box;
     }
 
+    private static readonly string[] RayNames = Enumerable.Range(0, 10).Select(i => "Ray " + i).ToArray();
+
     private static SceneObject BuildBurst(World world, Vector3 eye)
     {
         var at = Stage + new Vector3(0, 1.1f, 0);
@@ -65,9 +67,9 @@ internal sealed class SurpriseBox
         var rays = pivot.CreateChild("Rays");
         var ray = new Material(new Color(1f, 0.88f, 0.45f, 0.45f)) { Name = "Ray", Unlit = true, Transparent = true };
         var glow = new Material(new Color(1f, 0.97f, 0.85f, 0.6f)) { Name = "Glow", Unlit = true, Transparent = true };
-        for (int i = 0; i < 10; i++)
-            MeshChild.Add(rays, "Ray " + i, Primitives.Quad(0.3f, 4.6f), ray, Vector3.Zero).Transform.LocalEulerAngles = new Vector3(0, 0, i * 18f);
-        var disc = MeshChild.Add(rays, "Glow", Primitives.Sphere(0.9f, 24, 12), glow, new Vector3(0, 0, 0.05f));
+        for (int i = 0; i < RayNames.Length; i++)
+            MeshChild.Add(rays, RayNames[i], SharedShapes.Get("Surprise Box/Ray", () => Primitives.Quad(0.3f, 4.6f)), ray, Vector3.Zero).Transform.LocalEulerAngles = new Vector3(0, 0, i * 18f);
+        var disc = MeshChild.Add(rays, "Glow", SharedShapes.Get("Surprise Box/Glow", () => Primitives.Sphere(0.9f, 24, 12)), glow, new Vector3(0, 0, 0.05f));
         disc.Transform.LocalScale = new Vector3(1f, 1f, 0.02f);
         pivot.SetActive(false);
         return pivot;
