@@ -78,5 +78,17 @@ public abstract class Component
     /// <summary>Runs once, when the component or its object is removed at the end of the frame.</summary>
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>
+    /// Runs once, when the object is kept across reloads (<see cref="SceneObject.KeepAcrossReloads"/>):
+    /// remember whatever of the component's state the game may change, as it stands freshly built.
+    /// </summary>
+    protected internal virtual void OnKeep() { }
+
+    /// <summary>
+    /// Runs when a kept object is brought back for a new scene, while it is still inactive: return to
+    /// the state <see cref="OnKeep"/> remembered, so the new scene finds it as a fresh build would leave it.
+    /// </summary>
+    protected internal virtual void OnRevive() { }
+
     public override string ToString() => $"{GetType().Name} on {SceneObject?.Name}";
 }

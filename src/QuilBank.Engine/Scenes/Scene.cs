@@ -44,8 +44,21 @@ public sealed class Scene
     private void Clear()
     {
         for (int i = _roots.Count - 1; i >= 0; i--)
-            if (!_roots[i].IsPersistent) _roots[i].Destroy();
+        {
+            var root = _roots[i];
+            if (root.Kept is { } kept) kept.Retire(_world);
+            else if (!root.IsPersistent) root.Destroy();
+        }
         _world.Lifecycle.FlushDestroys();
+    }
+
+    /// <summary>A kept root that this build did not revive is of no further use: it goes as a built one would.</summary>
+    private void DropUnrevived()
+    {
+        bool any = false;
+        foreach (var root in _roots)
+            if (root.Kept is { } kept && kept.RevivedAt != LoadCount) { root.Destroy(); any = true; }
+        if (any) _world.Lifecycle.FlushDestroys();
     }
 
     private void Build()
@@ -55,6 +68,7 @@ public sealed class Scene
         {
             try { _builder(_world); }
             catch (Exception e) { _world.ReportError(null, e); }
+            DropUnrevived();
         }
         Loaded?.Invoke();
     }
@@ -66,6 +80,7 @@ public sealed class Scene
         while (queue.Count > 0)
         {
             var o = queue.Dequeue();
+            if (IsRetired(o)) continue;
             if (o.Name == name && !o.IsDestroyed) return o;
             for (int i = 0; i < o.Transform.ChildCount; i++) queue.Enqueue(o.Transform.GetChild(i).SceneObject);
         }
@@ -76,7 +91,7 @@ public sealed class Scene
     {
         foreach (var r in _roots)
         {
-            if (r.IsDestroyed) continue;
+            if (r.IsDestroyed || IsRetired(r)) continue;
             var c = r.GetComponentInChildren<T>(includeInactive);
             if (c is not null) return c;
         }
@@ -87,9 +102,12 @@ public sealed class Scene
     {
         var list = new List<T>();
         foreach (var r in _roots)
-            if (!r.IsDestroyed) r.GetComponentsInChildren(list, includeInactive);
+            if (!r.IsDestroyed && !IsRetired(r)) r.GetComponentsInChildren(list, includeInactive);
         return list;
     }
+
+    /// <summary>A kept root the build under way has not revived (yet) is no part of the scene, and searches pass it by.</summary>
+    private bool IsRetired(SceneObject o) => o.Kept is { } kept && kept.RevivedAt != LoadCount;
 
     internal void AddRoot(SceneObject o) => _roots.Add(o);
 

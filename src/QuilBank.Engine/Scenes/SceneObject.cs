@@ -55,6 +55,11 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>True for a root kept across reloads and revived by each build (<see cref="KeepAcrossReloads"/>).</summary>
+    public bool IsKept => Kept is not null;
+
+    internal KeptTree? Kept { get; private set; }
+
     /// <summary>The object's UI rectangle, kept by the component itself so that layout marks never search.</summary>
     internal UI.RectTransform? UiRect;
 
@@ -63,6 +68,32 @@ public sealed class SceneObject
     {
         if (Parent is not null) Transform.SetParent(null);
         IsPersistent = true;
+    }
+
+    /// <summary>
+    /// Keeps this root, built as it now stands, across scene reloads: each reload retires it instead of
+    /// destroying it, and the next build must <see cref="Revive"/> it, or it is destroyed at the end of
+    /// that build. Unlike a persistent object it belongs to each scene in turn: its tweens, routines and
+    /// owned timers end with the scene that started them.
+    /// </summary>
+    public void KeepAcrossReloads()
+    {
+        if (Parent is not null) throw new InvalidOperationException($"only a root can be kept across reloads, and '{Name}' has a parent");
+        if (IsPersistent) throw new InvalidOperationException($"'{Name}' is persistent already");
+        Kept ??= new KeptTree(this) { RevivedAt = World.Scene.LoadCount };
+    }
+
+    /// <summary>
+    /// Brings a kept root back into the scene being built, in the state it was kept in and in this
+    /// place among the roots, as if it had been built again just now.
+    /// </summary>
+    public void Revive()
+    {
+        var kept = Kept ?? throw new InvalidOperationException($"'{Name}' was not kept across reloads");
+        if (kept.RevivedAt == World.Scene.LoadCount) throw new InvalidOperationException($"'{Name}' was revived already in this build");
+        kept.RevivedAt = World.Scene.LoadCount;
+        World.Scene.MoveRoot(this, int.MaxValue);
+        kept.Revive();
     }
 
     public void SetActive(bool active)

@@ -92,6 +92,26 @@ public sealed class Button : Component, IPointerHandler
         if (_rect.Button == this) _rect.Button = null;
     }
 
+    private (bool Interactable, float DisabledAmount, int Click, int Down, int Up) _built;
+
+    // Listeners added after the build (the scene's wiring) are wired again by the next scene, so only
+    // the builder's own stay: a kept button must never call a handler twice, or one of a past level.
+    protected internal override void OnKeep() =>
+        _built = (Interactable, _disabledAmount, OnClick.ListenerCount, OnPointerDown.ListenerCount, OnPointerUp.ListenerCount);
+
+    protected internal override void OnRevive()
+    {
+        Interactable = _built.Interactable;
+        _disabledAmount = _built.DisabledAmount;
+        OnClick.KeepFirst(_built.Click);
+        OnPointerDown.KeepFirst(_built.Down);
+        OnPointerUp.KeepFirst(_built.Up);
+        _held = false;
+        _over = false;
+        _pressAmount = 0;
+        ApplyLook();
+    }
+
     protected internal override void OnUpdate()
     {
         float step = TransitionDuration <= 0 ? 1f : Time.DeltaTime / TransitionDuration;

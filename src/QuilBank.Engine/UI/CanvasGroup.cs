@@ -42,4 +42,10 @@ public sealed class CanvasGroup : Component
     {
         if (_rect.Group == this) _rect.Group = null;
     }
+
+    private (float Alpha, bool Interactable, bool BlocksRaycasts) _built;
+
+    protected internal override void OnKeep() => _built = (_alpha, _interactable, _blocksRaycasts);
+
+    protected internal override void OnRevive() => (Alpha, Interactable, BlocksRaycasts) = _built;
 }

@@ -71,4 +71,14 @@ public abstract class Graphic : Component, IColorTarget
     {
         if (_rect.Graphic == this) _rect.Graphic = null;
     }
+
+    private (Color Color, bool RaycastTarget) _built;
+
+    protected internal override void OnKeep() => _built = (_color, RaycastTarget);
+
+    protected internal override void OnRevive()
+    {
+        (Color, RaycastTarget) = _built;
+        Tint = Color.White;
+    }
 }

@@ -94,4 +94,18 @@ public sealed class Image : Graphic, IFillTarget
             return new Rect(r.X, r.Y + (r.Height - h) * 0.5f, r.Width, h);
         }
     }
+
+    private (Sprite? Sprite, float Fill) _built;
+
+    protected internal override void OnKeep()
+    {
+        base.OnKeep();
+        _built = (_sprite, _fillAmount);
+    }
+
+    protected internal override void OnRevive()
+    {
+        base.OnRevive();
+        (Sprite, FillAmount) = _built;
+    }
 }

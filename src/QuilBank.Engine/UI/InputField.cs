@@ -81,6 +81,17 @@ public sealed class InputField : Component, IPointerHandler
         if (IsFocused) Unfocus();
     }
 
+    private (string Value, int MaxLength, bool Interactable) _built;
+
+    protected internal override void OnKeep() => _built = (_value.ToString(), MaxLength, Interactable);
+
+    protected internal override void OnRevive()
+    {
+        (MaxLength, Interactable) = (_built.MaxLength, _built.Interactable);
+        Value = _built.Value;
+        _blink = 0;
+    }
+
     protected internal override void OnUpdate()
     {
         if (!IsFocused) return;

@@ -86,6 +86,16 @@ public sealed class RectTransform : Component
         if (SceneObject.UiRect == this) SceneObject.UiRect = null;
     }
 
+    private (Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 Position, Vector2 Size) _built;
+
+    protected internal override void OnKeep() => _built = (_anchorMin, _anchorMax, _pivot, _anchoredPosition, _sizeDelta);
+
+    protected internal override void OnRevive()
+    {
+        (AnchorMin, AnchorMax, Pivot, AnchoredPosition, SizeDelta) = _built;
+        PressScale = 1f;
+    }
+
     /// <summary>Gets the object's rect transform, adding one if it has none.</summary>
     public static RectTransform Of(SceneObject o) => o.GetComponent<RectTransform>() ?? o.AddComponent<RectTransform>();
 

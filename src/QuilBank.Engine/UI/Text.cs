@@ -313,6 +313,20 @@ public sealed class Text : Graphic
         return best;
     }
 
+    private string _builtValue = "";
+
+    protected internal override void OnKeep()
+    {
+        base.OnKeep();
+        _builtValue = Value;
+    }
+
+    protected internal override void OnRevive()
+    {
+        base.OnRevive();
+        Value = _builtValue;
+    }
+
     private readonly record struct LayoutKey(int Parse, int Metrics, Rect Rect, TextSettings Settings, bool Auto, float Min, float Max, bool Balance = false);
 
     private readonly record struct MeasureKey(int Parse, int Metrics, float Width, TextSettings Settings);

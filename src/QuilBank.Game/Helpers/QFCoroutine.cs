@@ -36,15 +36,26 @@ public sealed class QFCoroutine : Component
 
     /// <summary>
     /// As <see cref="Timer(TimeSpan, Action?)"/>, but the callback is dropped if <paramref name="owner"/>
-    /// has been destroyed by then — a level's delayed step must not reach into the next level's scene.
+    /// has been destroyed by then, or its scene reloaded (an owner kept across reloads outlives the
+    /// scene that set the timer) — a level's delayed step must not reach into the next level's scene.
     /// </summary>
-    public Routine Timer(TimeSpan time, Action? callback, Component owner) => StartRoutine(TimerSteps(time, callback, owner));
+    public Routine Timer(TimeSpan time, Action? callback, Component owner) =>
+        StartRoutine(TimerSteps(time, callback, owner, owner.World.Scene.LoadCount));
 
-    private static IEnumerator<Wait> TimerSteps(TimeSpan time, Action? callback, Component? owner)
+    private static IEnumerator<Wait> TimerSteps(TimeSpan time, Action? callback, Component? owner, int load = 0)
     {
         yield return Wait.ForSeconds((float)time.TotalSeconds);
-        if (owner is { IsDestroyed: true }) yield break;
+        if (owner is not null && !StillInScene(owner, load)) yield break;
         callback?.Invoke();
+    }
+
+    private static bool StillInScene(Component owner, int load)
+    {
+        if (owner.IsDestroyed) return false;
+        if (owner.World.Scene.LoadCount == load) return true;
+        var root = owner.SceneObject;
+        while (root.Parent is not null) root = root.Parent;
+        return root.IsPersistent;
     }
 
     /// <summary>Runs <paramref name="callback"/> after <paramref name="frameCount"/> end-of-frame points; at once for zero or less.</summary>

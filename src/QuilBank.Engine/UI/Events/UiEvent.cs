@@ -31,6 +31,13 @@ public sealed class UiEvent
 
     public void RemoveAllListeners() => _listeners = Array.Empty<Action>();
 
+    /// <summary>Drops every listener after the first <paramref name="count"/>.</summary>
+    internal void KeepFirst(int count)
+    {
+        if (count >= _listeners.Length) return;
+        _listeners = count <= 0 ? Array.Empty<Action>() : _listeners[..count];
+    }
+
     /// <summary>Calls every listener in order; a failing one is logged and the others still run.</summary>
     public void Invoke(World? world = null)
     {

@@ -52,6 +52,9 @@ public sealed class RunState
     /// <summary>How much faster the multiplier needle swings; it only ever grows within a run.</summary>
     public float MultiplierSpeed { get; set; } = 1f;
 
+    /// <summary>The screens built once in the run and brought back by every later scene.</summary>
+    public Stage.KeptScreens Screens { get; } = new();
+
     /// <summary>The publisher pages the settings popup may open.</summary>
     public GameLinks Links { get; set; } = GameLinks.Defaults;
 

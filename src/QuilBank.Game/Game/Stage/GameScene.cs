@@ -48,16 +48,18 @@ public static class GameScene
         game._gameCamera = bank.GameCamera;
 
         var hud = HudBuilder.Build(world);
-        HudBuilder.BuildNotice(world);
+        var screens = run.Screens;
+        screens.Get("Notice", HudBuilder.BuildNotice, world);
         Meta.MetaBuilder.Build(world, bank.Interior, hud);
         PopupBuilder.BuildLevelComplete(world, hud._userMoneyBehavior.SceneObject.GetComponent<RectTransform>()!, box);
-        PopupBuilder.BuildLevelFailed(world);
-        PopupBuilder.BuildVipCustomer(world);
-        PopupBuilder.BuildSettings(world);
-        PopupBuilder.BuildBankName(world);
-        TutorialBuilder.Build(world);
-        UI.WayInWipe.Build(world, bank.GameCamera);
-        BuildDimmer(world);
+        screens.Get("Level Failed", PopupBuilder.BuildLevelFailed, world);
+        screens.Get("VIP Customer", PopupBuilder.BuildVipCustomer, world);
+        screens.Get("Settings", PopupBuilder.BuildSettings, world);
+        screens.Get("Bank Name", PopupBuilder.BuildBankName, world);
+        screens.Get("Tutorial", TutorialBuilder.Build, world);
+        // The wash watches for flights out of this scene's bank view, so it is told the new one each time.
+        screens.Get("Way In", w => UI.WayInWipe.Build(w, bank.GameCamera), world)._bankCamera = bank.GameCamera;
+        screens.Get("Dimmer", BuildDimmer, world);
         // The ad overlay covers everything and runs the ad's countdown.
         Quillfen.RewardedAdOverlay.Create(world, run.Ads);
 
@@ -78,9 +80,9 @@ public static class GameScene
         }
     }
 
-    private static void BuildDimmer(World world)
+    private static Dimmer BuildDimmer(World world)
     {
         var canvas = UiKit.Canvas(world, "Dimmer Layer", 90);
-        UiKit.Overlay(canvas.SceneObject, "Dimmer", Color.Hex("#1B2233")).SceneObject.AddComponent<Dimmer>();
+        return UiKit.Overlay(canvas.SceneObject, "Dimmer", Color.Hex("#1B2233")).SceneObject.AddComponent<Dimmer>();
     }
 }

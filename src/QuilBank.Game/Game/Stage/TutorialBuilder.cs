@@ -12,7 +12,7 @@ internal static class TutorialBuilder
 {
     private static readonly Color Skin = Color.Hex("#F2C6A0");
 
-    public static void Build(World world)
+    public static Canvas Build(World world)
     {
         var canvas = Canvas(world, "Tutorial", 15);
         canvas.SceneObject.AddComponent<ArrivalReveal>()._group = canvas.SceneObject.AddComponent<CanvasGroup>();
@@ -35,6 +35,7 @@ internal static class TutorialBuilder
         Outlined(Shape(finger, "Palm", Center, new Vector2(10, -30), new Vector2(90, 80), Skin, 34));
         finger.AddComponent<TutorialFinger>();
         finger.SetActive(false);
+        return canvas;
     }
 
     private static void Outlined(Image part)

@@ -32,6 +32,9 @@ public sealed class TutorialManager : Component, IInjectable
         _anchoredPos = _rectTransform.AnchoredPosition;
     }
 
+    // A kept box's auto-hide of the last level was dropped with that level.
+    protected override void OnRevive() => _autoHideCoroutine = null;
+
     public void ShowMessage(string message, Vector2 position, bool autoHide)
     {
         if (_analytics.GetGroupForABTest(AbTest) == 1) return;

@@ -62,9 +62,10 @@ public sealed class LevelFailedPopup : PopupBase
     {
         var ads = _ads;
         if (!ads.IsRewardedAdAvailable()) return;
+        int load = SceneLoad;
         ads.ShowRewardedAd(SkipPlacement, rewarded =>
         {
-            if (!rewarded || IsDestroyed) return;
+            if (!rewarded || IsGoneSince(load)) return;
             _skipItButton.Interactable = false;
             _levelManager.SkipLevel();
             Hide();

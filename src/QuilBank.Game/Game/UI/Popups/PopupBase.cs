@@ -33,4 +33,13 @@ public abstract class PopupBase : Component, IInjectable
     public virtual void Show() => Open();
 
     public bool IsOpen => SceneObject.ActiveSelf;
+
+    /// <summary>
+    /// The scene this popup serves now; an answer (an ad's) to a request made under an earlier one is
+    /// stale, since a popup kept across reloads outlives the level that asked.
+    /// </summary>
+    protected int SceneLoad => World.Scene.LoadCount;
+
+    /// <summary>True once the popup is gone or its scene has been reloaded since <paramref name="load"/>.</summary>
+    protected bool IsGoneSince(int load) => IsDestroyed || SceneLoad != load;
 }

@@ -43,9 +43,10 @@ public sealed class VipCustomerPopup : PopupBase
     {
         var ads = _ads;
         if (!ads.IsRewardedAdAvailable()) return;
+        int load = SceneLoad;
         ads.ShowRewardedAd(StartPlacement, rewarded =>
         {
-            if (!rewarded || IsDestroyed) return;
+            if (!rewarded || IsGoneSince(load)) return;
             Hide();
             _levelManager.StartVipMechanic();
         }, null);

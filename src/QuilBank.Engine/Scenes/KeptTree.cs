@@ -1,0 +1,70 @@
+using System.Numerics;
+
+namespace QuilBank.Engine;
+
+/// <summary>
+/// A root object kept across scene reloads, with the state it had when it was freshly built. At a
+/// reload it is retired (switched off, its routines stopped) instead of destroyed; the next build
+/// revives it, which puts every object and component back to that built state. Building a large
+/// screen again at every level end costs far more than putting one back.
+/// </summary>
+internal sealed class KeptTree
+{
+    private readonly record struct Node(SceneObject Object, bool Active, Vector3 Position, Quaternion Rotation, Vector3 Scale);
+
+    private readonly record struct Part(Component Component, bool Enabled);
+
+    private readonly Node[] _nodes;
+    private readonly Part[] _parts;
+
+    public KeptTree(SceneObject root)
+    {
+        Root = root;
+        var nodes = new List<Node>();
+        var parts = new List<Part>();
+        Capture(root, nodes, parts);
+        _nodes = nodes.ToArray();
+        _parts = parts.ToArray();
+        foreach (var p in _parts) p.Component.OnKeep();
+    }
+
+    public SceneObject Root { get; }
+
+    /// <summary>The scene load that kept the tree or last revived it.</summary>
+    public int RevivedAt { get; set; }
+
+    private static void Capture(SceneObject o, List<Node> nodes, List<Part> parts)
+    {
+        var t = o.Transform;
+        nodes.Add(new Node(o, o.ActiveSelf, t.LocalPosition, t.LocalRotation, t.LocalScale));
+        foreach (var c in o.Components) parts.Add(new Part(c, c.Enabled));
+        for (int i = 0; i < t.ChildCount; i++) Capture(t.GetChild(i).SceneObject, nodes, parts);
+    }
+
+    /// <summary>The reload has begun: the tree leaves the scene as a destroyed one would, but stays built.</summary>
+    public void Retire(World world)
+    {
+        Root.SetActive(false);
+        foreach (var p in _parts) world.Routines.StopAll(p.Component);
+    }
+
+    /// <summary>Back to the built state, activation last, so components wake in the order a fresh build enables them.</summary>
+    public void Revive()
+    {
+        foreach (var p in _parts)
+        {
+            p.Component.OnRevive();
+            p.Component.Enabled = p.Enabled;
+        }
+        for (int i = _nodes.Length - 1; i >= 0; i--)
+        {
+            var n = _nodes[i];
+            var t = n.Object.Transform;
+            t.LocalPosition = n.Position;
+            t.LocalRotation = n.Rotation;
+            t.LocalScale = n.Scale;
+            if (i > 0) n.Object.SetActive(n.Active);
+        }
+        Root.SetActive(_nodes[0].Active);
+    }
+}
