@@ -43,12 +43,11 @@ public sealed class Scene
 
     private void Clear()
     {
+        // Kept roots first: they fetch back what they lent to roots about to go.
         for (int i = _roots.Count - 1; i >= 0; i--)
-        {
-            var root = _roots[i];
-            if (root.Kept is { } kept) kept.Retire(_world);
-            else if (!root.IsPersistent) root.Destroy();
-        }
+            if (_roots[i].Kept is { } kept) kept.Retire(_world);
+        for (int i = _roots.Count - 1; i >= 0; i--)
+            if (_roots[i] is { Kept: null, IsPersistent: false } root) root.Destroy();
         _world.Lifecycle.FlushDestroys();
     }
 

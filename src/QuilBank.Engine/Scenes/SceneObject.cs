@@ -58,6 +58,9 @@ public sealed class SceneObject
     /// <summary>True for a root kept across reloads and revived by each build (<see cref="KeepAcrossReloads"/>).</summary>
     public bool IsKept => Kept is not null;
 
+    /// <summary>True for a kept root that can come back whole: nothing of what was kept has been destroyed.</summary>
+    public bool CanRevive => Kept is { IsIntact: true } && !IsDestroyed;
+
     internal KeptTree? Kept { get; private set; }
 
     /// <summary>The object's UI rectangle, kept by the component itself so that layout marks never search.</summary>
@@ -90,6 +93,7 @@ public sealed class SceneObject
     public void Revive()
     {
         var kept = Kept ?? throw new InvalidOperationException($"'{Name}' was not kept across reloads");
+        if (!CanRevive) throw new InvalidOperationException($"'{Name}' has lost parts since it was kept and cannot come back whole");
         if (kept.RevivedAt == World.Scene.LoadCount) throw new InvalidOperationException($"'{Name}' was revived already in this build");
         kept.RevivedAt = World.Scene.LoadCount;
         World.Scene.MoveRoot(this, int.MaxValue);

@@ -127,6 +127,15 @@ public sealed class RewardedAdOverlay : Component
 
     private void CloseTapped() => _session?.Close();
 
+    // Kept across reloads, the overlay comes back with no ad on it; re-enabled, it picks up one still playing.
+    protected override void OnRevive()
+    {
+        _session = null;
+        _finishedShown = false;
+        _shownSecond = -1;
+        _coinBounce = default;
+    }
+
     private void Refresh(RewardedAdSession session)
     {
         if (session.IsClosed)

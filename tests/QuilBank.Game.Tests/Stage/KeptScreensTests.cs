@@ -17,7 +17,8 @@ public class KeptScreensTests
 {
     public static readonly TheoryData<string> Screens = new()
     {
-        "Notice", "Level Failed Popup", "VIP Customer Popup", "Settings Popup", "Bank Name Popup", "Tutorial", "Way In", "Dimmer Layer",
+        "HUD", "Money Counter", "Notice", "Icon Studio", "Decoration", "Level Complete Popup", "Level Failed Popup", "VIP Customer Popup", "Settings Popup",
+        "Bank Name Popup", "Tutorial", "Way In", "Dimmer Layer", "Rewarded Ad Overlay",
     };
 
     [Theory]
@@ -64,6 +65,26 @@ public class KeptScreensTests
         if (screen == "Level Failed Popup") Assert.Equal((2, 2), (QFUtils.GetLevelId(), game.Player.UserData.DayCount));
         Assert.Equal(0, game.World.ErrorCount);
     }
+
+    [Fact]
+    public void After_several_reloads_the_money_counter_listens_to_the_player_data_once_and_still_counts()
+    {
+        using var played = TestGame.FreshInstall(AdMode.None);
+        for (int i = 0; i < 3; i++) FailAndRestart(played);
+        var counter = played.Get<GameView>()._userMoneyBehavior;
+        played.Get<GameView>().OnPopupOpened();
+        played.Player.AddMoney(1000);
+        played.Run(1.1f);
+        Assert.Equal("$1000", counter._moneyText.Value);
+
+        using var fresh = TestGame.FreshInstall(AdMode.None);
+        Assert.Equal(MoneyListeners(fresh), MoneyListeners(played));
+    }
+
+    private static int MoneyListeners(TestGame game) =>
+        (typeof(Managers.UserDataManager).GetField(nameof(Managers.UserDataManager.OnUserMoneyChanged),
+            System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(game.Player) as Delegate)
+        ?.GetInvocationList().Length ?? 0;
 
     private static Engine.UI.Button OpenOffer(TestGame game, string screen)
     {
@@ -115,6 +136,45 @@ public class KeptScreensTests
         // A plain level with nothing open, then a fail whose popup is closed by its restart.
         game.Run(0.5f);
         FailAndRestart(game);
+
+        // The decoration mode open, a free item taken for an ad and still being revealed.
+        game.Tap(game.Get<GameView>()._metaButton);
+        var meta = game.Get<QuilBank.Game.Meta.DesignMetaController>();
+        game.RunUntil(() => meta.IsSettled);
+        game.Tap(meta.Buttons.First(b => b.IsFree)._button);
+        game.RunUntil(() => meta.IsRevealing);
+        Reload(game);
+
+        // Won levels: the plain reward's money still flying into the counter; the box's bar half-filled;
+        // the multiplied reward's ad still playing; one taken to the end through its continue button.
+        var complete = Win(game);
+        game.Tap(complete._loseItAB2);
+        var bundle = complete._moneyAnimation;
+        game.RunUntil(() => bundle.SceneObject.Parent == bundle._targetTransform.SceneObject);
+        Reload(game);
+        complete = Win(game);
+        game.Tap(complete._loseItAB2);
+        game.RunUntil(() => complete.IsBoxScreen);
+        game.Run(0.4f);
+        Reload(game);
+        complete = Win(game);
+        game.Tap(complete._getButton);
+        game.RunUntil(() => game.Ads.Current is not null);
+        Reload(game);
+        game.RunUntil(() => game.Ads.Current is null);
+        complete = Win(game);
+        game.Tap(complete._loseItAB2);
+        game.RunUntil(() => complete.IsBoxSettled);
+        // The fifth level is a VIP one: it opens with its popup growing in.
+        WaitForLoad(game, () => game.Tap(complete._continueButton));
+    }
+
+    private static LevelCompletePopup Win(TestGame game)
+    {
+        game.TapToStart();
+        game.Mechanic!.CompleteMechanic();
+        game.RunUntil(() => game.CompletePopup.IsOpen);
+        return game.CompletePopup;
     }
 
     private static void FailAndRestart(TestGame game)

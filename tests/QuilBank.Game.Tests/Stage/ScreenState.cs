@@ -28,6 +28,7 @@ internal static class ScreenState
     private static readonly HashSet<string> MadeOnFirstUse = new(StringComparer.Ordinal)
     {
         "SlideAnimation._rect", "SlideAnimation._setter", "SlideAnimation._again", "TutorialFinger._rectTransform",
+        "DesignMetaController._buttons", "DesignMetaController._setBadge", "DesignMetaController._badgeDown", "DesignMetaController._badgeUp",
     };
 
     /// <summary>The lines of <paramref name="actual"/> that <paramref name="expected"/> lacks, and the other way round.</summary>
@@ -76,9 +77,12 @@ internal static class ScreenState
         if (type.Assembly == typeof(Component).Assembly) yield break;
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
             foreach (var f in t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly))
-                if (!MadeOnFirstUse.Contains(t.Name + "." + f.Name) && Describe(f.GetValue(c), f.FieldType) is { } d)
+                if (!MadeOnFirstUse.Contains(t.Name + "." + f.Name) && !IsKeptCopy(f) && Describe(f.GetValue(c), f.FieldType) is { } d)
                     yield return f.Name + "=" + d;
     }
+
+    /// <summary>What a kept component remembers of its build, to return to it: no state of its own.</summary>
+    private static bool IsKeptCopy(FieldInfo f) => f.Name.StartsWith("_built", StringComparison.Ordinal);
 
     private static bool TryGet(Func<object?> get, out object? value)
     {

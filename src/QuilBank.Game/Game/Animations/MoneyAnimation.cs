@@ -26,6 +26,16 @@ public sealed class MoneyAnimation : Component
     private bool _played;
     private Vector2 _homePosition;
 
+    // Kept across reloads, the bundle is home again and has flown for nobody yet.
+    protected override void OnRevive()
+    {
+        _home = null;
+        _played = false;
+        _homePosition = default;
+        OnAnimationStart = null;
+        OnAnimationComplete = null;
+    }
+
     public void Play(Action? onStart, Action? onComplete)
     {
         OnAnimationStart = onStart;

@@ -132,6 +132,19 @@ public sealed class DesignMetaController : Component, IInjectable
         IsUpgradeAvailable();
     }
 
+    // Kept across reloads, the mode starts each scene closed, offering everything until the store says what is owned.
+    protected override void OnRevive()
+    {
+        _allItemIds.Clear();
+        for (int i = 0; i < OwnedItems.ItemCount; i++) _allItemIds.Add(i);
+        _ownedItems = new();
+        _launchNextLevel = false;
+        _boughtThisVisit = -1;
+        _slide = default;
+        _badge = default;
+        _tutorialCanvas = null;
+    }
+
     /// <summary>Opens the mode; <paramref name="nextLevel"/>: closing it moves on to the next level.</summary>
     public void Enable(bool nextLevel)
     {

@@ -25,6 +25,12 @@ public sealed class ItemGlance : Component
 
     public bool IsGlancing => _camera is not null;
 
+    protected override void OnRevive()
+    {
+        _camera = null;
+        _left = 0f;
+    }
+
     public void Look(VirtualCamera itemCamera)
     {
         End();

@@ -15,20 +15,18 @@ public static class MetaBuilder
     private static readonly Vector2 ButtonSize = new(300, 300);
     private static readonly Vector2 PriceTagSize = new(240, 76);
 
-    public static DesignMetaController Build(World world, BankInteriorRefs bank, GameView hud)
+    /// <summary>
+    /// The mode's own screen, the same in every scene: the offer panel, its pictures drawn by
+    /// <paramref name="icons"/>. <see cref="Link"/> hands it each scene's bank.
+    /// </summary>
+    public static DesignMetaController BuildScreen(World world, MetaIcons icons)
     {
-        var items = MetaItemsBuilder.Build(world, bank);
-        var icons = MetaItemsBuilder.BuildIcons(world, bank);
-
         var canvas = Canvas(world, "Decoration", 20);
         var controller = canvas.SceneObject.AddComponent<DesignMetaController>();
         controller._buttonsCanvas = canvas;
-        controller._metaItems.AddRange(items);
         controller._itemsIcons.AddRange(icons.Sprites);
         controller.PrepareIcon = icons.Prepare;
-        var glance = canvas.SceneObject.AddComponent<ItemGlance>();
-        glance.HallCamera = bank.GameCamera;
-        controller.Glance = glance;
+        controller.Glance = canvas.SceneObject.AddComponent<ItemGlance>();
 
         var panel = Node(canvas.SceneObject, "Offers", new Vector2(0.5f, 0), DesignMetaController.OutPosition, new Vector2(1040, 440));
         Panel(panel, "Offers Card", Center, Vector2.Zero, new Vector2(1040, 440), UiPalette.Paper, 56);
@@ -41,13 +39,26 @@ public static class MetaBuilder
 
         controller._backButton = Button(panel, "Back Button", "X", new Vector2(1, 1), new Vector2(-36, -20), new Vector2(110, 110), UiPalette.Alert, 56).Button;
 
-        var badge = Badge(hud._metaButton.SceneObject, "Upgrade Badge", "!", new Vector2(1, 1), new Vector2(-10, -6), new Vector2(64, 64),
-            UiPalette.Alert, UiType.Hint, outlineWidth: 5);
-        controller._notificationImage = badge.Rect;
-
         canvas.Enabled = false;
         return controller;
     }
+
+    /// <summary>Hands the mode this scene's bank: its decorations (each in its locked look), the hall's view, and the HUD's badge.</summary>
+    public static DesignMetaController Link(DesignMetaController controller, List<MetaItem> items, BankInteriorRefs bank, GameView hud)
+    {
+        controller._metaItems.Clear();
+        controller._metaItems.AddRange(items);
+        controller.Glance!.HallCamera = bank.GameCamera;
+        controller._notificationImage = RectTransform.Of(hud._metaButton.SceneObject.FindChild(BadgeName)!);
+        return controller;
+    }
+
+    private const string BadgeName = "Upgrade Badge";
+
+    /// <summary>The "!" on the HUD's decorate button that says something can be bought; part of the HUD, shown and hidden by the mode.</summary>
+    public static void BuildBadge(GameView hud) =>
+        Badge(hud._metaButton.SceneObject, BadgeName, "!", new Vector2(1, 1), new Vector2(-10, -6), new Vector2(64, 64),
+            UiPalette.Alert, UiType.Hint, outlineWidth: 5);
 
     /// <summary>An offer: a pale raised tile with the item's picture, and a price tag or a free-with-an-ad tag under it.</summary>
     private static MetaButton OfferButton(SceneObject parent, string name, Vector2 position)

@@ -38,6 +38,16 @@ public sealed class MetaButton : Component, IInjectable
 
     public int ItemId => _itemId;
 
+    // Kept across reloads, the offer waits for this scene's mode to fill it in and hook it up.
+    protected override void OnRevive()
+    {
+        _price = 0;
+        _itemId = 0;
+        _isFree = false;
+        OnItemUnlocked = null;
+        IsBusy = null;
+    }
+
     public int Price => _price;
 
     public bool IsFree => _isFree;
@@ -84,9 +94,11 @@ public sealed class MetaButton : Component, IInjectable
         var ads = _ads;
         if (!ads.IsRewardedAdAvailable()) return;
         int id = _itemId;
+        // The offer outlives the scene that asked for the ad; the answer is that scene's only.
+        int load = World.Scene.LoadCount;
         ads.ShowRewardedAd(Placement, rewarded =>
         {
-            if (rewarded && !IsDestroyed) OnItemUnlocked?.Invoke(id);
+            if (rewarded && !IsDestroyed && World.Scene.LoadCount == load) OnItemUnlocked?.Invoke(id);
         }, null);
     }
 }

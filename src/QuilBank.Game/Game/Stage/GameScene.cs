@@ -47,11 +47,21 @@ public static class GameScene
         var game = managers.CreateChild("Game Manager").AddComponent<GameManager>();
         game._gameCamera = bank.GameCamera;
 
-        var hud = HudBuilder.Build(world);
         var screens = run.Screens;
+        var hud = screens.Get("HUD", w =>
+        {
+            var view = HudBuilder.Build(w);
+            Meta.MetaBuilder.BuildBadge(view);
+            return view;
+        }, world);
+        hud._userMoneyBehavior = screens.Get("Money Counter", HudBuilder.BuildMoneyCounter, world);
         screens.Get("Notice", HudBuilder.BuildNotice, world);
-        Meta.MetaBuilder.Build(world, bank.Interior, hud);
-        PopupBuilder.BuildLevelComplete(world, hud._userMoneyBehavior.SceneObject.GetComponent<RectTransform>()!, box);
+        // The decoration mode's studio and screen are the same in every scene; only the bank's own items are built anew.
+        var items = Meta.Items.MetaItemsBuilder.Build(world, bank.Interior);
+        var icons = screens.Get("Icon Studio", w => Meta.Items.MetaItemsBuilder.BuildIcons(w, bank.Interior), world);
+        Meta.MetaBuilder.Link(screens.Get("Decoration", w => Meta.MetaBuilder.BuildScreen(w, icons), world), items, bank.Interior, hud);
+        PopupBuilder.LinkLevelComplete(screens.Get("Level Complete", PopupBuilder.BuildLevelComplete, world),
+            hud._userMoneyBehavior.SceneObject.GetComponent<RectTransform>()!, box);
         screens.Get("Level Failed", PopupBuilder.BuildLevelFailed, world);
         screens.Get("VIP Customer", PopupBuilder.BuildVipCustomer, world);
         screens.Get("Settings", PopupBuilder.BuildSettings, world);
@@ -61,7 +71,7 @@ public static class GameScene
         screens.Get("Way In", w => UI.WayInWipe.Build(w, bank.GameCamera), world)._bankCamera = bank.GameCamera;
         screens.Get("Dimmer", BuildDimmer, world);
         // The ad overlay covers everything and runs the ad's countdown.
-        Quillfen.RewardedAdOverlay.Create(world, run.Ads);
+        screens.Get("Rewarded Ad", w => Quillfen.RewardedAdOverlay.Create(w, run.Ads), world);
 
         var installer = managers.AddComponent<GameInstaller>();
         installer._mainCamera = main;

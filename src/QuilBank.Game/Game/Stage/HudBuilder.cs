@@ -31,12 +31,11 @@ internal static class HudBuilder
         restart.Root.SetActive(false);
         skip.Root.SetActive(false);
         view._taptoStartButton = Button(root, "Tap To Start", "TAP TO START", new Vector2(0.5f, 0), new Vector2(0, 360), new Vector2(640, 170), UiPalette.Primary, UiType.Heading).Button;
-
-        view._userMoneyBehavior = BuildMoneyCounter(world);
         return view;
     }
 
-    private static UserMoneyBehavior BuildMoneyCounter(World world)
+    /// <summary>The money counter shown over popups, on a layer of its own above them; the HUD holds it as its <see cref="GameView._userMoneyBehavior"/>.</summary>
+    public static UserMoneyBehavior BuildMoneyCounter(World world)
     {
         var canvas = Canvas(world, "Money Counter", 25);
         var pill = Panel(canvas.SceneObject, "Money", new Vector2(0.5f, 1f), new Vector2(0, -95), new Vector2(400, 104), UiPalette.Paper, 52, shadow: false);

@@ -22,7 +22,8 @@ public sealed class KeptScreens
     public T Get<T>(string name, Func<World, T> build, World world) where T : Component
     {
         if (!Enabled) return build(world);
-        if (_screens.TryGetValue(name, out var kept) && !kept.IsDestroyed && kept.World == world)
+        // A screen that lost a part (something destroyed it) is left to go with the old scene and built anew.
+        if (_screens.TryGetValue(name, out var kept) && kept.World == world && RootOf(kept).CanRevive)
         {
             RootOf(kept).Revive();
             return (T)kept;

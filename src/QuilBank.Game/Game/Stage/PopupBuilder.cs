@@ -50,7 +50,7 @@ internal static class PopupBuilder
         return (ribbon, FitOnOneLine(Label(ribbon.SceneObject, labelName, text, textSize, Color.White), 48));
     }
 
-    public static LevelCompletePopup BuildLevelComplete(World world, RectTransform moneyTarget, SurpriseBox box)
+    public static LevelCompletePopup BuildLevelComplete(World world)
     {
         var root = Backdrop(world, "Level Complete Popup", 20, 0.35f);
         var popup = root.AddComponent<LevelCompletePopup>();
@@ -77,17 +77,27 @@ internal static class PopupBuilder
         BuildBundle(money);
         var anim = money.AddComponent<MoneyAnimation>();
         anim._rectTransform = RectTransform.Of(money);
-        anim._targetTransform = moneyTarget;
         money.SetActive(false);
         popup._moneyAnimation = anim;
 
         BuildBoxScreen(root, popup);
+        popup._boxOpening = BuildBoxOpening(root, popup);
+        popup._confetti = ConfettiRain.Build(root, 44);
+        root.SetActive(false);
+        return popup;
+    }
+
+    /// <summary>Points the popup at this scene's money counter and surprise box, which every load makes anew.</summary>
+    public static LevelCompletePopup LinkLevelComplete(LevelCompletePopup popup, RectTransform moneyTarget, SurpriseBox box)
+    {
+        popup._moneyAnimation._targetTransform = moneyTarget;
         popup._boxAnimator = box.Root;
         popup._boxCamera = box.Camera;
         popup._boxItems = box.Items;
-        popup._boxOpening = BuildBoxOpening(root, popup, box);
-        popup._confetti = ConfettiRain.Build(root, 44);
-        root.SetActive(false);
+        var opening = popup._boxOpening!;
+        opening._lid = box.Lid;
+        opening._burst = box.Burst;
+        opening._rays = box.Burst.FindChild("Rays")!.Transform;
         return popup;
     }
 
@@ -125,13 +135,10 @@ internal static class PopupBuilder
         Label(money, "Sign", "$", 90, Color.Hex("#2F6F2A"));
     }
 
-    private static BoxOpening BuildBoxOpening(SceneObject root, LevelCompletePopup popup, SurpriseBox box)
+    private static BoxOpening BuildBoxOpening(SceneObject root, LevelCompletePopup popup)
     {
         var opening = root.AddComponent<BoxOpening>();
         opening._backdrop = root.FindChild("Backdrop")!.GetComponent<Image>()!;
-        opening._lid = box.Lid;
-        opening._burst = box.Burst;
-        opening._rays = box.Burst.FindChild("Rays")!.Transform;
         var prize = Label(root, "Prize", "+$0", 150, UiPalette.Gold, anchor: Center, position: new Vector2(0, -330), box: new Vector2(900, 190));
         prize.OutlineWidth = 8;
         prize.OutlineColor = UiPalette.GoldDark;

@@ -36,6 +36,16 @@ public sealed class ClaimMultiplyBar : Component, Installers.IInjectable
 
     private TweenHandle _arrowAnimation;
     private bool _measuring;
+    private int _builtValue;
+
+    protected override void OnKeep() => _builtValue = _value;
+
+    protected override void OnRevive()
+    {
+        _value = _builtValue;
+        _measuring = false;
+        _arrowAnimation = default;
+    }
 
     public static int ZoneOf(float degreesFromCentre)
     {

@@ -21,9 +21,17 @@ public sealed class ConfettiRain : Component
     private Vector2[] _velocity = Array.Empty<Vector2>();
     private float[] _spin = Array.Empty<float>();
     private float _left;
-    private readonly Random _random = new(11);
+    // Seeded, so every level's confetti falls the same way.
+    private Random _random = new(Seed);
+    private const int Seed = 11;
 
     public bool IsFalling => _left > 0f;
+
+    protected override void OnRevive()
+    {
+        _random = new Random(Seed);
+        _left = 0f;
+    }
 
     /// <summary>A full-screen layer of <paramref name="count"/> pieces under <paramref name="parent"/>, idle until played.</summary>
     public static ConfettiRain Build(SceneObject parent, int count)

@@ -57,6 +57,13 @@ public sealed class GameView : Component, IInjectable
         _dayCountText.Value = "DAY " + _userDataManager.UserData.DayCount;
     }
 
+    // Kept across reloads, the HUD waits for this scene's decoration mode to hook itself up again.
+    protected override void OnRevive()
+    {
+        OpenDecorationMode = null;
+        AllUpgradesCompleted = null;
+    }
+
     public void TapToStartCallback()
     {
         _metaButton.SceneObject.SetActive(false);
@@ -73,9 +80,11 @@ public sealed class GameView : Component, IInjectable
     {
         var ads = _ads;
         if (!ads.IsRewardedAdAvailable()) return;
+        // The HUD outlives the level that asked for the ad; the answer is that level's only.
+        int load = World.Scene.LoadCount;
         ads.ShowRewardedAd(SkipPlacement, rewarded =>
         {
-            if (!rewarded || IsDestroyed) return;
+            if (!rewarded || IsDestroyed || World.Scene.LoadCount != load) return;
             _levelManager.SkipLevel();
         }, null);
     }

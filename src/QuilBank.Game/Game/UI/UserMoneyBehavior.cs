@@ -28,7 +28,18 @@ public sealed class UserMoneyBehavior : Component, IInjectable
     }
 
     // The service outlives the scene; this counter must not.
-    protected override void OnDestroy()
+    protected override void OnDestroy() => Unsubscribe();
+
+    // Kept across reloads, the counter lets go of the old scene's wiring: the new one subscribes it once again.
+    protected override void OnRevive()
+    {
+        Unsubscribe();
+        _userDataManager = null;
+        _userMoney = 0;
+        _animation = default;
+    }
+
+    private void Unsubscribe()
     {
         if (_userDataManager is not null && _onChanged is not null) _userDataManager.OnUserMoneyChanged -= _onChanged;
     }

@@ -57,4 +57,11 @@ public sealed class MetaIcons : Component
 
     private readonly List<int> _framesLeft = new();
     private int _drawing;
+
+    // Kept across reloads, the studio draws each icon again when a scene first asks for it, as a new one would.
+    protected override void OnRevive()
+    {
+        for (int i = 0; i < _framesLeft.Count; i++) _framesLeft[i] = 0;
+        _drawing = 0;
+    }
 }

@@ -102,4 +102,12 @@ public sealed class PopupAnimator : Component
     }
 
     protected override void OnDestroy() => StopTweens();
+
+    // Kept across reloads, the popup starts each scene hidden, as it was built.
+    protected override void OnRevive()
+    {
+        IsShown = false;
+        _scaleTween = default;
+        _fadeTween = default;
+    }
 }

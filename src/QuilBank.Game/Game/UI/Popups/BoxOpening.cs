@@ -24,6 +24,8 @@ public sealed class BoxOpening : Component
 
     private Vector3 _lidHome;
 
+    protected override void OnRevive() => _lidHome = default;
+
     /// <summary>The box has been unlocked and stands waiting to be opened.</summary>
     public void Unlocked()
     {

@@ -93,6 +93,15 @@ public sealed class LevelCompletePopup : PopupBase
         _completeScreen_ab2.SetActive(true);
     }
 
+    // Kept across reloads, the popup starts each level with no reward in hand.
+    protected override void OnRevive()
+    {
+        _reward = null;
+        _rewardGranted = false;
+        _plainTaken = false;
+        IsBoxSettled = false;
+    }
+
     /// <summary>
     /// The level's earning: the stored pending reward, which also serves a reward left unpaid by an
     /// earlier run, when there is no mechanic to ask; else the day's, read from the record (the day has
@@ -136,17 +145,18 @@ public sealed class LevelCompletePopup : PopupBase
         if (!ads.IsRewardedAdAvailable()) return;
         SetChoices(false);
         int m = _claimMultiplyBar.GetValue();
+        int load = SceneLoad;
         QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(1), () =>
             ads.ShowRewardedAd(GetPlacement, rewarded =>
             {
-                if (IsDestroyed) return;
+                if (IsGoneSince(load)) return;
                 if (!rewarded) { SetChoices(true); return; }
                 _rewardGranted = true;
                 PayOut(() => Earning * m, () => QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(0.5), ShrinkRewardScreen, this));
             }, () =>
             {
                 // An ad closed after its reward was granted leaves the choices shut: the reward is paid once.
-                if (!IsDestroyed && !_rewardGranted) SetChoices(true);
+                if (!IsGoneSince(load) && !_rewardGranted) SetChoices(true);
             }), this);
     }
 
@@ -173,9 +183,10 @@ public sealed class LevelCompletePopup : PopupBase
     {
         var ads = _ads;
         if (!ads.IsRewardedAdAvailable()) return;
+        int load = SceneLoad;
         ads.ShowRewardedAd(OpenBoxPlacement, rewarded =>
         {
-            if (!rewarded || IsDestroyed) return;
+            if (!rewarded || IsGoneSince(load)) return;
             _userDataManager.AddMoney(BoxReward);
             _boxOpening?.Opened(BoxReward, 0.5f);
             QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(0.5), RevealBoxItem, this);
