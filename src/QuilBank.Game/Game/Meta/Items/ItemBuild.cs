@@ -9,10 +9,13 @@ namespace QuilBank.Game.Meta.Items;
 /// <summary>How a part is drawn: with the room's light baked in, glowing at its own colour, or see-through.</summary>
 internal enum PartLook { Solid, Glow, Glass }
 
+/// <summary>The room's light as it is baked into the decorations: meshes are kept across scenes only for the same light.</summary>
+internal readonly record struct LightKey(Color Sky, Color Ground, float Ambient, Color Sun, float SunIntensity, Quaternion SunRotation);
+
 /// <summary>The materials every decoration shares, and the room's light that is baked into their solids.</summary>
 internal sealed class ItemMaterials
 {
-    public ItemMaterials(VertexLighting lighting, string lightingKey)
+    public ItemMaterials(VertexLighting lighting, LightKey lightingKey)
     {
         Lighting = lighting;
         LightingKey = lightingKey;
@@ -20,8 +23,8 @@ internal sealed class ItemMaterials
 
     public VertexLighting Lighting { get; }
 
-    /// <summary>Names the light baked into the meshes: meshes are kept across scenes only for the same light.</summary>
-    public string LightingKey { get; }
+    /// <summary>The light baked into the meshes.</summary>
+    public LightKey LightingKey { get; }
 
     public Material Solid { get; } = new(Color.White) { Name = "Decoration Solids", Unlit = true };
 
@@ -48,7 +51,13 @@ internal sealed class ItemBuild
 
     // Every level reloads the scene; the decorations' meshes are the same each time, so they are built
     // once per run and shared by every scene (and by the renderer's copies of them).
-    private static readonly Dictionary<string, Mesh?> MeshCache = new(StringComparer.Ordinal);
+    private static readonly Dictionary<PartKey, Mesh?> MeshCache = new();
+
+    /// <summary>
+    /// What makes a part's baked mesh: the light, where it stands and how it is turned. Kept as its
+    /// pieces, not joined into one string, so that finding a part made before costs a level end nothing.
+    /// </summary>
+    private readonly record struct PartKey(LightKey Lighting, string? Spot, string Item, string Part, Quaternion WorldRotation);
 
     public ItemBuild(SceneObject root, MetaItem? item, ItemMaterials materials)
     {
@@ -103,7 +112,7 @@ internal sealed class ItemBuild
     private SceneObject MakePart(string name, Vector3 pivot, Action<PartMesh> draw, PartLook look)
     {
         var o = Root.CreateChild(name, pivot);
-        var key = $"{_materials.LightingKey}|{Root.Transform.Parent?.SceneObject.Name}/{Root.Name}/{name}|{_worldRotation}";
+        var key = new PartKey(_materials.LightingKey, Root.Transform.Parent?.SceneObject.Name, Root.Name, name, _worldRotation);
         Mesh? mesh;
         // Worlds of tests may be built side by side; the cache is the one thing they share.
         lock (MeshCache)

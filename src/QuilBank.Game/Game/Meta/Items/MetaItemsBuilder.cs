@@ -93,7 +93,7 @@ public static class MetaItemsBuilder
         var sun = bank.Root.FindChild("Sun")?.GetComponent<Light>() ?? world.Scene.FindComponent<Light>()
             ?? throw new InvalidOperationException("the bank has no sun to light its decorations");
         var r = world.Rendering.Settings;
-        var key = $"{r.AmbientSkyColor}{r.AmbientGroundColor}{r.AmbientIntensity}{sun.Color}{sun.Intensity}{sun.Transform.Rotation}";
+        var key = new LightKey(r.AmbientSkyColor, r.AmbientGroundColor, r.AmbientIntensity, sun.Color, sun.Intensity, sun.Transform.Rotation);
         return new ItemMaterials(new VertexLighting(r, sun), key);
     }
 
