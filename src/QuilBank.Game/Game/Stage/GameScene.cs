@@ -13,8 +13,8 @@ using QuilBank.Game.UI.Kit;
 namespace QuilBank.Game.Stage;
 
 /// <summary>
-/// The game's one scene, rebuilt for every level: the bank, the managers, the HUD and popups, the
-/// dimmer, and the composition root that wires them together.
+/// The game's one scene, built for every level: the bank, the managers, the HUD and popups (kept from
+/// the run's first build), the dimmer, and the composition root that wires them together.
 /// </summary>
 public static class GameScene
 {
@@ -47,6 +47,21 @@ public static class GameScene
         var game = managers.CreateChild("Game Manager").AddComponent<GameManager>();
         game._gameCamera = bank.GameCamera;
 
+        BuildScreens(world, run, bank, box);
+
+        var installer = managers.AddComponent<GameInstaller>();
+        installer._mainCamera = main;
+        installer._run = run;
+        installer.InstallBindings();
+    }
+
+    /// <summary>
+    /// The screens over the bank. They are the same in every scene, so the run builds each once and
+    /// brings it back at every later load (<see cref="KeptScreens"/>); what changes with the level (the
+    /// bank's own decorations, its view, the surprise box) is built anew and handed to them.
+    /// </summary>
+    private static void BuildScreens(World world, RunState run, BankStageRefs bank, SurpriseBox box)
+    {
         var screens = run.Screens;
         var hud = screens.Get("HUD", w =>
         {
@@ -72,11 +87,6 @@ public static class GameScene
         screens.Get("Dimmer", BuildDimmer, world);
         // The ad overlay covers everything and runs the ad's countdown.
         screens.Get("Rewarded Ad", w => Quillfen.RewardedAdOverlay.Create(w, run.Ads), world);
-
-        var installer = managers.AddComponent<GameInstaller>();
-        installer._mainCamera = main;
-        installer._run = run;
-        installer.InstallBindings();
     }
 
     private static void AddCueItems(SceneObject audio)
