@@ -32,29 +32,16 @@ public sealed class QFCoroutine : Component
     protected override void OnCreate() => SceneObject.MarkPersistent();
 
     /// <summary>Runs <paramref name="callback"/> once after <paramref name="time"/> of game time; never inside this call, even for zero.</summary>
-    public Routine Timer(TimeSpan time, Action? callback) => StartRoutine(TimerSteps(time, callback, null));
+    public Routine Timer(TimeSpan time, Action? callback) => World.Routines.StartTimer((float)time.TotalSeconds, callback, null, this);
 
     /// <summary>
     /// As <see cref="Timer(TimeSpan, Action?)"/>, but the callback is dropped if <paramref name="owner"/>
     /// has been destroyed by then — a level's delayed step must not reach into the next level's scene.
     /// </summary>
-    public Routine Timer(TimeSpan time, Action? callback, Component owner) => StartRoutine(TimerSteps(time, callback, owner));
-
-    private static IEnumerator<Wait> TimerSteps(TimeSpan time, Action? callback, Component? owner)
-    {
-        yield return Wait.ForSeconds((float)time.TotalSeconds);
-        if (owner is { IsDestroyed: true }) yield break;
-        callback?.Invoke();
-    }
+    public Routine Timer(TimeSpan time, Action? callback, Component owner) => World.Routines.StartTimer((float)time.TotalSeconds, callback, owner, this);
 
     /// <summary>Runs <paramref name="callback"/> after <paramref name="frameCount"/> end-of-frame points; at once for zero or less.</summary>
-    public Routine WaitFrame(int frameCount, Action? callback) => StartRoutine(FrameSteps(frameCount, callback));
-
-    private static IEnumerator<Wait> FrameSteps(int frame, Action? callback)
-    {
-        for (int ii = 0; ii < frame; ii++) yield return Wait.EndOfFrame;
-        callback?.Invoke();
-    }
+    public Routine WaitFrame(int frameCount, Action? callback) => World.Routines.StartFrameTimer(frameCount, callback, this);
 
     /// <summary>Drives a routine; its first step runs inside this call.</summary>
     public Routine Coroutine(IEnumerator<Wait> method) => StartRoutine(method);
