@@ -52,6 +52,11 @@ public sealed class LevelManager : Component, IInjectable
     private MechanicBase? _activeMechanic;
     private int _analyticsLevelId;
 
+    // Made with the scene: the way on to the next level is taken from a popup's button, mid-frame.
+    private readonly Action _reload;
+
+    public LevelManager() => _reload = Reload;
+
     /// <summary>The type chosen for this level, whether or not its template exists.</summary>
     public MechanicType ChosenType { get; private set; }
 
@@ -201,7 +206,9 @@ public sealed class LevelManager : Component, IInjectable
         _activeMechanic.StopForLevelEnd(completed);
     }
 
-    public void NextMechanic() => _dimmer.Fade(1f, 0.3f).OnComplete(() => World.Scene.Reload());
+    public void NextMechanic() => _dimmer.Fade(1f, 0.3f).OnComplete(_reload);
+
+    private void Reload() => World.Scene.Reload();
 
     public void RestartLevel() => World.Scene.Reload();
 

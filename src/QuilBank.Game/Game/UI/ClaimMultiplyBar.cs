@@ -36,6 +36,10 @@ public sealed class ClaimMultiplyBar : Component, Installers.IInjectable
 
     private TweenHandle _arrowAnimation;
     private bool _measuring;
+    private readonly Action _swing;
+
+    // Made with the popup, so the needle starts its swing without allocating.
+    public ClaimMultiplyBar() => _swing = Swing;
 
     public static int ZoneOf(float degreesFromCentre)
     {
@@ -48,12 +52,14 @@ public sealed class ClaimMultiplyBar : Component, Installers.IInjectable
         _arrowAnimation.Kill();
         _arrowAnimation = _arrow.LocalRotateTo(new Vector3(0, 0, -50), 0.5f * _speedMultiply)
             .SetEase(Ease.Linear)
-            .OnComplete(() =>
-            {
-                _measuring = true;
-                _arrowAnimation = _arrow.LocalRotateTo(new Vector3(0, 0, 50), _speedMultiply)
-                    .SetEase(Ease.Linear).SetLoops(-1, LoopType.PingPong);
-            });
+            .OnComplete(_swing);
+    }
+
+    private void Swing()
+    {
+        _measuring = true;
+        _arrowAnimation = _arrow.LocalRotateTo(new Vector3(0, 0, 50), _speedMultiply)
+            .SetEase(Ease.Linear).SetLoops(-1, LoopType.PingPong);
     }
 
     protected override void OnUpdate()
