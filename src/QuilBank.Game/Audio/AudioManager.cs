@@ -45,6 +45,7 @@ public sealed class AudioManager : Component
         World.Services.Haptics.Enabled = userDataManager.UserData.Haptic;
         // One manager a world: a second one gives way to the first.
         if (FirstLiveIn(World, except: this) is not null) DestroyComponent();
+        else _live = this;
     }
 
     private static AudioManager? FirstLiveIn(World world, AudioManager? except)
