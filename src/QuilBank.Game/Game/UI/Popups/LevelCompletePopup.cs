@@ -70,13 +70,16 @@ public sealed class LevelCompletePopup : PopupBase
     private RunState _run = null!;
     private bool _rewardGranted, _plainTaken;
 
-    // What the flying money pays: the needle's multiplier, read when the flight starts, and the sum.
-    private int _payMultiplier, _pay;
+    // What the flying money pays: the needle's multiplier, read when the flight starts, and the sum;
+    // and the needle's value when the ad for it was asked for.
+    private int _payMultiplier, _pay, _adMultiplier;
 
     // Made with the popup, so that the choices, the flight and the box screen allocate nothing.
     private readonly Action _startPay, _payPending, _afterPlainFlight, _afterRewardFlight, _hideBar,
         _shrinkRewardScreen, _showBoxScreen, _boxFilled;
     private readonly Action<float> _showProgress;
+    private readonly Action _showMultiplierAd, _multiplierAdClosed;
+    private readonly Action<bool> _multiplierAdWatched;
 
     public LevelCompletePopup()
     {
@@ -89,6 +92,9 @@ public sealed class LevelCompletePopup : PopupBase
         _showBoxScreen = ShowBoxScreen;
         _boxFilled = BoxFilled;
         _showProgress = ShowProgress;
+        _showMultiplierAd = ShowMultiplierAd;
+        _multiplierAdWatched = MultiplierAdWatched;
+        _multiplierAdClosed = MultiplierAdClosed;
     }
 
     public override void Inject(Container container)
@@ -153,22 +159,26 @@ public sealed class LevelCompletePopup : PopupBase
 
     public void AB2_GetButton()
     {
-        var ads = _ads;
-        if (!ads.IsRewardedAdAvailable()) return;
+        if (!_ads.IsRewardedAdAvailable()) return;
         SetChoices(false);
-        int m = _claimMultiplyBar.GetValue();
-        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(1), () =>
-            ads.ShowRewardedAd(GetPlacement, rewarded =>
-            {
-                if (IsDestroyed) return;
-                if (!rewarded) { SetChoices(true); return; }
-                _rewardGranted = true;
-                PayOut(m, _afterRewardFlight);
-            }, () =>
-            {
-                // An ad closed after its reward was granted leaves the choices shut: the reward is paid once.
-                if (!IsDestroyed && !_rewardGranted) SetChoices(true);
-            }), this);
+        _adMultiplier = _claimMultiplyBar.GetValue();
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(1), _showMultiplierAd, this);
+    }
+
+    private void ShowMultiplierAd() => _ads.ShowRewardedAd(GetPlacement, _multiplierAdWatched, _multiplierAdClosed);
+
+    private void MultiplierAdWatched(bool rewarded)
+    {
+        if (IsDestroyed) return;
+        if (!rewarded) { SetChoices(true); return; }
+        _rewardGranted = true;
+        PayOut(_adMultiplier, _afterRewardFlight);
+    }
+
+    // An ad closed after its reward was granted leaves the choices shut: the reward is paid once.
+    private void MultiplierAdClosed()
+    {
+        if (!IsDestroyed && !_rewardGranted) SetChoices(true);
     }
 
     public void AB2_LoseItButton()
