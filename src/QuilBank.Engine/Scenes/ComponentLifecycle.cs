@@ -66,7 +66,8 @@ public sealed class ComponentLifecycle
     private static void MarkTree(SceneObject o)
     {
         o.MarkDestroyed();
-        foreach (var child in o.Transform.Children) MarkTree(child.SceneObject);
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) MarkTree(t.GetChild(i).SceneObject);
     }
 
     internal void RunStarts()
@@ -137,7 +138,8 @@ public sealed class ComponentLifecycle
 
     private void TearDownTree(SceneObject o)
     {
-        foreach (var child in o.Transform.Children) TearDownTree(child.SceneObject);
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) TearDownTree(t.GetChild(i).SceneObject);
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++) TearDown(comps[i]);
     }

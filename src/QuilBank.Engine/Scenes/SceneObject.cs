@@ -103,9 +103,12 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        // Index loops over the children throughout: a foreach over the read-only list would box its
+        // enumerator, and these walks run in the middle of play.
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = t.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -127,8 +130,9 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (var c in _components)
             if (c is T t && !c.IsDestroyed) into.Add(t);
-        foreach (var child in Transform.Children)
-            child.SceneObject.GetComponentsInChildren(into, includeInactive);
+        var transform = Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
+            transform.GetChild(i).SceneObject.GetComponentsInChildren(into, includeInactive);
     }
 
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
@@ -174,9 +178,12 @@ public sealed class SceneObject
         if (now == _activeInHierarchy)
         {
             // Children may still differ when they were re-parented; walk on only if needed.
-            foreach (var child in Transform.Children)
-                if (child.SceneObject._activeInHierarchy != (now && child.SceneObject._activeSelf))
-                    child.SceneObject.RefreshActive();
+            var t = Transform;
+            for (int i = 0; i < t.ChildCount; i++)
+            {
+                var child = t.GetChild(i).SceneObject;
+                if (child._activeInHierarchy != (now && child._activeSelf)) child.RefreshActive();
+            }
             return;
         }
         _activeInHierarchy = now;
