@@ -29,6 +29,9 @@ public sealed class Transform
 
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>Makes room for this many children, so objects moved under this one later in play allocate nothing.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     public IReadOnlyList<Transform> Children => _children;
 
     /// <summary>Bumped whenever this transform's world pose may have changed; renderers cache on it.</summary>

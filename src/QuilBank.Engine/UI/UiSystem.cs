@@ -340,10 +340,11 @@ public sealed class UiSystem
         if (LayoutComponentCount > 0) _layout.Rebuild(root);
         if (!canvas.DrawListSized)
         {
-            // Sized on the first pass for every graphic below, shown or not, so one shown later in
-            // play never grows the list in the middle of a level.
+            // Sized on the first pass for every graphic below, shown or not, and as many again for
+            // what is brought under it later (money flying into the counter), so nothing shown in
+            // play grows the list in the middle of a level.
             canvas.DrawListSized = true;
-            canvas.DrawList.EnsureCapacity(GraphicsUnder(canvas.SceneObject));
+            canvas.DrawList.EnsureCapacity(16 + 2 * GraphicsUnder(canvas.SceneObject));
         }
         canvas.DrawList.Clear();
         canvas.ClipCount = 0;
