@@ -57,8 +57,10 @@ internal static class LevelProfile
             sw.Restart();
             host.Tick();
             sw.Stop();
+            // Read before the figures are stored: the lists growing must not count as the frame's.
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             times?.Add(sw.Elapsed.TotalMilliseconds);
-            bytes?.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            bytes?.Add(allocated);
         }
         return session.Levels.Count >= target && session.Levels[^1].End.Result == LevelResult.Completed;
     }

@@ -369,7 +369,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < texts.Count; i++)
         {
             var t = texts[i];
-            if (t.IsDrawn && t.Text.Length > 0 && !Hidden(t.SceneObject)) Add(Kind.Text, i, t.Transform.Position, t.SortingOrder);
+            if (t.IsDrawn && !t.Chars.IsEmpty && !Hidden(t.SceneObject)) Add(Kind.Text, i, t.Transform.Position, t.SortingOrder);
         }
         var lines = rendering.Lines;
         for (int i = 0; i < lines.Count; i++)

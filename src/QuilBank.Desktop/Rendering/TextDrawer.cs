@@ -25,8 +25,8 @@ internal sealed unsafe class TextDrawer
     /// <summary>Draws one label; the caller has begun quads with <see cref="TextureId"/>.</summary>
     public void Draw(TextMesh text, Vector3 origin, Vector3 right, Vector3 up)
     {
-        var s = text.Text;
-        if (string.IsNullOrEmpty(s) || _font.BaseSize <= 0) return;
+        var s = text.Chars;
+        if (s.IsEmpty || _font.BaseSize <= 0) return;
         var (scale, spacing, lineStep, lines, width) = Fit(text);
         float height = _font.BaseSize * scale + (lines - 1) * lineStep;
         var (ax, ay) = AnchorOffset(text.Anchor, width, height);
@@ -72,7 +72,7 @@ internal sealed unsafe class TextDrawer
     /// <summary>The size the label is drawn at, in world units, after it has shrunk to its <see cref="TextMesh.MaxWidth"/>.</summary>
     public Vector2 Measure(TextMesh text)
     {
-        if (string.IsNullOrEmpty(text.Text) || _font.BaseSize <= 0) return Vector2.Zero;
+        if (text.Chars.IsEmpty || _font.BaseSize <= 0) return Vector2.Zero;
         var (scale, _, lineStep, lines, width) = Fit(text);
         return new Vector2(width, _font.BaseSize * scale + (lines - 1) * lineStep);
     }
@@ -80,7 +80,7 @@ internal sealed unsafe class TextDrawer
     /// <summary>Glyph scale, letter spacing and line step at which the text fits its width; fills the line widths.</summary>
     private (float Scale, float Spacing, float LineStep, int Lines, float Width) Fit(TextMesh text)
     {
-        var s = text.Text;
+        var s = text.Chars;
         float scale = text.FontSize / _font.BaseSize;
         float spacing = text.LetterSpacing * text.FontSize;
         float lineStep = text.FontSize * (1f + text.LineSpacing);
@@ -96,7 +96,7 @@ internal sealed unsafe class TextDrawer
         return (scale, spacing, lineStep, lines, width);
     }
 
-    private int MeasureLines(string s, float scale, float spacing, out float widest)
+    private int MeasureLines(ReadOnlySpan<char> s, float scale, float spacing, out float widest)
     {
         int line = 0;
         float w = 0f;

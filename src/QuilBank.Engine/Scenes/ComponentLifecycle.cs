@@ -66,7 +66,8 @@ public sealed class ComponentLifecycle
     private static void MarkTree(SceneObject o)
     {
         o.MarkDestroyed();
-        for (int i = 0; i < o.Transform.ChildCount; i++) MarkTree(o.Transform.GetChild(i).SceneObject);
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) MarkTree(t.GetChild(i).SceneObject);
     }
 
     internal void RunStarts()
@@ -137,7 +138,8 @@ public sealed class ComponentLifecycle
 
     private void TearDownTree(SceneObject o)
     {
-        for (int i = 0; i < o.Transform.ChildCount; i++) TearDownTree(o.Transform.GetChild(i).SceneObject);
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) TearDownTree(t.GetChild(i).SceneObject);
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++) TearDown(comps[i]);
     }

@@ -138,9 +138,12 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        for (int i = 0; i < Transform.ChildCount; i++)
+        // Index loops over the children throughout: a foreach over the read-only list would box its
+        // enumerator, and these walks run in the middle of play.
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            var found = Transform.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = t.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -162,8 +165,9 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (var c in _components)
             if (c is T t && !c.IsDestroyed) into.Add(t);
-        for (int i = 0; i < Transform.ChildCount; i++)
-            Transform.GetChild(i).SceneObject.GetComponentsInChildren(into, includeInactive);
+        var transform = Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
+            transform.GetChild(i).SceneObject.GetComponentsInChildren(into, includeInactive);
     }
 
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
@@ -209,9 +213,10 @@ public sealed class SceneObject
         if (now == _activeInHierarchy)
         {
             // Children may still differ when they were re-parented; walk on only if needed.
-            for (int i = 0; i < Transform.ChildCount; i++)
+            var t = Transform;
+            for (int i = 0; i < t.ChildCount; i++)
             {
-                var child = Transform.GetChild(i).SceneObject;
+                var child = t.GetChild(i).SceneObject;
                 if (child._activeInHierarchy != (now && child._activeSelf)) child.RefreshActive();
             }
             return;

@@ -29,6 +29,9 @@ public sealed class Transform
 
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>Makes room for this many children, so objects moved under this one later in play allocate nothing.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     public IReadOnlyList<Transform> Children => _children;
 
     /// <summary>Bumped whenever this transform's world pose may have changed; renderers cache on it.</summary>
@@ -210,23 +213,29 @@ public sealed class Transform
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
-    public Transform? Find(string name)
+    public Transform? Find(string name) => Find(name.AsSpan());
+
+    private Transform? Find(ReadOnlySpan<char> name)
     {
         foreach (var c in _children)
-            if (c.SceneObject.Name == name) return c;
+            if (name.SequenceEqual(c.SceneObject.Name)) return c;
         return null;
     }
 
     /// <summary>Finds a descendant by a slash-separated path of names, e.g. "Screen/Keypad/Key1".</summary>
     public Transform? FindPath(string path)
     {
+        // Walked a name at a time over the path itself: players and mechanics look parts up mid-play.
         var t = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             t = t.Find(part);
-            if (t is null) return null;
+            if (t is null || slash < 0) return t;
+            rest = rest[(slash + 1)..];
         }
-        return t;
     }
 
     private void MarkDirty()

@@ -70,7 +70,8 @@ internal sealed class TweenNode
     public int SceneLoad;
 
     // Sequences.
-    public readonly List<SequenceEntry> Entries = new();
+    // Room for an ordinary sequence from the start: any pooled node may become one mid-level.
+    public readonly List<SequenceEntry> Entries = new(8);
     public double SequenceLength;
     public int Loop;
     public double Head;

@@ -137,6 +137,7 @@ public sealed class Canvas : Component
 
     // What the last layout pass produced, in drawing order; read by the renderer and the pointer.
     internal readonly List<Graphic> DrawList = new();
+    internal bool DrawListSized;
     internal readonly List<UiClip> Clips = new();
     internal int ClipCount;
     internal int HierarchyKey;

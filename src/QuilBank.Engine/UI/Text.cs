@@ -74,22 +74,9 @@ public sealed class Text : Graphic
     public void SetText<T>(ReadOnlySpan<char> prefix, T value, ReadOnlySpan<char> suffix = default, ReadOnlySpan<char> format = default)
         where T : ISpanFormattable
     {
-        Span<char> buffer = stackalloc char[256];
-        if (prefix.Length + suffix.Length > buffer.Length - 64)
-        {
-            SetText(string.Concat(prefix, value.ToString(format.ToString(), CultureInfo.InvariantCulture), suffix));
-            return;
-        }
-        prefix.CopyTo(buffer);
-        int n = prefix.Length;
-        if (!value.TryFormat(buffer[n..^suffix.Length], out int written, format, CultureInfo.InvariantCulture))
-        {
-            SetText(string.Concat(prefix, value.ToString(format.ToString(), CultureInfo.InvariantCulture), suffix));
-            return;
-        }
-        n += written;
-        suffix.CopyTo(buffer[n..]);
-        SetText(buffer[..(n + suffix.Length)]);
+        Span<char> buffer = stackalloc char[SpanText.Room];
+        if (SpanText.TryCompose(buffer, prefix, value, suffix, format, out int length)) SetText(buffer[..length]);
+        else SetText(SpanText.Compose(prefix, value, suffix, format));
     }
 
     /// <summary>Off: tags are shown as typed (player-made text).</summary>

@@ -338,11 +338,27 @@ public sealed class UiSystem
         canvas.LookVersion++;
         var root = canvas.RectTransform;
         if (LayoutComponentCount > 0) _layout.Rebuild(root);
+        if (!canvas.DrawListSized)
+        {
+            // Sized on the first pass for every graphic below, shown or not, and as many again for
+            // what is brought under it later (money flying into the counter), so nothing shown in
+            // play grows the list in the middle of a level.
+            canvas.DrawListSized = true;
+            canvas.DrawList.EnsureCapacity(16 + 2 * GraphicsUnder(canvas.SceneObject));
+        }
         canvas.DrawList.Clear();
         canvas.ClipCount = 0;
         root.DrawMatrix = Matrix3x2.Identity;
         root.DrawRect = root.Rect;
         Visit(canvas, root, Matrix3x2.Identity, 1f, true, true, -1, isRoot: true);
+    }
+
+    private static int GraphicsUnder(SceneObject o)
+    {
+        int n = o.GetComponent<Graphic>() is null ? 0 : 1;
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) n += GraphicsUnder(t.GetChild(i).SceneObject);
+        return n;
     }
 
     private void Visit(Canvas canvas, RectTransform rt, Matrix3x2 parentMatrix, float alpha, bool interactable, bool blocks, int clip, bool isRoot)

@@ -10,11 +10,26 @@ namespace QuilBank.Game.Audio;
 /// </summary>
 public sealed class AudioManager : Component
 {
+    /// <summary>Sources the game scene makes up front: more than its busiest moment ever sounds at once.</summary>
+    public const int PreparedSources = 16;
+
     private UserDataManager _userDataManager = null!;
     private readonly List<AudioSource> _audioSources = new();
 
+    // A cache only, as the timer service keeps one: finding the manager walks the whole scene, and
+    // sounds are asked for from the middle of play.
+    [ThreadStatic] private static AudioManager? _live;
+
     /// <summary>The first live manager of the world running on this thread.</summary>
-    public static AudioManager? Instance => World.Current is { } world ? FirstLiveIn(world, except: null) : null;
+    public static AudioManager? Instance
+    {
+        get
+        {
+            if (World.Current is not { } world) return null;
+            if (_live is { IsDestroyed: false, _userDataManager: not null } live && live.World == world) return live;
+            return _live = FirstLiveIn(world, except: null);
+        }
+    }
 
     public List<AudioItem> AudioItems { get; } = new();
 
@@ -30,6 +45,7 @@ public sealed class AudioManager : Component
         World.Services.Haptics.Enabled = userDataManager.UserData.Haptic;
         // One manager a world: a second one gives way to the first.
         if (FirstLiveIn(World, except: this) is not null) DestroyComponent();
+        else _live = this;
     }
 
     private static AudioManager? FirstLiveIn(World world, AudioManager? except)
@@ -98,6 +114,20 @@ public sealed class AudioManager : Component
     {
         foreach (var s in _audioSources)
             if (!s.IsPlaying) return s;
+        return AddSource();
+    }
+
+    /// <summary>
+    /// Makes sources ahead of need, with the scene, so a level's sounds find one ready instead of
+    /// building a component in the middle of play.
+    /// </summary>
+    public void PrepareSources(int count)
+    {
+        while (_audioSources.Count < count) AddSource();
+    }
+
+    private AudioSource AddSource()
+    {
         var added = SceneObject.AddComponent<AudioSource>();
         added.Volume = 1f;
         _audioSources.Add(added);

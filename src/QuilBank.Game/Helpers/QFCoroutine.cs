@@ -32,40 +32,18 @@ public sealed class QFCoroutine : Component
     protected override void OnCreate() => SceneObject.MarkPersistent();
 
     /// <summary>Runs <paramref name="callback"/> once after <paramref name="time"/> of game time; never inside this call, even for zero.</summary>
-    public Routine Timer(TimeSpan time, Action? callback) => StartRoutine(TimerSteps(time, callback, null));
+    public Routine Timer(TimeSpan time, Action? callback) => World.Routines.StartTimer((float)time.TotalSeconds, callback, null, this);
 
     /// <summary>
     /// As <see cref="Timer(TimeSpan, Action?)"/>, but the callback is dropped if <paramref name="owner"/>
     /// has been destroyed by then, or its scene reloaded (an owner kept across reloads outlives the
     /// scene that set the timer) — a level's delayed step must not reach into the next level's scene.
     /// </summary>
-    public Routine Timer(TimeSpan time, Action? callback, Component owner) =>
-        StartRoutine(TimerSteps(time, callback, owner, owner.World.Scene.LoadCount));
+    public Routine Timer(TimeSpan time, Action? callback, Component owner) => World.Routines.StartTimer((float)time.TotalSeconds, callback, owner, this);
 
-    private static IEnumerator<Wait> TimerSteps(TimeSpan time, Action? callback, Component? owner, int load = 0)
-    {
-        yield return Wait.ForSeconds((float)time.TotalSeconds);
-        if (owner is not null && !StillInScene(owner, load)) yield break;
-        callback?.Invoke();
-    }
-
-    private static bool StillInScene(Component owner, int load)
-    {
-        if (owner.IsDestroyed) return false;
-        if (owner.World.Scene.LoadCount == load) return true;
-        var root = owner.SceneObject;
-        while (root.Parent is not null) root = root.Parent;
-        return root.IsPersistent;
-    }
 
     /// <summary>Runs <paramref name="callback"/> after <paramref name="frameCount"/> end-of-frame points; at once for zero or less.</summary>
-    public Routine WaitFrame(int frameCount, Action? callback) => StartRoutine(FrameSteps(frameCount, callback));
-
-    private static IEnumerator<Wait> FrameSteps(int frame, Action? callback)
-    {
-        for (int ii = 0; ii < frame; ii++) yield return Wait.EndOfFrame;
-        callback?.Invoke();
-    }
+    public Routine WaitFrame(int frameCount, Action? callback) => World.Routines.StartFrameTimer(frameCount, callback, this);
 
     /// <summary>Drives a routine; its first step runs inside this call.</summary>
     public Routine Coroutine(IEnumerator<Wait> method) => StartRoutine(method);

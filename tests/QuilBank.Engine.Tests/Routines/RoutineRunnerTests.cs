@@ -96,4 +96,91 @@ public class RoutineRunnerTests
         yield return Wait.ForSeconds(delay);
         fired.Add(delay);
     }
+
+    public enum StaleHandle { Finished, StoppedAndDue, StoppedFromItsOwnCallback }
+
+    [Theory]
+    [InlineData(StaleHandle.Finished)]
+    [InlineData(StaleHandle.StoppedAndDue)]
+    [InlineData(StaleHandle.StoppedFromItsOwnCallback)]
+    public void A_stale_handle_never_stops_the_timer_that_reuses_its_slot(StaleHandle how)
+    {
+        var routines = _host.World.Routines;
+        Routine stale = default;
+        switch (how)
+        {
+            case StaleHandle.Finished:
+                stale = routines.StartTimer(0.1f, () => _log.Add("first"));
+                _host.RunSeconds(0.2f);
+                break;
+            case StaleHandle.StoppedAndDue:
+                stale = routines.StartTimer(0.1f, () => _log.Add("first"));
+                routines.Stop(stale);
+                _host.RunSeconds(0.2f);
+                break;
+            case StaleHandle.StoppedFromItsOwnCallback:
+                stale = routines.StartTimer(0.1f, () =>
+                {
+                    routines.Stop(stale);
+                    // Started while its own step still runs: it must not be handed that very slot.
+                    routines.StartTimer(0.1f, () => _log.Add("from inside"));
+                });
+                _host.RunSeconds(0.4f);
+                break;
+        }
+        _log.Remove("first");
+        var fresh = Enumerable.Range(0, 4).Select(i => routines.StartTimer(0.1f, () => _log.Add($"fresh {i}"))).ToList();
+        var freshFrames = routines.StartFrameTimer(2, () => _log.Add("frames"));
+
+        routines.Stop(stale);
+        routines.Stop(stale);
+        Assert.False(stale.IsRunning);
+        Assert.All(fresh, f => Assert.True(f.IsRunning));
+        Assert.True(freshFrames.IsRunning);
+        _host.RunSeconds(0.2f);
+
+        var expected = new List<string> { "frames", "fresh 0", "fresh 1", "fresh 2", "fresh 3" };
+        if (how == StaleHandle.StoppedFromItsOwnCallback) expected.Add("from inside");
+        Assert.Equal(expected.Order(), _log.Order());
+        Assert.Equal(0, routines.PendingCount);
+    }
+
+    [Fact]
+    public void A_timer_is_dropped_when_its_callback_owner_is_destroyed_and_stopped_with_its_owner()
+    {
+        var routines = _host.World.Routines;
+        var callbackOwner = new SceneObject("callback owner").AddComponent<Owner>();
+        var owner = new SceneObject("owner").AddComponent<Owner>();
+        var alive = new SceneObject("alive").AddComponent<Owner>();
+        routines.StartTimer(0.2f, () => _log.Add("dropped"), callbackOwner);
+        var owned = routines.StartTimer(0.2f, () => _log.Add("stopped"), null, owner);
+        routines.StartTimer(0.2f, () => _log.Add("kept"), alive, alive);
+        callbackOwner.SceneObject.Destroy();
+        owner.DestroyComponent();
+        _host.RunSeconds(0.3f);
+        Assert.Equal(new[] { "kept" }, _log);
+        Assert.False(owned.IsRunning);
+        Assert.Equal(0, routines.PendingCount);
+    }
+
+    [Fact]
+    public void Starting_and_running_timers_allocates_nothing_once_the_pool_is_warm()
+    {
+        var routines = _host.World.Routines;
+        int fired = 0;
+        Action tick = () => fired++;
+        void Frames()
+        {
+            for (int i = 0; i < 30; i++)
+            {
+                var held = routines.StartTimer(0.05f, tick);
+                routines.StartFrameTimer(1, tick);
+                if ((i & 1) == 0) routines.Stop(held);
+                _host.Tick();
+            }
+        }
+        Frames();
+        Assert.Equal(0, SteadyAllocation.Least(Frames));
+        Assert.True(fired > 0);
+    }
 }

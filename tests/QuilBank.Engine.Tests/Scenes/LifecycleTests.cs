@@ -228,4 +228,32 @@ public class LifecycleTests
         Assert.Equal((2, 1), _host.World.Lifecycle.VisitedCounts);
         Assert.Equal(50 + 2 + 1, _host.World.Lifecycle.RunningCount);
     }
+
+    [Fact]
+    public void Showing_hiding_and_searching_a_tree_with_hidden_parts_allocates_nothing()
+    {
+        var root = new SceneObject("panel");
+        for (int i = 0; i < 4; i++)
+        {
+            var part = root.CreateChild("part " + i);
+            part.AddComponent<Recorder>();
+            part.CreateChild("hidden").SetActive(false);
+            if (i % 2 == 0) part.SetActive(false);
+        }
+        var found = new List<Recorder>();
+        void Toggle()
+        {
+            for (int i = 0; i < 10; i++)
+            {
+                root.SetActive(false);
+                root.SetActive(true);
+                found.Clear();
+                root.GetComponentsInChildren(found, includeInactive: true);
+                _ = root.GetComponentInChildren<Recorder>(includeInactive: true);
+            }
+        }
+        Toggle();
+        Assert.Equal(0, QuilBank.Engine.Hosting.SteadyAllocation.Least(Toggle));
+        Assert.Equal(4, found.Count);
+    }
 }

@@ -132,5 +132,10 @@ public class TransformTests
         panel.CreateChild("Button");
         Assert.Equal("Button", root.FindChild("Panel/Button")?.Name);
         Assert.Null(root.FindChild("Panel/Missing"));
+        Assert.Null(root.FindChild("Panel/Button/"));
+        Assert.Null(root.FindChild("Pan"));
+        Assert.Same(panel, root.FindChild("Panel"));
+        // Players and mechanics look parts up in the middle of play.
+        Assert.Equal(0, SteadyAllocation.Least(() => root.FindChild("Panel/Button")));
     }
 }

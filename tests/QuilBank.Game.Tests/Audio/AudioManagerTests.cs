@@ -113,4 +113,20 @@ public class AudioManagerTests : IDisposable
         _host.RunSeconds(0.3f);
         Assert.False(_audio.IsAudioPlaying(AudioType.ParaSaymaLoop));
     }
+
+    [Fact]
+    public void Prepared_sources_carry_a_burst_of_cues_with_nothing_made_or_allocated_mid_play()
+    {
+        _audio.PrepareSources(4);
+        Assert.Equal(4, _audio.PoolSize);
+        void Burst()
+        {
+            for (int i = 0; i < 4; i++) AudioManager.Instance!.PlayAudio(AudioType.AtmButton, false);
+            _host.RunSeconds(0.4f);
+        }
+        Burst();
+        Assert.Equal(0, SteadyAllocation.Least(Burst));
+        Assert.Equal(4, _audio.PoolSize);
+        Assert.Same(_audio, AudioManager.Instance);
+    }
 }

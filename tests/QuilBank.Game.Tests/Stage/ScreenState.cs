@@ -69,6 +69,8 @@ internal static class ScreenState
         foreach (var p in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
         {
             // Change counters only say that something changed since the screen was made.
+            // Span views of a buffer cannot be read by reflection; the text they show is read as a string.
+            if (p.PropertyType.IsByRefLike) continue;
             if (p.GetIndexParameters().Length > 0 || LayoutOutputs.Contains(p.Name) || p.Name.EndsWith("Version", StringComparison.Ordinal)) continue;
             if (!TryGet(() => p.GetValue(c), out var value)) continue;
             if (Describe(value, p.PropertyType) is { } d) yield return p.Name + "=" + d;

@@ -26,6 +26,22 @@ public sealed class MoneyAnimation : Component
     private bool _played;
     private Vector2 _homePosition;
 
+    // The completion of the flight that landed last, told a moment after the landing.
+    private Action? _landedComplete;
+
+    // Made with the popup, so a flight allocates nothing.
+    private readonly Action _translateMoney, _landed, _tellComplete, _punchBack;
+    private readonly Action<Vector2> _moveBundle;
+
+    public MoneyAnimation()
+    {
+        _translateMoney = TranslateMoney;
+        _landed = Landed;
+        _tellComplete = TellComplete;
+        _punchBack = PunchBack;
+        _moveBundle = MoveBundle;
+    }
+
     // Kept across reloads, the bundle is home again and has flown for nobody yet.
     protected override void OnRevive()
     {
@@ -34,6 +50,7 @@ public sealed class MoneyAnimation : Component
         _homePosition = default;
         OnAnimationStart = null;
         OnAnimationComplete = null;
+        _landedComplete = null;
     }
 
     public void Play(Action? onStart, Action? onComplete)
@@ -58,7 +75,7 @@ public sealed class MoneyAnimation : Component
         else _homePosition = _rectTransform.AnchoredPosition;
         var t = _rectTransform.Transform;
         t.LocalScale = new Vector3(0.2f, 0.2f, 1f);
-        t.ScaleTo(new Vector3(1f, 1f, 1f), BurstSeconds).SetEase(Ease.OutBack).OnComplete(TranslateMoney);
+        t.ScaleTo(new Vector3(1f, 1f, 1f), BurstSeconds).SetEase(Ease.OutBack).OnComplete(_translateMoney);
     }
 
     public void TranslateMoney()
@@ -69,23 +86,29 @@ public sealed class MoneyAnimation : Component
         rect.CanvasPosition = onScreen;
         OnAnimationStart?.Invoke();
         AudioManager.Instance?.PlayAudio(AudioType.MoneyFly, false);
-        Tween.To(rect.AnchoredPosition, Vector2.Zero, 0.5f, p => rect.AnchoredPosition = p)
+        Tween.To(rect.AnchoredPosition, Vector2.Zero, 0.5f, _moveBundle)
             .SetEase(Ease.InQuad)
             .SetOwner(this)
-            .OnComplete(() =>
-            {
-                SceneObject.SetActive(false);
-                PunchTarget();
-                var done = OnAnimationComplete;
-                QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(1.5), () => done?.Invoke(), this);
-            });
+            .OnComplete(_landed);
     }
+
+    private void MoveBundle(Vector2 p) => _rectTransform.AnchoredPosition = p;
+
+    private void Landed()
+    {
+        SceneObject.SetActive(false);
+        PunchTarget();
+        _landedComplete = OnAnimationComplete;
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(1.5), _tellComplete, this);
+    }
+
+    private void TellComplete() => _landedComplete?.Invoke();
 
     // The counter swells as the money lands in it, so the eye follows the bundle all the way in.
     private void PunchTarget()
     {
-        var t = _targetTransform.Transform;
-        t.ScaleTo(new Vector3(1.2f, 1.2f, 1f), 0.08f).SetEase(Ease.OutQuad)
-            .OnComplete(() => t.ScaleTo(Vector3.One, 0.22f).SetEase(Ease.OutBack));
+        _targetTransform.Transform.ScaleTo(new Vector3(1.2f, 1.2f, 1f), 0.08f).SetEase(Ease.OutQuad).OnComplete(_punchBack);
     }
+
+    private void PunchBack() => _targetTransform.Transform.ScaleTo(Vector3.One, 0.22f).SetEase(Ease.OutBack);
 }

@@ -12,8 +12,15 @@ public sealed class SlideAnimation : Component
 
     private TweenHandle _tween;
     private RectTransform? _rect;
-    private Action<Vector2>? _setter;
-    private Action? _again;
+    // Made with the shine, so its first sweep, when a button shows in the middle of play, allocates nothing.
+    private readonly Action<Vector2> _setter;
+    private readonly Action _again;
+
+    public SlideAnimation()
+    {
+        _setter = p => _rect!.AnchoredPosition = p;
+        _again = Slide;
+    }
 
     // Built in code, the component is enabled before its mask is set; the first start catches up.
     protected override void OnEnable()
@@ -32,13 +39,9 @@ public sealed class SlideAnimation : Component
     {
         _tween.Kill();
         var rect = _rect ??= RectTransform.Of(SceneObject);
-        // Reads the field, not the local: a lambda over a local makes its closure at every call, and
-        // the slide starts again every two seconds for as long as the shine is shown.
-        _setter ??= p => _rect!.AnchoredPosition = p;
         float w = _maskRect.Rect.Width;
         var from = new Vector2(-0.6f * w, 0);
         rect.AnchoredPosition = from;
-        _again ??= Slide;
         _tween = Tween.To(from, new Vector2(0.6f * w, 0), 1.5f, _setter).SetDelay(0.5f).SetOwner(this).OnComplete(_again);
     }
 }

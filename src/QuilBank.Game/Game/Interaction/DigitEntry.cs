@@ -29,6 +29,9 @@ public sealed class DigitEntry
     /// <summary>The digits entered so far.</summary>
     public string Text => _text ??= new string(_digits, 0, _count);
 
+    /// <summary>The digits entered so far, read without making a string.</summary>
+    public ReadOnlySpan<char> Digits => _digits.AsSpan(0, _count);
+
     public bool IsFull => _count >= Length;
 
     /// <summary>A fresh entry: nothing entered, the first box waiting.</summary>

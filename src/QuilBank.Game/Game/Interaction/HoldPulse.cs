@@ -14,6 +14,7 @@ public sealed class HoldPulse
 
     private readonly Component _owner;
     private readonly Action? _beforeEachPulse;
+    private readonly Action _pulse;
     private Routine? _routine;
 
     /// <param name="owner">The component the pulses belong to.</param>
@@ -22,6 +23,7 @@ public sealed class HoldPulse
     {
         _owner = owner;
         _beforeEachPulse = beforeEachPulse;
+        _pulse = Pulse;
     }
 
     /// <summary>The pulses go on; cleared by <see cref="End"/> or <see cref="Stop"/>.</summary>
@@ -32,7 +34,7 @@ public sealed class HoldPulse
     {
         _owner.StopRoutine(_routine);
         IsOn = true;
-        _routine = _owner.StartRoutine(Pulses());
+        Pulse();
     }
 
     /// <summary>Lets the pulses run out: the gap under way finishes quietly and no pulse follows.</summary>
@@ -46,13 +48,17 @@ public sealed class HoldPulse
         _routine = null;
     }
 
-    private IEnumerator<Wait> Pulses()
+    // Each pulse books the next on a pooled timer of the owner's, so a hold that starts and ends
+    // again and again allocates nothing.
+    private void Pulse()
     {
-        while (IsOn)
+        if (!IsOn)
         {
-            _beforeEachPulse?.Invoke();
-            _owner.World.Services.Haptics.Pulse(HapticKind.MediumImpact);
-            yield return Wait.ForSeconds(Gap);
+            _routine = null;
+            return;
         }
+        _beforeEachPulse?.Invoke();
+        _owner.World.Services.Haptics.Pulse(HapticKind.MediumImpact);
+        _routine = _owner.World.Routines.StartTimer(Gap, _pulse, null, _owner);
     }
 }

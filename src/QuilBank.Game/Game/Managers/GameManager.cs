@@ -24,6 +24,18 @@ public sealed class GameManager : Component, IInjectable
     private RunState _run = null!;
     private Analytics _analytics = null!;
 
+    // Made with the scene, so the sway's turns at each end of the bank allocate nothing.
+    private readonly Action _afterFadeIn;
+    private readonly Action _swayBack;
+    private readonly Action _swayAgain;
+
+    public GameManager()
+    {
+        _afterFadeIn = AfterFadeIn;
+        _swayBack = SwayBack;
+        _swayAgain = CameraAnimation;
+    }
+
     /// <summary>Set when the surprise box was opened: the next scene opens the decoration mode.</summary>
     public bool ForceToOpenMeta
     {
@@ -68,11 +80,13 @@ public sealed class GameManager : Component, IInjectable
         _gameCamera.Priority = 20;
         QFUtils.SetPositionX(_gameCamera.Transform, -5f);
         QFUtils.SetEulerY(_gameCamera.Transform, 220f);
-        _dimmer.Fade(0f, 0.3f).OnComplete(() =>
-        {
-            World.Cameras.DefaultBlend = new CameraBlend(0.7f);
-            CameraAnimation();
-        });
+        _dimmer.Fade(0f, 0.3f).OnComplete(_afterFadeIn);
+    }
+
+    private void AfterFadeIn()
+    {
+        World.Cameras.DefaultBlend = new CameraBlend(0.7f);
+        CameraAnimation();
     }
 
     public void Disable()
@@ -91,16 +105,19 @@ public sealed class GameManager : Component, IInjectable
         var seq = Tween.Sequence().SetOwner(this);
         seq.Join(t.MoveX(10f, 8f).SetEase(Ease.Linear).SetDelay(0.2f));
         seq.Join(t.RotateTo(new Vector3(45f, 130f, 0f), 8f).SetEase(Ease.Linear).SetDelay(0.2f));
-        seq.OnComplete(() =>
-        {
-            var back = Tween.Sequence().SetOwner(this);
-            back.Join(t.MoveX(-5f, 8f).SetEase(Ease.Linear));
-            back.Join(t.RotateTo(new Vector3(45f, 220f, 0f), 8f).SetEase(Ease.Linear));
-            back.SetDelay(0.2f);
-            back.OnComplete(CameraAnimation);
-            _cameraSeq = back;
-        });
+        seq.OnComplete(_swayBack);
         _cameraSeq = seq;
+    }
+
+    private void SwayBack()
+    {
+        var t = _gameCamera.Transform;
+        var back = Tween.Sequence().SetOwner(this);
+        back.Join(t.MoveX(-5f, 8f).SetEase(Ease.Linear));
+        back.Join(t.RotateTo(new Vector3(45f, 220f, 0f), 8f).SetEase(Ease.Linear));
+        back.SetDelay(0.2f);
+        back.OnComplete(_swayAgain);
+        _cameraSeq = back;
     }
 
     /// <summary>The sway is running (for tests and the autoplay).</summary>

@@ -52,6 +52,11 @@ public sealed class LevelManager : Component, IInjectable
     private MechanicBase? _activeMechanic;
     private int _analyticsLevelId;
 
+    // Made with the scene: the way on to the next level is taken from a popup's button, mid-frame.
+    private readonly Action _reload;
+
+    public LevelManager() => _reload = Reload;
+
     /// <summary>The type chosen for this level, whether or not its template exists.</summary>
     public MechanicType ChosenType { get; private set; }
 
@@ -73,6 +78,7 @@ public sealed class LevelManager : Component, IInjectable
     protected override void OnStart()
     {
         _analyticsLevelId = QFUtils.GetLevelId() * 1000 + 1;
+        NameSteps(_analyticsLevelId);
         _audioManager.PlayAudio(AudioType.OfficeAmbiance, true);
     }
 
@@ -201,7 +207,9 @@ public sealed class LevelManager : Component, IInjectable
         _activeMechanic.StopForLevelEnd(completed);
     }
 
-    public void NextMechanic() => _dimmer.Fade(1f, 0.3f).OnComplete(() => World.Scene.Reload());
+    public void NextMechanic() => _dimmer.Fade(1f, 0.3f).OnComplete(_reload);
+
+    private void Reload() => World.Scene.Reload();
 
     public void RestartLevel() => World.Scene.Reload();
 
@@ -235,7 +243,28 @@ public sealed class LevelManager : Component, IInjectable
         _analyticsLevelId++;
     }
 
-    private string AnalyticsId => _analyticsLevelId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private string AnalyticsId
+    {
+        get
+        {
+            int step = _analyticsLevelId - _firstStepId;
+            return (uint)step < (uint)_stepIds.Length && _stepIds[step] is { } id
+                ? id
+                : _analyticsLevelId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    // The ids a level's steps report under, written out as the level is set up: a step that ends in the
+    // middle of play then logs without making a string.
+    private readonly string[] _stepIds = new string[8];
+    private int _firstStepId;
+
+    private void NameSteps(int first)
+    {
+        _firstStepId = first;
+        for (int i = 0; i < _stepIds.Length; i++)
+            _stepIds[i] = (first + i).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     private void ReportLevel(LevelResult result) =>
         _run.ReportLevel(new LevelEnd(QFUtils.GetLevelId(), _userDataManager.UserData.DayCount, ChosenType, result));

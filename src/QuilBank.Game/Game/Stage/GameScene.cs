@@ -39,6 +39,7 @@ public static class GameScene
 
         var managers = new SceneObject("Managers", null, world);
         var audio = managers.CreateChild("Audio").AddComponent<AudioManager>();
+        audio.PrepareSources(AudioManager.PreparedSources);
         AddCueItems(audio.SceneObject);
         audio.SceneObject.AddComponent<ButtonTapSound>();
         var level = managers.CreateChild("Level Manager").AddComponent<LevelManager>();

@@ -47,6 +47,11 @@ public sealed class ClaimMultiplyBar : Component, Installers.IInjectable
         _arrowAnimation = default;
     }
 
+    private readonly Action _swing;
+
+    // Made with the popup, so the needle starts its swing without allocating.
+    public ClaimMultiplyBar() => _swing = Swing;
+
     public static int ZoneOf(float degreesFromCentre)
     {
         float a = MathF.Abs(degreesFromCentre);
@@ -58,12 +63,14 @@ public sealed class ClaimMultiplyBar : Component, Installers.IInjectable
         _arrowAnimation.Kill();
         _arrowAnimation = _arrow.LocalRotateTo(new Vector3(0, 0, -50), 0.5f * _speedMultiply)
             .SetEase(Ease.Linear)
-            .OnComplete(() =>
-            {
-                _measuring = true;
-                _arrowAnimation = _arrow.LocalRotateTo(new Vector3(0, 0, 50), _speedMultiply)
-                    .SetEase(Ease.Linear).SetLoops(-1, LoopType.PingPong);
-            });
+            .OnComplete(_swing);
+    }
+
+    private void Swing()
+    {
+        _measuring = true;
+        _arrowAnimation = _arrow.LocalRotateTo(new Vector3(0, 0, 50), _speedMultiply)
+            .SetEase(Ease.Linear).SetLoops(-1, LoopType.PingPong);
     }
 
     protected override void OnUpdate()

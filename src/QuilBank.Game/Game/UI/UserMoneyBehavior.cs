@@ -16,6 +16,11 @@ public sealed class UserMoneyBehavior : Component, IInjectable
     public int _userMoney;
 
     private TweenHandle _animation;
+
+    // Made with the counter, so each payout counts up without allocating.
+    private readonly Action<float> _countTo;
+
+    public UserMoneyBehavior() => _countTo = CountTo;
     private Action? _onChanged;
 
     public void Inject(Container container) => Initialize(container.Resolve<UserDataManager>());
@@ -57,10 +62,12 @@ public sealed class UserMoneyBehavior : Component, IInjectable
     public void OnUserMoneyChanged()
     {
         _animation.Kill();
-        _animation = Tween.To(_userMoney, _userDataManager!.UserData.Money, 1f, v =>
-        {
-            _userMoney = (int)MathF.Round(v, MidpointRounding.ToEven);
-            _moneyText.SetText("$", _userMoney);
-        }).SetOwner(this);
+        _animation = Tween.To(_userMoney, _userDataManager!.UserData.Money, 1f, _countTo).SetOwner(this);
+    }
+
+    private void CountTo(float v)
+    {
+        _userMoney = (int)MathF.Round(v, MidpointRounding.ToEven);
+        _moneyText.SetText("$", _userMoney);
     }
 }

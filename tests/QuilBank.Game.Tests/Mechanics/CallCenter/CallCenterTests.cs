@@ -50,6 +50,36 @@ public class CallCenterTests
     }
 
     [Fact]
+    public void Leafing_through_the_book_and_dialling_make_no_garbage_before_the_call_goes_through()
+    {
+        using var game = new CallCenterGame(4);
+        game.Start();
+        var number = game.Phone._callNumber;
+        Assert.True(number.Length >= 3, "the seed's number leaves two digits to dial before the last");
+        void Leaf()
+        {
+            game.Swipe(-300);
+            game.Settle();
+            game.Swipe(300);
+            game.Settle();
+        }
+        Leaf();
+        Assert.Equal(0, QuilBank.Engine.Hosting.SteadyAllocation.Least(Leaf));
+
+        var keys = number.Select(game.Key).ToArray();
+        int dialled = 0;
+        void NextDigit()
+        {
+            game.Host.Input.Tap(game.Seen(keys[dialled++].SceneObject)).Hold(3);
+            game.Play();
+        }
+        NextDigit();
+        Assert.Equal(0, QuilBank.Engine.Hosting.SteadyAllocation.Least(NextDigit, windows: number.Length - 2));
+        Assert.Equal(PhoneDisplay.Format(number[..dialled]), game.Phone._numberText.Text);
+        Assert.True(game.Phone.IsMechanicActive);
+    }
+
+    [Fact]
     public void Digits_typed_on_the_keyboard_press_the_phone_s_keys_and_dial_the_number()
     {
         using var game = new CallCenterGame(2);

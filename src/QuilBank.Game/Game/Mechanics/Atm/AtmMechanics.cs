@@ -58,6 +58,7 @@ public sealed class AtmMechanics : MechanicBase
         _atmUI.SetActive(false);
         _bankNameText.Text = _userDataManager.UserData.BankName ?? "";
         _cardEntrance.Initialize();
+        _enterPinNumber.Prepare();
         _audioManager.PlayAudio(AudioType.Street, true);
     }
 

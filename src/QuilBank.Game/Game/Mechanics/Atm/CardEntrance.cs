@@ -16,6 +16,9 @@ namespace QuilBank.Game.Mechanics.Atm;
 /// </summary>
 public sealed class CardEntrance : MechanicBase
 {
+    // Made with the set, so the steps of play start from these without allocating.
+    private readonly Action _hideCard, _completeMechanic;
+
     public const string Message = "INSERT THE CARD";
 
     /// <summary>
@@ -45,7 +48,12 @@ public sealed class CardEntrance : MechanicBase
     private CollisionHelpers _cardCollisions = null!;
     private readonly Action<Collision> _onCardCollisionEnter;
 
-    public CardEntrance() => _onCardCollisionEnter = OnCardCollisionEnter;
+    public CardEntrance()
+    {
+        _onCardCollisionEnter = OnCardCollisionEnter;
+        _hideCard = HideCard;
+        _completeMechanic = CompleteMechanic;
+    }
 
     public bool CardIsInside => _cardIsInside;
 
@@ -143,8 +151,8 @@ public sealed class CardEntrance : MechanicBase
             .Append(card.MoveTo(flat, 0.15f).SetEase(Ease.InOutQuad))
             .Join(card.RotateTo(lying, 0.15f).SetEase(Ease.InOutQuad))
             .Append(card.MoveTo(inside, 0.28f).SetEase(Ease.InBack))
-            .AppendCallback(HideCard)
-            .OnComplete(CompleteMechanic);
+            .AppendCallback(_hideCard)
+            .OnComplete(_completeMechanic);
     }
 
     /// <summary>Half the card's height, the distance from its centre to the edge that goes in first.</summary>

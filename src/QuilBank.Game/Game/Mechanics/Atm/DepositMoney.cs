@@ -1,4 +1,3 @@
-using System.Globalization;
 using QuilBank.Engine.Rendering;
 using QuilBank.Engine.Tweens;
 using QuilBank.Engine;
@@ -41,9 +40,12 @@ public sealed class DepositMoney : MechanicBase
     private HoldRepeat _feed;
     public int _moneyIndex;
     public int _depositMoneyAmount;
-    public List<MoneyComponent> _moneyComponents = new();
+    // Sized with the machine for the whole pile, so feeding it never grows a list mid-hold.
+    private static readonly int PileNotes = AtmTemplate.DepositPile.Sum(p => p.Count);
 
-    private readonly Queue<MoneyComponent> _inFlight = new();
+    public List<MoneyComponent> _moneyComponents = new(PileNotes);
+
+    private readonly Queue<MoneyComponent> _inFlight = new(PileNotes);
     private readonly Action _arrivedNext;
 
     public DepositMoney() => _arrivedNext = ArrivedNext;
@@ -81,7 +83,7 @@ public sealed class DepositMoney : MechanicBase
     {
         BeginStep();
         SceneObject.SetActive(true);
-        _moneyComponents = new List<MoneyComponent>();
+        _moneyComponents.Clear();
         _inFlight.Clear();
         _deck.Initialize();
         _feed = new HoldRepeat(_cooldown, RepeatBoundary.Passed);
@@ -149,7 +151,7 @@ public sealed class DepositMoney : MechanicBase
     private void Arrived(MoneyComponent money)
     {
         _depositMoneyAmount += money.Value;
-        _moneyText.Text = AmountPrefix + _depositMoneyAmount.ToString(CultureInfo.InvariantCulture);
+        _moneyText.SetText(AmountPrefix, _depositMoneyAmount);
     }
 
     private void Burst()

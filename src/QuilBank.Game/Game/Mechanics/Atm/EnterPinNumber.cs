@@ -15,6 +15,9 @@ namespace QuilBank.Game.Mechanics.Atm;
 /// </summary>
 public sealed class EnterPinNumber : MechanicBase
 {
+    // Made with the set, so the steps of play start from these without allocating.
+    private readonly Action _completeMechanic, _tryAgain;
+
     public const string Message = "ENTER YOUR PIN";
     public const int PinLength = 4;
 
@@ -30,13 +33,28 @@ public sealed class EnterPinNumber : MechanicBase
     private AtmMechanics _atmMechanics = null!;
     private readonly Action<string> _onAtmButtonPressed;
 
-    public EnterPinNumber() => _onAtmButtonPressed = OnAtmButtonPressed;
+    public EnterPinNumber()
+    {
+        _onAtmButtonPressed = OnAtmButtonPressed;
+        _completeMechanic = CompleteMechanic;
+        _tryAgain = TryAgain;
+    }
 
     /// <summary>The PIN of this level, as the screen shows it.</summary>
     public string PinNumber => _pinNumber;
 
     /// <summary>The digits typed so far.</summary>
     public string CurrentPin => Pin.Text;
+
+    /// <summary>
+    /// Readies, as the machine is set up, what the PIN step would otherwise make when it comes up in the
+    /// middle of play: the entry and the boxes' own line materials.
+    /// </summary>
+    public void Prepare()
+    {
+        _ = Pin;
+        foreach (var box in _pinInputs) box.Prepare();
+    }
 
     /// <summary>The PIN as typed into the boxes.</summary>
     private DigitEntry Pin => _pin ??= new DigitEntry(PinLength, _pinInputs);
@@ -68,14 +86,14 @@ public sealed class EnterPinNumber : MechanicBase
         _atmComponent._isKeyboardEnabled = false;
         if (pin.Matches(_pinNumber))
         {
-            QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(0.5), CompleteMechanic, this);
+            QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(0.5), _completeMechanic, this);
             return;
         }
         _wrongPass.SceneObject.SetActive(true);
         _pinText.SceneObject.SetActive(false);
         SetBoxesShown(false);
         QFUtils.Log(this, "Failed!");
-        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(1.5), TryAgain, this);
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(1.5), _tryAgain, this);
     }
 
     private void TryAgain()

@@ -24,7 +24,10 @@ public sealed class PinInput : Component, IDigitBox
     public bool IsBlinking => _animationTween.IsPlaying;
 
     // The line's own material is taken as the level starts, not at the first key press that fades it.
-    protected override void OnStart() => _ = _lineImage.Material;
+    protected override void OnStart() => Prepare();
+
+    /// <summary>Takes the box's own line material, which its blink then tints.</summary>
+    public void Prepare() => _ = _lineImage.Material;
 
     public void Enable()
     {

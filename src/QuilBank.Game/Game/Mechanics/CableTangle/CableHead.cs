@@ -23,6 +23,9 @@ public sealed class CableHead : Component
     /// <summary>The tween seating the head in a socket; a head still on its way cannot be taken.</summary>
     internal TweenHandle _snap;
 
+    /// <summary>What the panel does once this head has snapped into a socket.</summary>
+    internal Action? _seated;
+
     public bool IsSnapping => _snap.IsPlaying;
 
     protected override void OnStart()

@@ -92,6 +92,12 @@ public sealed class CableTangleMechanic : MechanicBase
         section.FindChild(CableSectionBuilder.PlugsName)!.GetComponentsInChildren(_plugs, includeInactive: true);
         _cableHeads = new CableHead[_plugs.Count];
         for (int i = 0; i < _plugs.Count; i++) _cableHeads[i] = _plugs[i].cableHead;
+        // Each head's landing in a socket, made with the panel, so letting a cable go allocates nothing.
+        foreach (var h in _cableHeads)
+        {
+            var head = h;
+            head._seated = () => Seated(head);
+        }
         _cableSockets = section.FindChild(CableSectionBuilder.SocketsName)!.GetComponentsInChildren<CableSocket>(includeInactive: true).ToArray();
         _movementLimiterCollider = section.FindChild(CableSectionBuilder.LimiterName)!.GetComponent<BoxCollider>()!;
         _ropeSolver = section.GetComponentInChildren<RopeSolver>(includeInactive: true)!;
@@ -235,7 +241,7 @@ public sealed class CableTangleMechanic : MechanicBase
         }
         s.connectedHead = head;
         head.socket = s;
-        head._snap = head.Transform.MoveTo(s.Transform.Position, SnapSeconds).OnComplete(() => Seated(head));
+        head._snap = head.Transform.MoveTo(s.Transform.Position, SnapSeconds).OnComplete(head._seated);
         _controlled = null;
     }
 

@@ -68,13 +68,13 @@ public sealed class CallCenterPlayer : IMechanicPlayer
             return;
         }
         var number = _numbers[open].Text;
-        int dialled = Digits(_display.Text);
+        int dialled = Digits(_display.Chars);
         int next = DigitAt(number, dialled);
         if (next >= 0) TapKey(finger, number[next]);
     }
 
     /// <summary>How many digits a number written with a dash shows.</summary>
-    private static int Digits(string shown)
+    private static int Digits(ReadOnlySpan<char> shown)
     {
         int n = 0;
         foreach (char c in shown)

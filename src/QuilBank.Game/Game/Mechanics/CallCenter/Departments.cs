@@ -27,5 +27,10 @@ public static class Departments
         heading.Length > 1 && heading.EndsWith('S') && !heading.EndsWith("SS", StringComparison.Ordinal) ? heading[..^1] : heading;
 
     /// <summary>Whether a customer asking <paramref name="request"/> wants the page headed <paramref name="heading"/>.</summary>
-    public static bool Wants(string request, string heading) => request.Contains(KeyWordOf(heading), StringComparison.Ordinal);
+    public static bool Wants(string request, string heading) =>
+        request.AsSpan().Contains(KeyWordSpan(heading), StringComparison.Ordinal);
+
+    // The key word read in place: the player asks it of every page it glances at.
+    private static ReadOnlySpan<char> KeyWordSpan(string heading) =>
+        heading.Length > 1 && heading.EndsWith('S') && !heading.EndsWith("SS", StringComparison.Ordinal) ? heading.AsSpan(0, heading.Length - 1) : heading;
 }

@@ -34,6 +34,9 @@ public sealed class PhoneBook : Component, IInjectable
 
     private Action _turnDone = null!;
 
+    // One angle setter a page, made as the book opens, so a stroke turns a page without allocating.
+    private Action<float>[] _turners = Array.Empty<Action<float>>();
+
     /// <summary>The index of the page the book lies open at.</summary>
     public int CurrentPage => _currentPageAnim;
 
@@ -51,8 +54,23 @@ public sealed class PhoneBook : Component, IInjectable
     /// <summary>Opens the cover.</summary>
     public void Enable()
     {
+        Turner(0);
         ShowPages(keepUntilLanded: false);
         _bookCap.LocalRotateTo(new Vector3(180f, 0f, 0f), 0.3f, RotateMode.FullTurn).SetDelay(0.3f).SetOwner(this);
+    }
+
+    private Action<float> Turner(int page)
+    {
+        if (_turners.Length != _pages.Count)
+        {
+            _turners = new Action<float>[_pages.Count];
+            for (int i = 0; i < _turners.Length; i++)
+            {
+                var turning = _pages[i];
+                _turners[i] = a => turning.LocalEulerAngles = new Vector3(a, 0f, 0f);
+            }
+        }
+        return _turners.Length > 0 ? _turners[Math.Clamp(page, 0, _turners.Length - 1)] : static _ => { };
     }
 
     /// <summary>One frame of page turning: one stroke a press, however far the finger goes.</summary>
@@ -79,9 +97,8 @@ public sealed class PhoneBook : Component, IInjectable
             _currentPageAnim = 0;
             return;
         }
-        var page = _pages[_currentPageAnim];
         Turned();
-        Tween.To(TurnedAngle, 0f, TurnSeconds, a => page.LocalEulerAngles = new Vector3(a, 0f, 0f))
+        Tween.To(TurnedAngle, 0f, TurnSeconds, Turner(_currentPageAnim))
             .OnComplete(_turnDone).SetOwner(this);
     }
 
@@ -95,9 +112,8 @@ public sealed class PhoneBook : Component, IInjectable
             _currentPageAnim = _pages.Count - 1;
             return;
         }
-        var page = _pages[i];
         Turned();
-        Tween.To(0f, TurnedAngle, TurnSeconds, a => page.LocalEulerAngles = new Vector3(a, 0f, 0f))
+        Tween.To(0f, TurnedAngle, TurnSeconds, Turner(i))
             .OnComplete(_turnDone).SetOwner(this);
     }
 

@@ -115,7 +115,7 @@ public sealed class PhoneController : MechanicBase
     private void Dial(string digit)
     {
         if (!_currentNumber.Enter(digit)) return;
-        var dialled = _currentNumber.Text;
+        var dialled = _currentNumber.Digits;
         _numberText.Show(dialled);
         int at = dialled.Length - 1;
         if (at >= _callNumber.Length || dialled[at] != _callNumber[at])

@@ -29,7 +29,23 @@ public sealed class PhoneDisplay : Component
         return digits.Length <= 2 ? digits : string.Concat(digits.AsSpan(0, 2), "-", digits.AsSpan(2));
     }
 
-    public void Show(string digits) => _numberText.Text = Format(digits);
+    public void Show(string digits) => Show(digits.AsSpan());
+
+    /// <summary>As <see cref="Format"/> puts it, written straight onto the screen: a key press makes no string.</summary>
+    public void Show(ReadOnlySpan<char> digits)
+    {
+        if (digits.Length > Capacity) digits = digits[..Capacity];
+        if (digits.Length <= 2)
+        {
+            _numberText.SetText(digits);
+            return;
+        }
+        Span<char> shown = stackalloc char[Capacity + 1];
+        digits[..2].CopyTo(shown);
+        shown[2] = '-';
+        digits[2..].CopyTo(shown[3..]);
+        _numberText.SetText(shown[..(digits.Length + 1)]);
+    }
 
     public void Clear()
     {

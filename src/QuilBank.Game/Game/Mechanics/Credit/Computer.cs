@@ -15,6 +15,24 @@ namespace QuilBank.Game.Mechanics.Credit;
 /// </summary>
 public sealed class Computer : MechanicBase
 {
+    // Made with the set, so the steps of play start from these without allocating.
+    private readonly Action<bool> _stamped;
+    private readonly Action _cardArrives, _armSecondNext, _armPrint, _toSignature, _onScanningComplete, _firstNext, _secondNext, _print, _signed;
+
+    public Computer()
+    {
+        _cardArrives = CardArrives;
+        _stamped = Stamped;
+        _armSecondNext = ArmSecondNext;
+        _armPrint = ArmPrint;
+        _toSignature = ToSignature;
+        _onScanningComplete = OnScanningComplete;
+        _firstNext = FirstNext;
+        _secondNext = SecondNext;
+        _print = Print;
+        _signed = Signed;
+    }
+
     /// <summary>How far a tap reaches for a key.</summary>
     public const float RayLength = 20f;
 
@@ -69,12 +87,14 @@ public sealed class Computer : MechanicBase
         base.StartMechanic();
         if (_mechanicCamera is not null) _mechanicCamera.Priority = 11;
         _frontCamera.Priority = 1;
-        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(CardDelay), () =>
-        {
-            _bankerWoman.SetActive(false);
-            _scanningIdCard.Initialize(OnScanningComplete);
-        }, this);
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(CardDelay), _cardArrives, this);
         CalculateLoanData();
+    }
+
+    private void CardArrives()
+    {
+        _bankerWoman.SetActive(false);
+        _scanningIdCard.Initialize(_onScanningComplete);
     }
 
     protected override void OnUpdate()
@@ -105,21 +125,25 @@ public sealed class Computer : MechanicBase
         LogStep();
         _idleScreen?.SetActive(false);
         _pages[0].Open();
-        _nextButton.Enable(FirstNext);
+        _nextButton.Enable(_firstNext);
     }
 
     private void FirstNext()
     {
         _pages[0].Close();
         _pages[1].Open();
-        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(NextDelay), () => _nextButton.Enable(SecondNext), this);
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(NextDelay), _armSecondNext, this);
     }
+
+    private void ArmSecondNext() => _nextButton.Enable(_secondNext);
+
+    private void ArmPrint() => _printButton.Enable(_print);
 
     private void SecondNext()
     {
         _pages[1].Close();
         _pages[2].Open();
-        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(PrintDelay), () => _printButton.Enable(Print), this);
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(PrintDelay), _armPrint, this);
     }
 
     private void Print()
@@ -128,7 +152,7 @@ public sealed class Computer : MechanicBase
         _printedPaper?.Print();
         _paperCamera.Priority = 14;
         LogStep();
-        _stampController.Enable(_isSuccess, Stamped);
+        _stampController.Enable(_isSuccess, _stamped);
     }
 
     private void Stamped(bool approved)
@@ -138,13 +162,15 @@ public sealed class Computer : MechanicBase
             FailMechanic();
             return;
         }
-        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(SignatureDelay), () =>
-        {
-            _paperCamera.Priority = 1;
-            _signatureCamera.Priority = 15;
-            LogStep();
-            _signatureController.Enable(Signed);
-        }, this);
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(SignatureDelay), _toSignature, this);
+    }
+
+    private void ToSignature()
+    {
+        _paperCamera.Priority = 1;
+        _signatureCamera.Priority = 15;
+        LogStep();
+        _signatureController.Enable(_signed);
     }
 
     private void Signed()

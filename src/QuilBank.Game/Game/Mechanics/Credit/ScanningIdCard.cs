@@ -18,6 +18,14 @@ namespace QuilBank.Game.Mechanics.Credit;
 /// </summary>
 public sealed class ScanningIdCard : Component, IInjectable
 {
+    // Made with the set, so the steps of play start from these without allocating.
+    private readonly Action _vanished;
+
+    public ScanningIdCard()
+    {
+        _vanished = Vanished;
+    }
+
     public const string Message = "HOLD TO SCAN";
     public const string Male = "MALE", Female = "FEMALE";
 
@@ -113,12 +121,14 @@ public sealed class ScanningIdCard : Component, IInjectable
         _tutorialManager.HideMessage();
         _audioManager.PlayAudio(AudioType.Magic, false);
         World.Services.Haptics.Pulse(HapticKind.Success);
-        Transform.ScaleTo(0f, VanishSeconds).SetEase(Ease.InBack).SetOwner(this).OnComplete(() =>
-        {
-            SceneObject.SetActive(false);
-            _canvas.Enabled = false;
-            OnCompleteEvent?.Invoke();
-        });
+        Transform.ScaleTo(0f, VanishSeconds).SetEase(Ease.InBack).SetOwner(this).OnComplete(_vanished);
+    }
+
+    private void Vanished()
+    {
+        SceneObject.SetActive(false);
+        _canvas.Enabled = false;
+        OnCompleteEvent?.Invoke();
     }
 
     private void Hum(bool on)

@@ -17,6 +17,17 @@ namespace QuilBank.Game.Mechanics.Credit;
 /// </summary>
 public sealed class StampController : Component, IInjectable
 {
+    // Made with the set, so the steps of play start from these without allocating.
+    private readonly Action _arm, _putAway, _thud, _showResult;
+
+    public StampController()
+    {
+        _arm = Arm;
+        _putAway = PutAway;
+        _thud = Thud;
+        _showResult = ShowResult;
+    }
+
     /// <summary>The stamp hangs this far over the paper, between the buttons.</summary>
     public const float Hover = 0.2f;
 
@@ -64,7 +75,7 @@ public sealed class StampController : Component, IInjectable
         Transform.Position = _stampStartPos;
         Transform.LocalScale = Vector3.One;
         SceneObject.SetActive(true);
-        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(ArmDelay), () => _isActive = true, this);
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(ArmDelay), _arm, this);
         _callback = callback;
         _tutorialFinger.Play(HintFrom, isSuccess ? HintToGreen : HintToRed, HintSeconds).SetDelay(HintDelay).SetLoops(-1, LoopType.Restart);
     }
@@ -73,8 +84,12 @@ public sealed class StampController : Component, IInjectable
     {
         _isActive = false;
         _tutorialFinger.Stop();
-        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(PutAwayDelay), () => SceneObject.SetActive(false), this);
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(PutAwayDelay), _putAway, this);
     }
+
+    private void Arm() => _isActive = true;
+
+    private void PutAway() => SceneObject.SetActive(false);
 
     protected override void OnUpdate()
     {
@@ -133,10 +148,15 @@ public sealed class StampController : Component, IInjectable
         Transform.ScaleTo(0f, PutAwayDelay - 2 * StampSeconds).SetDelay(2 * StampSeconds).SetEase(Ease.InBack).SetOwner(this);
         _buttonScaleAnimation.Kill();
         button.Transform.LocalScale = _buttonScale;
-        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(ThudDelay), Thud, this);
-        bool green = button == _greenButton.SceneObject;
-        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(ResultDelay), () => Result(green), this);
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(ThudDelay), _thud, this);
+        _stampedGreen = button == _greenButton.SceneObject;
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(ResultDelay), _showResult, this);
     }
+
+    // Which button the stamp came down on, for the result shown a moment later.
+    private bool _stampedGreen;
+
+    private void ShowResult() => Result(_stampedGreen);
 
     private void Thud()
     {

@@ -24,7 +24,7 @@ public sealed class FakeMoneyPlayer : IMechanicPlayer
     private readonly PlayerEye _eye;
     private readonly PlayerSteps<Step> _steps = new();
     private readonly List<FakeMoneyComponent> _notes = new();
-    private readonly List<UVMark> _marks = new();
+    private readonly List<UVMark> _marks = new(16);
     private readonly Transform _lamp;
     private readonly Transform _pile;
     private readonly Transform _shredder;

@@ -39,6 +39,8 @@ public sealed class Deck : Component
             }
             k += count;
         }
+        // Listed at the start of play; sized now, with the set, so that listing allocates nothing.
+        _allMoneys.EnsureCapacity(Transform.ChildCount);
     }
 
     private static MoneyTemplate? FindTemplate(List<MoneyTemplate> templates, int value)

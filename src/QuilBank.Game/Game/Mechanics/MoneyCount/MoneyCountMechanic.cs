@@ -104,6 +104,8 @@ public sealed class MoneyCountMechanic : MechanicBase
             _bills[k].Initialize();
             var flights = new List<NoteFlight>(deck.GetMoneyCount());
             for (int i = 0; i < deck.GetMoneyCount(); i++) flights.Add(new NoteFlight(this, deck, deck.GetMoney(i)!));
+            // A counted pile's notes pass through its holder for a moment; room for them is made now.
+            if (deck.Transform.Parent is { } holder) holder.ReserveChildren(holder.ChildCount + deck.Transform.ChildCount);
             _flights.Add(flights);
         }
     }

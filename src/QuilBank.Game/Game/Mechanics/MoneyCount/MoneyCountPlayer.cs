@@ -27,7 +27,8 @@ public sealed class MoneyCountPlayer : IMechanicPlayer
     private readonly List<Deck> _piles = new();
     private readonly List<Transform> _bills = new();
     private readonly List<MoneyComponent> _notes = new();
-    private readonly HashSet<Deck> _done = new();
+    // Sized as the player is made: a pile done in the middle of play must not grow it.
+    private readonly HashSet<Deck> _done = new(4);
     private readonly Transform _mat;
     private readonly TextMesh _total;
     private Deck? _pile;

@@ -16,6 +16,16 @@ namespace QuilBank.Game.Mechanics.PiggyBank;
 /// </summary>
 public sealed class BreakPiggyBank : Component, IInjectable
 {
+    // Made with the set, so the steps of play start from these without allocating.
+    private readonly Action _hit, _knock, _pauseThenBreak;
+
+    public BreakPiggyBank()
+    {
+        _hit = Hit;
+        _knock = Knock;
+        _pauseThenBreak = PauseThenBreak;
+    }
+
     public const string Message = "TAP TO BREAK";
     public const string StepMin = "_StepMin", StepMax = "_StepMax";
 
@@ -81,7 +91,7 @@ public sealed class BreakPiggyBank : Component, IInjectable
     {
         if (!_isActive || !World.Input.PointerPressed || _hammerAnimation.IsPlaying) return;
         _hammerAnimation = PlayHammerAnimation();
-        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(HitAt), Hit, this);
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(HitAt), _hit, this);
     }
 
     public SequenceHandle PlayHammerAnimation()
@@ -91,9 +101,11 @@ public sealed class BreakPiggyBank : Component, IInjectable
         var seq = Tween.Sequence().SetOwner(this);
         seq.Insert(0f, t.LocalRotateTo(new Vector3(rest.X, rest.Y, SwingAngle), SwingDown).SetEase(Ease.OutQuart));
         seq.Insert(SwingBackAt, t.LocalRotateTo(rest, SwingBack).SetEase(Ease.OutQuart));
-        seq.InsertCallback(KnockAt, () => _audioManager.PlayAudio(AudioType.Hammer, false));
+        seq.InsertCallback(KnockAt, _knock);
         return seq;
     }
+
+    private void Knock() => _audioManager.PlayAudio(AudioType.Hammer, false);
 
     private void Hit()
     {
@@ -105,8 +117,10 @@ public sealed class BreakPiggyBank : Component, IInjectable
         _normalPiggyBank.Transform.PunchScale(new Vector3(0.06f, -0.08f, 0.06f), 0.25f, 6).SetOwner(this);
         if (n < HitsToBreak) return;
         Disable();
-        last.OnComplete(() => QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(BreakPause), Break, this));
+        last.OnComplete(_pauseThenBreak);
     }
+
+    private void PauseThenBreak() => QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(BreakPause), Break, this);
 
     private void Break()
     {

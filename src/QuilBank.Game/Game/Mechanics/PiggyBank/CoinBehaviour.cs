@@ -7,6 +7,14 @@ namespace QuilBank.Game.Mechanics.PiggyBank;
 /// <summary>One coin out of the piggy bank: its value, and whether it has been picked up.</summary>
 public sealed class CoinBehaviour : Component
 {
+    // Made with the set, so the steps of play start from these without allocating.
+    private readonly Action _putAway;
+
+    public CoinBehaviour()
+    {
+        _putAway = PutAway;
+    }
+
     /// <summary>How high a picked-up coin hops, and how long the hop takes each way.</summary>
     public const float HopHeight = 0.2f, HopTime = 0.3f;
 
@@ -29,6 +37,8 @@ public sealed class CoinBehaviour : Component
         var t = Transform;
         // Owned by the coin: a coin gone with its scene takes its hop and its shrink with it.
         t.MoveY(t.Position.Y + HopHeight, HopTime).SetEase(Ease.OutBack).SetLoops(2, LoopType.PingPong).SetOwner(this);
-        t.ScaleTo(0f, ShrinkTime).SetDelay(ShrinkDelay).SetOwner(this).OnComplete(() => SceneObject.SetActive(false));
+        t.ScaleTo(0f, ShrinkTime).SetDelay(ShrinkDelay).SetOwner(this).OnComplete(_putAway);
     }
+
+    private void PutAway() => SceneObject.SetActive(false);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using QuilBank.Engine;
 using QuilBank.Engine.Rendering;
 using QuilBank.Game.Helpers;
@@ -12,14 +11,20 @@ public sealed class CoinUIElement : Component
 
     public TextMesh _text = null!;
 
+    /// <summary>Puts the panel away; made with it, so a coin picked up allocates nothing.</summary>
+    internal readonly Action Hide;
+
+    public CoinUIElement() => Hide = PutAway;
+
     public void Enable(int value)
     {
         SceneObject.SetActive(true);
-        _text.Text = "$" + value.ToString(CultureInfo.InvariantCulture);
-        var o = SceneObject;
-        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(ShowTime), () =>
-        {
-            if (!o.IsDestroyed) o.SetActive(false);
-        }, this);
+        _text.SetText("$", value);
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(ShowTime), Hide, this);
+    }
+
+    private void PutAway()
+    {
+        if (!SceneObject.IsDestroyed) SceneObject.SetActive(false);
     }
 }

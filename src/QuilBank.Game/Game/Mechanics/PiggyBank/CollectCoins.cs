@@ -66,6 +66,13 @@ public sealed class CollectCoins : Component, IInjectable
 
     public bool IsActive => _isActive;
 
+    // One value panel a coin, made with the coins as they burst out, so a pick-up builds nothing.
+    private readonly List<CoinUIElement> _valuePanels = new();
+    private int _nextPanel;
+    private readonly Action _settled;
+
+    public CollectCoins() => _settled = Settled;
+
     public void Inject(Container container)
     {
         _mainCamera = container.Resolve<Camera>();
@@ -97,11 +104,38 @@ public sealed class CollectCoins : Component, IInjectable
         Spawn(Template(20), twenties);
         Spawn(Template(10), tens);
         _canCollectCoins = true;
-        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(SettleTime), () =>
+        PrepareValuePanels();
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(SettleTime), _settled, this);
+    }
+
+    private void Settled()
+    {
+        _coinCorners.SetActive(false);
+        _uiCanvas.SetActive(true);
+    }
+
+    private void PrepareValuePanels()
+    {
+        while (_valuePanels.Count < _generatedCoins.Count)
         {
-            _coinCorners.SetActive(false);
-            _uiCanvas.SetActive(true);
-        }, this);
+            var o = World.Assets.Instantiate(PiggyCoins.ValuePath, _coinUiElement.SceneObject.Parent)!;
+            o.SetActive(false);
+            _valuePanels.Add(o.GetComponent<CoinUIElement>()!);
+        }
+    }
+
+    private CoinUIElement NextValuePanel()
+    {
+        if (_nextPanel >= _valuePanels.Count) PrepareValuePanels();
+        if (_nextPanel >= _valuePanels.Count)
+        {
+            var o = World.Assets.Instantiate(PiggyCoins.ValuePath, _coinUiElement.SceneObject.Parent)!;
+            _valuePanels.Add(o.GetComponent<CoinUIElement>()!);
+        }
+        var panel = _valuePanels[_nextPanel++];
+        // Last among its siblings, as a panel made at the moment of the pick-up would be.
+        panel.Transform.SetAsLastSibling();
+        return panel;
     }
 
     private CoinBehaviour Template(int value)
@@ -166,14 +200,11 @@ public sealed class CollectCoins : Component, IInjectable
 
     private void ShowValue(CoinBehaviour coin)
     {
-        var o = World.Assets.Instantiate(PiggyCoins.ValuePath, _coinUiElement.SceneObject.Parent)!;
+        var panel = NextValuePanel();
+        var o = panel.SceneObject;
         o.Transform.Position = coin.Transform.Position + new Vector3(0, ValueRise, 0);
-        var panel = o.GetComponent<CoinUIElement>()!;
         panel.Enable(coin.Value);
         o.Transform.MoveY(o.Transform.Position.Y + ValueBob, ValueBobTime).SetEase(Ease.OutBack).SetLoops(2, LoopType.PingPong).SetOwner(o);
-        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(ValueGone), () =>
-        {
-            if (!o.IsDestroyed) o.SetActive(false);
-        }, panel);
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(ValueGone), panel.Hide, panel);
     }
 }

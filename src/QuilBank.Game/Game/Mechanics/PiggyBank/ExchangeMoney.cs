@@ -61,6 +61,10 @@ public sealed class ExchangeMoney : Component, IInjectable
 
     public bool IsActive => _isActive;
 
+    // Notes taken up and not paid (let go, or thrown past the amount) wait here to be taken up again,
+    // so a flick builds a note only when none of its value is spare.
+    private readonly List<MoneyComponent> _spareNotes = new();
+
     /// <summary>The customer's request as the speech bubble words it.</summary>
     public static string RequestText(int amount) =>
         "Can I take\n <color=#38B419>$" + amount.ToString(CultureInfo.InvariantCulture) + "</color>";
@@ -127,7 +131,7 @@ public sealed class ExchangeMoney : Component, IInjectable
         if (input.PointerHeld && _selectedMoney is not null) Flick(input.PointerPosition);
         if (input.PointerReleased && _selectedMoney is not null)
         {
-            _selectedMoney.SceneObject.Destroy();
+            PutAside(_selectedMoney);
             _selectedMoney = null;
         }
     }
@@ -140,14 +144,36 @@ public sealed class ExchangeMoney : Component, IInjectable
         var stack = StackOf(money.Value);
         if (stack is null) return;
         _tutorialFinger.Stop();
-        var copy = World.Assets.Instantiate(Banknotes.PathOf(stack.Value), SceneObject)!;
-        copy.Name = "Paid " + stack.Value.ToString(CultureInfo.InvariantCulture);
+        var copy = TakeUp(stack.Value);
         copy.Transform.Position = stack.Transform.Position;
         copy.Transform.EulerAngles = stack.Transform.EulerAngles;
         copy.Transform.LocalScale = stack.Transform.LocalScale;
         _selectedMoney = copy.GetComponent<MoneyComponent>();
         _selectedMoneyFirstPos = copy.Transform.Position;
         _inputStartPos = new Vector3(pointer, 0);
+    }
+
+    private SceneObject TakeUp(int value)
+    {
+        for (int i = 0; i < _spareNotes.Count; i++)
+        {
+            var spare = _spareNotes[i];
+            if (spare.Value != value || spare.IsDestroyed) continue;
+            _spareNotes.RemoveAt(i);
+            // Last among its siblings and showing again, as a note built now would be.
+            spare.Transform.SetAsLastSibling();
+            spare.SceneObject.SetActive(true);
+            return spare.SceneObject;
+        }
+        var copy = World.Assets.Instantiate(Banknotes.PathOf(value), SceneObject)!;
+        copy.Name = "Paid " + value.ToString(CultureInfo.InvariantCulture);
+        return copy;
+    }
+
+    private void PutAside(MoneyComponent note)
+    {
+        note.SceneObject.SetActive(false);
+        _spareNotes.Add(note);
     }
 
     private MoneyComponent? StackOf(int value)
@@ -169,7 +195,8 @@ public sealed class ExchangeMoney : Component, IInjectable
         if (_moneyAmount + note.Value > _requiredAmount)
         {
             // Gone at once: the flight just started on it ends with it, quietly.
-            note.SceneObject.Destroy();
+            flight.Kill();
+            PutAside(note);
             _audioManager.PlayAudio(AudioType.Magic, false);
             return;
         }

@@ -20,6 +20,15 @@ namespace QuilBank.Game.Mechanics.SecurityCamera;
 /// </summary>
 public sealed class SecurityCameraMechanic : MechanicBase
 {
+    // Made with the set, so the steps of play start from these without allocating.
+    private readonly Action _lit, _dark;
+
+    public SecurityCameraMechanic()
+    {
+        _lit = Lit;
+        _dark = Dark;
+    }
+
     public enum SecurityCameraState { WAITING = 0, RUNNING = 1, CATCH_ANIMATION = 2, FAIL = 3, SUCCESS = 4 }
 
     public const string Message = "CATCH THE THIEF";
@@ -112,7 +121,7 @@ public sealed class SecurityCameraMechanic : MechanicBase
     {
         if (_starting) return;
         _starting = true;
-        _dimmer.Fade(1f, StartFade).OnComplete(Dark);
+        _dimmer.Fade(1f, StartFade).OnComplete(_dark);
     }
 
     private void Dark()
@@ -122,8 +131,10 @@ public sealed class SecurityCameraMechanic : MechanicBase
         securityConsole.SwitchToCamera(0);
         StartRoutine(StartSteps());
         _tutorialManager.ShowMessage(Message, MessagePosition, false);
-        _dimmer.Fade(0f, EndFade).OnComplete(() => World.Cameras.DefaultBlend = new CameraBlend(Blend));
+        _dimmer.Fade(0f, EndFade).OnComplete(_lit);
     }
+
+    private void Lit() => World.Cameras.DefaultBlend = new CameraBlend(Blend);
 
     public override void CompleteMechanic()
     {

@@ -16,6 +16,19 @@ namespace QuilBank.Game.Mechanics.Ticket;
 /// </summary>
 public sealed class CounterMachine : MechanicBase
 {
+    // Made with the set, so the steps of play start from these without allocating.
+    private readonly Action _cardCome, _showInstruction, _cardGo, _completeMechanic, _lingerThenFail, _hideAndFail;
+
+    public CounterMachine()
+    {
+        _cardCome = CardCome;
+        _showInstruction = ShowInstruction;
+        _cardGo = CardGo;
+        _completeMechanic = CompleteMechanic;
+        _lingerThenFail = LingerThenFail;
+        _hideAndFail = HideAndFail;
+    }
+
     public const string Message = "ENTER CARD NUMBER";
 
     public const float KeyRayLength = 30f;
@@ -71,10 +84,10 @@ public sealed class CounterMachine : MechanicBase
     public override void StartMechanic()
     {
         base.StartMechanic();
-        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(CardDelay), CardCome, this);
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(CardDelay), _cardCome, this);
     }
 
-    private void CardCome() => _crediCardObject.Come().OnComplete(ShowInstruction);
+    private void CardCome() => _crediCardObject.Come().OnComplete(_showInstruction);
 
     private void ShowInstruction()
     {
@@ -122,8 +135,8 @@ public sealed class CounterMachine : MechanicBase
     private void NumberEntered()
     {
         _tutorialManager.HideMessage();
-        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(CardDelay), CardGo, this);
-        ticketBehaviourObject.Come().OnComplete(CompleteMechanic);
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(CardDelay), _cardGo, this);
+        ticketBehaviourObject.Come().OnComplete(_completeMechanic);
     }
 
     private void CardGo() => _crediCardObject.Go();
@@ -134,10 +147,10 @@ public sealed class CounterMachine : MechanicBase
         _locked = true;
         _audioManager.PlayAudio(AudioType.WrongKey, false);
         World.Services.Haptics.Pulse(HapticKind.Failure);
-        box.Fail(_failColor).OnComplete(LingerThenFail);
+        box.Fail(_failColor).OnComplete(_lingerThenFail);
     }
 
-    private void LingerThenFail() => QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(FailLinger), HideAndFail, this);
+    private void LingerThenFail() => QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(FailLinger), _hideAndFail, this);
 
     private void HideAndFail()
     {

@@ -7,6 +7,14 @@ namespace QuilBank.Game.Mechanics.Ticket;
 /// <summary>The customer's card: slid in to lie before the machine, and slid back out once its number is in.</summary>
 public sealed class CrediCard : Component
 {
+    // Made with the set, so the steps of play start from these without allocating.
+    private readonly Action _putAway;
+
+    public CrediCard()
+    {
+        _putAway = PutAway;
+    }
+
     /// <summary>How far along its facing the card waits out of sight, and how long a slide takes.</summary>
     public const float AwayDistance = 4f, SlideSeconds = 0.3f;
 
@@ -27,7 +35,8 @@ public sealed class CrediCard : Component
     public TweenHandle Go()
     {
         var away = Transform.Position + Vector3.Normalize(Transform.Forward) * AwayDistance;
-        var obj = SceneObject;
-        return Transform.MoveTo(away, SlideSeconds).SetEase(Ease.InOutSine).SetOwner(this).OnComplete(() => obj.SetActive(false));
+        return Transform.MoveTo(away, SlideSeconds).SetEase(Ease.InOutSine).SetOwner(this).OnComplete(_putAway);
     }
+
+    private void PutAway() => SceneObject.SetActive(false);
 }

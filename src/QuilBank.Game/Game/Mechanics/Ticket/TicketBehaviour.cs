@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Engine.Rendering;
@@ -46,7 +45,7 @@ public sealed class TicketBehaviour : Component, IInjectable
         // Kept hidden inside the machine until now, so nothing of it shows through the slot.
         SceneObject.SetActive(true);
         _audioManager.PlayAudio(AudioType.FisCikma, false);
-        _counterText.Text = SharedRandom.Range(FirstNumber, EndNumber).ToString(CultureInfo.InvariantCulture);
+        _counterText.SetText("", SharedRandom.Range(FirstNumber, EndNumber));
         Transform.LocalMoveTo(_targetPosition, PrintSeconds).SetOwner(this);
         Transform.MoveTo(_fishCameraPos.Position, FlySeconds).SetDelay(PrintSeconds).SetOwner(this);
         return Transform.RotateTo(_fishCameraPos.EulerAngles, FlySeconds).SetDelay(PrintSeconds).SetOwner(this);

@@ -15,6 +15,19 @@ namespace QuilBank.Game.Mechanics.VipBankVault;
 /// </summary>
 public sealed class BankVault : VipMechanic
 {
+    // Made with the set, so the steps of play start from these without allocating.
+    private readonly Action _scanFinger, _fingerScanned, _eyeScanned, _dialled, _doorOpened, _completeMechanic;
+
+    public BankVault()
+    {
+        _scanFinger = ScanFinger;
+        _fingerScanned = FingerScanned;
+        _eyeScanned = EyeScanned;
+        _dialled = Dialled;
+        _doorOpened = DoorOpened;
+        _completeMechanic = CompleteMechanic;
+    }
+
     /// <summary>The fades and blends of the way in: dark in half a second, a cut, light again in 0.3 s.</summary>
     public const float FadeOut = 0.5f, FadeIn = 0.3f, Blend = 0.7f, CutBlend = 0.1f;
 
@@ -77,21 +90,23 @@ public sealed class BankVault : VipMechanic
         base.StartMechanic();
         World.Cameras.DefaultBlend = new CameraBlend(Blend);
         _popupCharacter.SetActive(false);
-        _dimmer.Fade(0f, FadeIn).OnComplete(() => _fingerScanning.Enable(FingerScanned));
+        _dimmer.Fade(0f, FadeIn).OnComplete(_scanFinger);
     }
+
+    private void ScanFinger() => _fingerScanning.Enable(_fingerScanned);
 
     private void FingerScanned()
     {
         LogStep();
         QFUtils.Log(this, FingerDone);
-        _eyeScanning.Enable(EyeScanned);
+        _eyeScanning.Enable(_eyeScanned);
     }
 
     private void EyeScanned()
     {
         LogStep();
         QFUtils.Log(this, EyeDone);
-        _rotateVault.Enable(Dialled);
+        _rotateVault.Enable(_dialled);
     }
 
     private void Dialled()
@@ -105,11 +120,13 @@ public sealed class BankVault : VipMechanic
     {
         _audioManager.PlayAudio(AudioType.DamgaVurma, false);
         World.Services.Haptics.Pulse(HapticKind.HeavyImpact);
-        _door.Transform.LocalRotateTo(new Vector3(0, DoorAngle, 0), DoorSeconds).SetEase(Ease.InOutQuad).SetOwner(this).OnComplete(() =>
-        {
-            _lastCm.Priority = SetViews.RestPriority;
-            _stackMoney.Enable(CompleteMechanic);
-        });
+        _door.Transform.LocalRotateTo(new Vector3(0, DoorAngle, 0), DoorSeconds).SetEase(Ease.InOutQuad).SetOwner(this).OnComplete(_doorOpened);
+    }
+
+    private void DoorOpened()
+    {
+        _lastCm.Priority = SetViews.RestPriority;
+        _stackMoney.Enable(_completeMechanic);
     }
 
     private void LogStep()

@@ -18,6 +18,14 @@ namespace QuilBank.Game.Mechanics.VipBankVault;
 /// </summary>
 public sealed class RotateVault : Component, IInjectable
 {
+    // Made with the set, so the steps of play start from these without allocating.
+    private readonly Action _spun;
+
+    public RotateVault()
+    {
+        _spun = Spun;
+    }
+
     public const string Message = "TAP ON THE GREEN";
     public const string ColorMultiply = "_ColorMultiply";
 
@@ -113,11 +121,13 @@ public sealed class RotateVault : Component, IInjectable
         _audioManager.PlayAudio(AudioType.CollectCoin, false);
         _vaultCircle.Transform.LocalRotateTo(new Vector3(0, 0, 720f), SpinSeconds, RotateMode.FullTurn)
             .SetEase(Ease.InOutSine).SetOwner(this)
-            .OnComplete(() =>
-            {
-                _virtualCamera.Priority = SetViews.RestPriority;
-                OnComplete?.Invoke();
-            });
+            .OnComplete(_spun);
+    }
+
+    private void Spun()
+    {
+        _virtualCamera.Priority = SetViews.RestPriority;
+        OnComplete?.Invoke();
     }
 
     private void ArrowEntered(Collider other)

@@ -70,6 +70,33 @@ public sealed class LevelCompletePopup : PopupBase
     private RunState _run = null!;
     private bool _rewardGranted, _plainTaken;
 
+    // What the flying money pays: the needle's multiplier, read when the flight starts, and the sum;
+    // and the needle's value when the ad for it was asked for.
+    private int _payMultiplier, _pay, _adMultiplier, _adLoad;
+
+    // Made with the popup, so that the choices, the flight and the box screen allocate nothing.
+    private readonly Action _startPay, _payPending, _afterPlainFlight, _afterRewardFlight, _hideBar,
+        _shrinkRewardScreen, _showBoxScreen, _boxFilled;
+    private readonly Action<float> _showProgress;
+    private readonly Action _showMultiplierAd, _multiplierAdClosed;
+    private readonly Action<bool> _multiplierAdWatched;
+
+    public LevelCompletePopup()
+    {
+        _startPay = StartPay;
+        _payPending = PayPending;
+        _afterPlainFlight = AfterPlainFlight;
+        _afterRewardFlight = AfterRewardFlight;
+        _hideBar = HideBar;
+        _shrinkRewardScreen = ShrinkRewardScreen;
+        _showBoxScreen = ShowBoxScreen;
+        _boxFilled = BoxFilled;
+        _showProgress = ShowProgress;
+        _showMultiplierAd = ShowMultiplierAd;
+        _multiplierAdWatched = MultiplierAdWatched;
+        _multiplierAdClosed = MultiplierAdClosed;
+    }
+
     public override void Inject(Container container)
     {
         base.Inject(container);
@@ -100,6 +127,7 @@ public sealed class LevelCompletePopup : PopupBase
         _rewardGranted = false;
         _plainTaken = false;
         IsBoxSettled = false;
+        _payMultiplier = _pay = _adMultiplier = _adLoad = 0;
     }
 
     /// <summary>
@@ -141,23 +169,27 @@ public sealed class LevelCompletePopup : PopupBase
 
     public void AB2_GetButton()
     {
-        var ads = _ads;
-        if (!ads.IsRewardedAdAvailable()) return;
+        if (!_ads.IsRewardedAdAvailable()) return;
         SetChoices(false);
-        int m = _claimMultiplyBar.GetValue();
-        int load = SceneLoad;
-        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(1), () =>
-            ads.ShowRewardedAd(GetPlacement, rewarded =>
-            {
-                if (IsGoneSince(load)) return;
-                if (!rewarded) { SetChoices(true); return; }
-                _rewardGranted = true;
-                PayOut(() => Earning * m, () => QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(0.5), ShrinkRewardScreen, this));
-            }, () =>
-            {
-                // An ad closed after its reward was granted leaves the choices shut: the reward is paid once.
-                if (!IsGoneSince(load) && !_rewardGranted) SetChoices(true);
-            }), this);
+        _adMultiplier = _claimMultiplyBar.GetValue();
+        _adLoad = SceneLoad;
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(1), _showMultiplierAd, this);
+    }
+
+    private void ShowMultiplierAd() => _ads.ShowRewardedAd(GetPlacement, _multiplierAdWatched, _multiplierAdClosed);
+
+    private void MultiplierAdWatched(bool rewarded)
+    {
+        if (IsGoneSince(_adLoad)) return;
+        if (!rewarded) { SetChoices(true); return; }
+        _rewardGranted = true;
+        PayOut(_adMultiplier, _afterRewardFlight);
+    }
+
+    // An ad closed after its reward was granted leaves the choices shut: the reward is paid once.
+    private void MultiplierAdClosed()
+    {
+        if (!IsGoneSince(_adLoad) && !_rewardGranted) SetChoices(true);
     }
 
     public void AB2_LoseItButton()
@@ -165,13 +197,19 @@ public sealed class LevelCompletePopup : PopupBase
         _plainTaken = true;
         SetChoices(false);
         ScaleOut(_rewardMultiplyText.Transform, 0f);
-        ScaleOut(_claimMultiplyBar.Transform, 0.1f).OnComplete(() => _claimMultiplyBar.SceneObject.SetActive(false));
-        PayOut(() => Earning, () =>
-        {
-            ScaleOut(_getButton.Transform, 0.2f);
-            ScaleOut(_loseItAB2.Transform, 0.3f).OnComplete(ShowBoxScreen);
-        });
+        ScaleOut(_claimMultiplyBar.Transform, 0.1f).OnComplete(_hideBar);
+        PayOut(1, _afterPlainFlight);
     }
+
+    private void HideBar() => _claimMultiplyBar.SceneObject.SetActive(false);
+
+    private void AfterPlainFlight()
+    {
+        ScaleOut(_getButton.Transform, 0.2f);
+        ScaleOut(_loseItAB2.Transform, 0.3f).OnComplete(_showBoxScreen);
+    }
+
+    private void AfterRewardFlight() => QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(0.5), _shrinkRewardScreen, this);
 
     public void AB2_ContinueButton()
     {
@@ -202,21 +240,26 @@ public sealed class LevelCompletePopup : PopupBase
     public void ShowBankChartPopup() => _levelManager.NextMechanic();
 
     /// <summary>The money flies; the amount is worked out as it starts and paid as it lands.</summary>
-    private void PayOut(Func<int> amount, Action afterFlight)
+    private void PayOut(int multiplier, Action afterFlight)
     {
-        _moneyAnimation.Play(() =>
-        {
-            int pay = amount();
-            QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(0.5), () => _userDataManager.PayPendingReward(pay), this);
-        }, afterFlight);
+        _payMultiplier = multiplier;
+        _moneyAnimation.Play(_startPay, afterFlight);
     }
+
+    private void StartPay()
+    {
+        _pay = Earning * _payMultiplier;
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(0.5), _payPending, this);
+    }
+
+    private void PayPending() => _userDataManager.PayPendingReward(_pay);
 
     private void ShrinkRewardScreen()
     {
         ScaleOut(_rewardMultiplyText.Transform, 0f);
         ScaleOut(_claimMultiplyBar.Transform, 0.1f);
         ScaleOut(_getButton.Transform, 0.2f);
-        ScaleOut(_loseItAB2.Transform, 0.3f).OnComplete(ShowBoxScreen);
+        ScaleOut(_loseItAB2.Transform, 0.3f).OnComplete(_showBoxScreen);
     }
 
     private void ShowBoxScreen()
@@ -232,13 +275,17 @@ public sealed class LevelCompletePopup : PopupBase
         if (now == 100) _supriseProgressText.Value = "SUPRISE BOX\n UNLOCKED";
         int start = old == 100 ? 0 : old;
         _boxFillImage.FillAmount = start / 100f;
-        Tween.To(start, now, 1f, v => _progressText.SetText("", (int)MathF.Round(v, MidpointRounding.ToEven), "%")).SetDelay(0.15f).SetOwner(this);
+        Tween.To(start, now, 1f, _showProgress).SetDelay(0.15f).SetOwner(this);
         IsBoxSettled = false;
-        _boxFillImage.FillTo(now / 100f, 1f).SetDelay(0.15f).OnComplete(() =>
-        {
-            if (_userDataManager.UserData.BoxProgress == 100) UnlockBox();
-            IsBoxSettled = true;
-        });
+        _boxFillImage.FillTo(now / 100f, 1f).SetDelay(0.15f).OnComplete(_boxFilled);
+    }
+
+    private void ShowProgress(float v) => _progressText.SetText("", (int)MathF.Round(v, MidpointRounding.ToEven), "%");
+
+    private void BoxFilled()
+    {
+        if (_userDataManager.UserData.BoxProgress == 100) UnlockBox();
+        IsBoxSettled = true;
     }
 
     private void UnlockBox()
