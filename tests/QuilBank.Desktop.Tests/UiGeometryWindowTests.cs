@@ -90,6 +90,7 @@ public class UiGeometryWindowTests
                 for (int frame = 1; frame <= 60; frame++)
                 {
                     game.Run(1f / 60f);
+                    Assert.True(ui.LastPassOnGpu, $"{screen}, frame {frame}: the kept UI went through raylib's batch, not its vertex buffers");
                     foreach (var canvas in world.Ui.ScreenCanvases) AssertKeptIsFresh(ui, world, canvas, $"{screen}, frame {frame}");
                     if (frame % 20 == 0) AssertSamePixels(window, world, ui, dir.FullName, $"{screen}, frame {frame}");
                 }
