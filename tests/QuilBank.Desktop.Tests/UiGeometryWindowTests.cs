@@ -172,21 +172,29 @@ public class UiGeometryWindowTests
         }
     }
 
-    /// <summary>The frame drawn from the kept buffers and the same frame cut afresh through raylib's batch.</summary>
+    /// <summary>
+    /// The frame drawn from the kept buffers, the same frame cut afresh through raylib's batch, and the
+    /// kept triangles fed to the batch as where the GL has no vertex arrays: the same pixels, all three.
+    /// </summary>
     private static void AssertSamePixels(InProcessWindow window, World world, UiRenderer ui, string dir, string where)
     {
-        string kept = Path.Combine(dir, "kept.png"), fresh = Path.Combine(dir, "fresh.png");
+        var kept = Path.Combine(dir, "kept.png");
         window.Save(kept);
-        ui.KeepGeometry = false;
-        try
+        var expected = File.ReadAllBytes(kept);
+        foreach (var (name, use) in new (string, Action<bool>)[] { ("a fresh cut", on => ui.KeepGeometry = on), ("the batch", on => ui.UseVertexBuffers = on) })
         {
-            window.Redraw(world);
+            var other = Path.Combine(dir, "other.png");
+            use(false);
+            try
+            {
+                window.Redraw(world);
+            }
+            finally
+            {
+                use(true);
+            }
+            window.Save(other);
+            Assert.True(expected.AsSpan().SequenceEqual(File.ReadAllBytes(other)), $"{where}: the kept UI draws other pixels than {name}");
         }
-        finally
-        {
-            ui.KeepGeometry = true;
-        }
-        window.Save(fresh);
-        Assert.True(File.ReadAllBytes(kept).AsSpan().SequenceEqual(File.ReadAllBytes(fresh)), $"{where}: the kept UI draws other pixels than a fresh cut");
     }
 }

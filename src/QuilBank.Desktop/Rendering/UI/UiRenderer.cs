@@ -44,6 +44,9 @@ internal sealed unsafe class UiRenderer : IUiPieceCutter, IDisposable
     /// <summary>Off: every screen canvas is cut afresh and fed to raylib's batch each frame (to compare against).</summary>
     internal bool KeepGeometry { get; set; } = true;
 
+    /// <summary>Off: kept triangles go through raylib's batch, as where the GL cannot keep vertex arrays (to compare against).</summary>
+    internal bool UseVertexBuffers { get; set; } = true;
+
     /// <summary>Whether the last screen pass drew the kept triangles from vertex buffers rather than through the batch.</summary>
     internal bool LastPassOnGpu { get; private set; }
 
@@ -66,7 +69,7 @@ internal sealed unsafe class UiRenderer : IUiPieceCutter, IDisposable
         _frame++;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        bool onGpu = KeepGeometry && UiVertexBuffer.IsAvailable && !UiVertexBuffer.TransformPushed();
+        bool onGpu = KeepGeometry && UseVertexBuffers && UiVertexBuffer.IsAvailable && !UiVertexBuffer.TransformPushed();
         LastPassOnGpu = onGpu;
         for (int i = 0; i < canvases.Count; i++)
         {
