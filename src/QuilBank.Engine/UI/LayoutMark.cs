@@ -27,8 +27,8 @@ internal static class LayoutMark
     }
 
     /// <summary>
-    /// A setting of <paramref name="owner"/> itself changed: a graphic's own version moves with its canvases'
-    /// so a renderer keeping each graphic's geometry cuts this one again.
+    /// A setting of <paramref name="owner"/> itself changed. Besides the canvases above, a graphic's own
+    /// version moves, so a renderer that keeps each graphic's geometry cuts this one again.
     /// </summary>
     public static void Changed(Component owner)
     {

@@ -1,3 +1,4 @@
+using QuilBank.Engine.UI;
 using EngineCanvas = QuilBank.Engine.UI.Canvas;
 
 namespace QuilBank.Desktop.Rendering.UI;
@@ -48,7 +49,11 @@ internal sealed class UiCanvasGeometry : IDisposable
         {
             // The layout pass did not run, so the same graphics are drawn; only a texture can have changed under them.
             for (int i = 0; i < _count; i++)
-                if (!TexturesStillBound(_pieces[i], textures)) cut += Cut(canvas, _pieces[i].Graphic!, _pieces[i], cutter);
+                if (!TexturesStillBound(_pieces[i], textures))
+                {
+                    Cut(canvas, _pieces[i].Graphic!, _pieces[i], cutter);
+                    cut++;
+                }
             return cut;
         }
         _clips.Update(canvas, canvas.ClipRegionCount);
@@ -61,19 +66,21 @@ internal sealed class UiCanvasGeometry : IDisposable
             if (n == _pieces.Count) _pieces.Add(new UiPiece());
             var piece = _pieces[n++];
             bool same = placed && piece.Matches(g, _clips.Changed(g.ClipIndex)) && TexturesStillBound(piece, textures);
-            if (!same) cut += Cut(canvas, g, piece, cutter);
+            if (same) continue;
+            Cut(canvas, g, piece, cutter);
+            cut++;
         }
         for (int i = n; i < _count; i++) _pieces[i].Clear();
         _count = n;
         return cut;
     }
 
-    private static int Cut(EngineCanvas canvas, QuilBank.Engine.UI.Graphic g, UiPiece piece, IUiPieceCutter cutter)
+    /// <summary>Cuts the graphic into its piece, which then has to be written to the buffer again.</summary>
+    private static void Cut(EngineCanvas canvas, Graphic g, UiPiece piece, IUiPieceCutter cutter)
     {
         piece.Begin(g);
         cutter.Cut(canvas, g, piece);
         piece.BufferStart = -1;
-        return 1;
     }
 
     /// <summary>
