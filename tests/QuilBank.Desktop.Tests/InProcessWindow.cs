@@ -56,6 +56,9 @@ internal sealed class InProcessWindow : IDisposable
         Raylib.EndTextureMode();
     }
 
+    /// <summary>Draws the world's current state again without advancing it.</summary>
+    public void Redraw(World world) => Draw(world);
+
     /// <summary>The last frame drawn, upright, as a PNG.</summary>
     public void Save(string path)
     {

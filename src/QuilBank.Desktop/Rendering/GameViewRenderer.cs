@@ -29,6 +29,9 @@ internal sealed class GameViewRenderer : IDisposable
         _scene.DrawInWorld = _ui.DrawWorldSpace;
     }
 
+    /// <summary>The screen and world canvases' renderer (for tests that look at what it keeps).</summary>
+    internal UiRenderer Ui => _ui;
+
     /// <summary>Lays the world's texts out with these fonts.</summary>
     public void Attach(World world) => world.Ui.FontMetrics = _fonts.Metrics;
 
@@ -55,6 +58,7 @@ internal sealed class GameViewRenderer : IDisposable
     public void Dispose()
     {
         _scene.Dispose();
+        _ui.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
     }

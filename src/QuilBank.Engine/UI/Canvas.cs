@@ -169,6 +169,9 @@ public sealed class Canvas : Component
     /// <summary>Graphics in drawing order, as of the last layout pass.</summary>
     public IReadOnlyList<Graphic> Graphics => DrawList;
 
+    /// <summary>Clip regions the last layout pass made.</summary>
+    public int ClipRegionCount => ClipCount;
+
     /// <summary>A clip region of the last layout pass, by a graphic's <see cref="Graphic.ClipIndex"/>.</summary>
     public UiClip GetClip(int index) => Clips[index];
 

@@ -34,6 +34,13 @@ public abstract class Graphic : Component, IColorTarget
         set => LayoutMark.SetLook(ref _tint, value, this);
     }
 
+    /// <summary>
+    /// Changes whenever a setting of this graphic itself changes or its text is laid out again. Where it
+    /// sits, its group alpha and its clip come from the layout pass and are compared as values, so with
+    /// them this tells a renderer whether the graphic's geometry would come out the same.
+    /// </summary>
+    public int LookVersion { get; internal set; }
+
     /// <summary>Object space to canvas space as of the last layout pass.</summary>
     public Matrix3x2 DrawMatrix => _rect.DrawMatrix;
 

@@ -26,12 +26,22 @@ internal static class LayoutMark
             if (o.UiRect?.OwnCanvas is { } canvas) canvas.LookVersion++;
     }
 
+    /// <summary>
+    /// A setting of <paramref name="owner"/> itself changed. Besides the canvases above, a graphic's own
+    /// version moves, so a renderer that keeps each graphic's geometry cuts this one again.
+    /// </summary>
+    public static void Changed(Component owner)
+    {
+        if (owner is Graphic graphic) graphic.LookVersion++;
+        Raise(owner.SceneObject);
+    }
+
     /// <summary>Stores <paramref name="value"/> and marks the owner's canvases when it differs from the old one.</summary>
     public static void Set<T>(ref T field, T value, Component owner)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
-        Raise(owner.SceneObject);
+        Changed(owner);
     }
 
     /// <summary>Stores a value that changes only the look, marking the owner's canvases to draw again when it differs.</summary>
@@ -39,6 +49,7 @@ internal static class LayoutMark
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
+        if (owner is Graphic graphic) graphic.LookVersion++;
         RaiseLook(owner.SceneObject);
     }
 }

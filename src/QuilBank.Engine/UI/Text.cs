@@ -64,7 +64,7 @@ public sealed class Text : Graphic
         _length = value.Length;
         _text = null;
         _parsed = false;
-        LayoutMark.Raise(SceneObject);
+        LayoutMark.Changed(this);
     }
 
     /// <summary>
@@ -88,7 +88,7 @@ public sealed class Text : Graphic
             if (_rich == value) return;
             _rich = value;
             _parsed = false;
-            LayoutMark.Raise(SceneObject);
+            LayoutMark.Changed(this);
         }
     }
 
@@ -252,6 +252,7 @@ public sealed class Text : Graphic
         var key = new LayoutKey(_parseVersion, ui.MetricsVersion, rect, Settings, AutoSize, MinSize, MaxSize, BalanceLines);
         if (key == _laidOut) return;
         _laidOut = key;
+        LookVersion++;
         var settings = Settings;
         float scale = 1f;
         if (AutoSize && FontSize > 0) scale = FitSize(settings, rect, ui) / FontSize;

@@ -12,6 +12,9 @@ namespace QuilBank.Engine.Tests.UI;
 /// same. Each case changes one visual property the way game code, a button or a tween would, and on
 /// every frame of the way checks that a canvas whose version did not move still draws exactly what it
 /// drew when that version was first seen: a setter that forgot to say so shows up here as stale UI.
+/// Within a canvas the window keeps each graphic's triangles on their own, for as long as the graphic's
+/// own version, its place, group alpha and clip stay the same; the same table checks that promise
+/// graphic by graphic.
 /// </summary>
 public class LookVersionTests
 {
@@ -26,6 +29,9 @@ public class LookVersionTests
         public required Text Title;
         public required Button Button;
         public required Image OverlayDot;
+        public required Image Window;
+        public required Mask WindowMask;
+        public required Image Gleam;
     }
 
     private static Scene Build()
@@ -43,6 +49,16 @@ public class LookVersionTests
         title.Value = "BANK";
         var button = ui.AddButton("button", new(540, 300), new(300, 120), panel.SceneObject);
 
+        // A masked window with a gleam inside, as the ad buttons have.
+        var window = ui.AddImage("window", new(700, 700), new(300, 120), panel.SceneObject);
+        var mask = window.SceneObject.AddComponent<Mask>();
+        var gleam = ui.AddImage("gleam", new(100, 60), new(60, 200), window.SceneObject);
+        gleam.Transform.LocalEulerAngles = new(0, 0, -20);
+        var caption = new SceneObject("caption", window.SceneObject).AddComponent<Text>();
+        caption.RectTransform.Place(Vector2.Zero, new(150, 60), new(280, 100));
+        caption.FontSize = 30;
+        caption.Value = "WATCH";
+
         var overlayObject = new SceneObject("Overlay", world: ui.World);
         var overlay = overlayObject.AddComponent<Canvas>();
         overlay.SortOrder = 5;
@@ -52,7 +68,7 @@ public class LookVersionTests
         return new Scene
         {
             Ui = ui, Overlay = overlay, Panel = panel, Group = group, Bar = bar, Badge = badge, Title = title,
-            Button = button, OverlayDot = dot,
+            Button = button, OverlayDot = dot, Window = window, WindowMask = mask, Gleam = gleam,
         };
     }
 
@@ -87,6 +103,15 @@ public class LookVersionTests
         ["scale tween"] = s => s.Badge.Transform.ScaleTo(2f, 0.5f),
         ["rotation tween"] = s => s.Badge.Transform.LocalRotateTo(new Vector3(0, 0, 90), 0.5f),
         ["position tween"] = s => Tween.To(() => s.Badge.RectTransform.AnchoredPosition, new Vector2(-200, 100), 0.5f, v => s.Badge.RectTransform.AnchoredPosition = v),
+        ["gleam sliding"] = s => Tween.To(() => s.Gleam.RectTransform.AnchoredPosition, new Vector2(260, 60), 0.5f, v => s.Gleam.RectTransform.AnchoredPosition = v),
+        ["mask corners"] = s => s.WindowMask.CornerRadius = 40,
+        ["mask resized"] = s => s.Window.RectTransform.SizeDelta = new(200, 120),
+        ["mask moved"] = s => s.Window.RectTransform.AnchoredPosition += new Vector2(-40, 25),
+        ["mask graphic hidden"] = s => s.WindowMask.ShowMaskGraphic = false,
+        ["mask removed"] = s => s.WindowMask.Enabled = false,
+        ["graphic disabled"] = s => s.Badge.Enabled = false,
+        ["graphic destroyed"] = s => s.Badge.SceneObject.Destroy(),
+        ["sibling order"] = s => s.Badge.Transform.SetAsFirstSibling(),
     };
 
     public static TheoryData<string> ChangeNames() => new(Changes.Keys);
@@ -114,6 +139,48 @@ public class LookVersionTests
         }
         // The case must really change what is drawn, or it proves nothing.
         Assert.True(changed);
+    }
+
+    [Theory]
+    [MemberData(nameof(ChangeNames))]
+    public void A_graphic_whose_version_place_and_clip_hold_draws_what_it_drew(string change)
+    {
+        var s = Build();
+        using var ui = s.Ui;
+        var seen = new Dictionary<Graphic, (string Key, string Look)>();
+        Remember(ui.World, seen);
+        Changes[change](s);
+        for (int frame = 0; frame < 5; frame++)
+        {
+            ui.Host.Tick(frame == 0 ? 1 : 7);
+            foreach (var canvas in ui.World.Ui.ScreenCanvases)
+                foreach (var g in canvas.Graphics)
+                {
+                    if (g.IsDestroyed) continue;
+                    string key = Key(canvas, g), look = Look(canvas, g);
+                    if (seen.TryGetValue(g, out var kept) && kept.Key == key)
+                        Assert.True(kept.Look == look, $"{g.SceneObject.Name} kept its key but now draws\n{look}\ninstead of\n{kept.Look}");
+                }
+            Remember(ui.World, seen);
+        }
+    }
+
+    [Theory]
+    [InlineData("gleam sliding", "gleam")]
+    [InlineData("colour", "badge")]
+    [InlineData("text", "title")]
+    public void A_change_to_one_graphic_leaves_the_others_as_they_were(string change, string changed)
+    {
+        var s = Build();
+        using var ui = s.Ui;
+        var before = new Dictionary<Graphic, (string Key, string Look)>();
+        Remember(ui.World, before);
+        Changes[change](s);
+        ui.Host.Tick(10);
+        var after = new Dictionary<Graphic, (string Key, string Look)>();
+        Remember(ui.World, after);
+        var moved = after.Where(e => before[e.Key].Key != e.Value.Key).Select(e => e.Key.SceneObject.Name).ToArray();
+        Assert.Equal([changed], moved);
     }
 
     [Fact]
@@ -144,26 +211,50 @@ public class LookVersionTests
             var sb = new StringBuilder();
             sb.Append(F(canvas.ScaleFactor)).Append('\n');
             foreach (var g in canvas.Graphics)
-            {
-                if (g.IsDestroyed) continue;
-                sb.Append(g.SceneObject.Name).Append(' ').Append(F(g.DrawMatrix)).Append(' ').Append(F(g.DrawRect))
-                    .Append(" c=").Append(F(g.DrawColor)).Append(" a=").Append(F(g.GroupAlpha)).Append(" clip=").Append(g.ClipIndex);
-                if (g is Image i)
-                    sb.Append(" sprite=").Append(i.Sprite is null ? "-" : i.Sprite.GetHashCode().ToString(CultureInfo.InvariantCulture))
-                        .Append(" fill=").Append(i.FillMethod).Append(F(i.FillAmount)).Append(i.FillReversed)
-                        .Append(" r=").Append(F(i.CornerRadius)).Append(" o=").Append(F(i.OutlineWidth)).Append(F(i.OutlineColor))
-                        .Append(" aspect=").Append(i.PreserveAspect);
-                if (g is Text t)
-                {
-                    sb.Append(" o=").Append(F(t.OutlineWidth)).Append(F(t.OutlineColor))
-                        .Append(" s=").Append(F(t.ShadowOffset)).Append(F(t.ShadowColor));
-                    foreach (var glyph in t.Layout.Glyphs) sb.Append(' ').Append(glyph.Codepoint).Append('@').Append(F(new Vector2(glyph.X, glyph.Baseline)));
-                }
-                sb.Append('\n');
-            }
+                if (!g.IsDestroyed) sb.Append(Look(canvas, g)).Append('\n');
             looks[canvas] = (canvas.LookVersion, sb.ToString());
         }
         return looks;
+    }
+
+    /// <summary>What the window compares before it draws a graphic's kept triangles again.</summary>
+    private static string Key(Canvas canvas, Graphic g) =>
+        g.LookVersion + " " + F(g.DrawMatrix) + " " + F(g.DrawRect) + " a=" + F(g.GroupAlpha) + " clip=" + Clip(canvas, g);
+
+    private static void Remember(World world, Dictionary<Graphic, (string Key, string Look)> into)
+    {
+        foreach (var canvas in world.Ui.ScreenCanvases)
+            foreach (var g in canvas.Graphics)
+                if (!g.IsDestroyed) into[g] = (Key(canvas, g), Look(canvas, g));
+    }
+
+    private static string Clip(Canvas canvas, Graphic g)
+    {
+        if (g.ClipIndex < 0) return "-";
+        var clip = canvas.GetClip(g.ClipIndex);
+        var sb = new StringBuilder().Append(g.ClipIndex).Append(clip.IsRectangle ? "R" : "P");
+        foreach (var p in clip.Points) sb.Append(' ').Append(F(p));
+        return sb.ToString();
+    }
+
+    /// <summary>Everything a graphic's triangles are cut from, as text.</summary>
+    private static string Look(Canvas canvas, Graphic g)
+    {
+        var sb = new StringBuilder();
+        sb.Append(g.SceneObject.Name).Append(' ').Append(F(g.DrawMatrix)).Append(' ').Append(F(g.DrawRect))
+            .Append(" c=").Append(F(g.DrawColor)).Append(" a=").Append(F(g.GroupAlpha)).Append(" clip=").Append(Clip(canvas, g));
+        if (g is Image i)
+            sb.Append(" sprite=").Append(i.Sprite is null ? "-" : i.Sprite.GetHashCode().ToString(CultureInfo.InvariantCulture))
+                .Append(" fill=").Append(i.FillMethod).Append(F(i.FillAmount)).Append(i.FillReversed)
+                .Append(" r=").Append(F(i.CornerRadius)).Append(" o=").Append(F(i.OutlineWidth)).Append(F(i.OutlineColor))
+                .Append(" aspect=").Append(i.PreserveAspect);
+        if (g is Text t)
+        {
+            sb.Append(" o=").Append(F(t.OutlineWidth)).Append(F(t.OutlineColor))
+                .Append(" s=").Append(F(t.ShadowOffset)).Append(F(t.ShadowColor));
+            foreach (var glyph in t.Layout.Glyphs) sb.Append(' ').Append(glyph.Codepoint).Append('@').Append(F(new Vector2(glyph.X, glyph.Baseline))).Append('/').Append(F(glyph.Size));
+        }
+        return sb.ToString();
     }
 
     private static string F(float v) => v.ToString("R", CultureInfo.InvariantCulture);

@@ -32,7 +32,7 @@ internal sealed class UiBatch
     private uint _color;
     private bool _hasColor;
     private EngineTexture? _textureSource;
-    private UiCanvasGeometry? _capture;
+    private UiPiece? _capture;
     private uint? _captureTexture;
 
     /// <summary>
@@ -78,7 +78,7 @@ internal sealed class UiBatch
     }
 
     /// <summary>Triangles from here on are kept in <paramref name="into"/> (already placed on the target) instead of drawn.</summary>
-    public void BeginCapture(UiCanvasGeometry into)
+    public void BeginCapture(UiPiece into)
     {
         _capture = into;
         _captureTexture = null;
@@ -86,43 +86,40 @@ internal sealed class UiBatch
 
     public void EndCapture() => _capture = null;
 
-    /// <summary>
-    /// Draws kept geometry with the very calls that first drew it: a run of triangles carries on across
-    /// canvases while the texture stays, and room is asked for polygon by polygon.
-    /// </summary>
-    public void Replay(UiCanvasGeometry geometry)
+    /// <summary>Feeds a kept piece to raylib's batch, where the GL cannot keep it in a vertex buffer.</summary>
+    public void Replay(UiPiece piece)
     {
-        var vertices = geometry.Vertices;
-        var polygons = geometry.Polygons;
-        int polygon = 0, next = 0;
-        foreach (var run in geometry.Runs)
+        var vertices = piece.Vertices;
+        foreach (var run in piece.Runs)
         {
-            if (!_open || _boundTexture != run.TextureId)
-            {
-                if (_open) Rlgl.End();
-                Rlgl.SetTexture(run.TextureId);
-                Rlgl.Begin(DrawMode.Triangles);
-                Rlgl.SetTexture(run.TextureId);
-                _open = true;
-                _boundTexture = run.TextureId;
-                _hasColor = false;
-            }
+            Bind(run.TextureId);
             int end = run.Start + run.Count;
-            for (int i = run.Start; i < end; i++)
+            for (int i = run.Start; i < end; i += 3)
             {
-                if (i == next)
-                {
-                    int n = polygons[polygon++];
-                    Rlgl.CheckRenderBatchLimit(n);
-                    next = i + n;
-                }
+                Rlgl.CheckRenderBatchLimit(3);
                 Put(vertices[i]);
+                Put(vertices[i + 1]);
+                Put(vertices[i + 2]);
             }
             TriangleCount += run.Count / 3;
         }
     }
 
-    private void Put(in UiCanvasGeometry.Vertex v)
+    private void Bind(uint texture)
+    {
+        if (_open && _boundTexture == texture) return;
+        // Raylib's batch starts a new draw on a texture change without setting its mode, and resets
+        // the texture when the mode changes; setting the texture on both sides of Begin covers both.
+        if (_open) Rlgl.End();
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture);
+        _open = true;
+        _boundTexture = texture;
+        _hasColor = false;
+    }
+
+    private void Put(in UiPiece.Vertex v)
     {
         if (!_hasColor || v.Color != _color)
         {
@@ -228,18 +225,7 @@ internal sealed class UiBatch
             Capture(n);
             return;
         }
-        if (!_open || _boundTexture != _texture)
-        {
-            // Raylib's batch starts a new draw on a texture change without setting its mode, and resets
-            // the texture when the mode changes; setting the texture on both sides of Begin covers both.
-            if (_open) Rlgl.End();
-            Rlgl.SetTexture(_texture);
-            Rlgl.Begin(DrawMode.Triangles);
-            Rlgl.SetTexture(_texture);
-            _open = true;
-            _boundTexture = _texture;
-            _hasColor = false;
-        }
+        Bind(_texture);
         Rlgl.CheckRenderBatchLimit(3 * (n - 2));
         for (int i = 1; i + 1 < n; i++)
         {
@@ -258,7 +244,6 @@ internal sealed class UiBatch
             into.StartRun(_texture, _textureSource);
             _captureTexture = _texture;
         }
-        into.StartPolygon(3 * (n - 2));
         for (int i = 1; i + 1 < n; i++)
         {
             Keep(into, _a[0]);
@@ -267,7 +252,7 @@ internal sealed class UiBatch
         }
     }
 
-    private void Keep(UiCanvasGeometry into, in UiVertex v)
+    private void Keep(UiPiece into, in UiVertex v)
     {
         var (r, g, b, a) = v.Color.ToBytes();
         uint packed = (uint)(r | g << 8 | b << 16 | a << 24);

@@ -13,10 +13,11 @@ namespace QuilBank.Desktop.Rendering.UI;
 /// Draws a world's canvases with raylib. Screen-space canvases go on top of the frame, in sort order;
 /// world-space canvases are drawn as real geometry inside the camera's 3D pass (depth-tested against the
 /// scene but not writing depth, so their layers stack in hierarchy order; panels go back to front).
-/// Masks, fills and radial sectors are cut on the CPU, which works the same in both passes. Pointer
-/// hits on world-space panels do not know about scene objects in front of them.
+/// Masks, fills and radial sectors are cut on the CPU, which works the same in both passes; a screen
+/// canvas keeps what was cut, graphic by graphic, in a vertex buffer of its own. Pointer hits on
+/// world-space panels do not know about scene objects in front of them.
 /// </summary>
-internal sealed unsafe class UiRenderer
+internal sealed unsafe class UiRenderer : IUiPieceCutter, IDisposable
 {
     private readonly FontLibrary _fonts;
     private readonly TextureCache _textures;
@@ -26,11 +27,28 @@ internal sealed unsafe class UiRenderer
     private readonly Dictionary<Canvas, UiCanvasGeometry> _kept = new();
     private readonly List<Canvas> _gone = new();
     private long _frame;
+    private float _cutScale;
 
     /// <summary>Triangles drawn by the last pass (screen and world together since <see cref="ResetStatistics"/>).</summary>
     public int TriangleCount => _batch.TriangleCount;
 
-    public void ResetStatistics() => _batch.TriangleCount = 0;
+    /// <summary>Graphics of screen canvases cut again since <see cref="ResetStatistics"/>; the rest were drawn as kept.</summary>
+    public int PiecesCut { get; private set; }
+
+    public void ResetStatistics()
+    {
+        _batch.TriangleCount = 0;
+        PiecesCut = 0;
+    }
+
+    /// <summary>Off: every screen canvas is cut afresh and fed to raylib's batch each frame (to compare against).</summary>
+    internal bool KeepGeometry { get; set; } = true;
+
+    /// <summary>Off: kept triangles go through raylib's batch, as where the GL cannot keep vertex arrays (to compare against).</summary>
+    internal bool UseVertexBuffers { get; set; } = true;
+
+    /// <summary>Whether the last screen pass drew the kept triangles from vertex buffers rather than through the batch.</summary>
+    internal bool LastPassOnGpu { get; private set; }
 
     public UiRenderer(FontLibrary fonts, TextureCache textures)
     {
@@ -51,19 +69,37 @@ internal sealed unsafe class UiRenderer
         _frame++;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        bool onGpu = KeepGeometry && UseVertexBuffers && UiVertexBuffer.IsAvailable && !UiVertexBuffer.TransformPushed();
+        LastPassOnGpu = onGpu;
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             float scale = canvas.ScaleFactor * pixelsPerScreenPixel;
             _batch.BeginScreen(scale, left, top + height);
+            if (!KeepGeometry)
+            {
+                DrawCanvas(canvas, scale);
+                continue;
+            }
             var kept = Kept(canvas, scale, left, top + height);
-            _batch.Replay(kept);
+            if (onGpu) DrawOnGpu(kept);
+            else
+                for (int p = 0; p < kept.PieceCount; p++) _batch.Replay(kept.PieceAt(p));
         }
         _batch.End();
+        if (onGpu) UiVertexBuffer.EndPass();
         LetGoOfGoneCanvases();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawOnGpu(UiCanvasGeometry kept)
+    {
+        kept.Upload();
+        UiVertexBuffer.BeginPass();
+        kept.Draw();
+        _batch.TriangleCount += kept.VertexCount / 3;
     }
 
     /// <summary>
@@ -98,7 +134,7 @@ internal sealed unsafe class UiRenderer
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>The canvas's geometry, cut again only when it would come out differently.</summary>
+    /// <summary>The canvas's geometry, each graphic cut again only when it would come out differently.</summary>
     private UiCanvasGeometry Kept(Canvas canvas, float scale, float left, float bottom)
     {
         if (!_kept.TryGetValue(canvas, out var kept))
@@ -107,24 +143,39 @@ internal sealed unsafe class UiRenderer
             _kept.Add(canvas, kept);
         }
         kept.LastDrawn = _frame;
-        if (kept.Matches(canvas, scale, left, bottom) && TexturesStillBound(kept)) return kept;
-        kept.Begin(canvas, scale, left, bottom);
-        _batch.BeginCapture(kept);
-        DrawCanvas(canvas, scale);
-        _batch.EndCapture();
+        _cutScale = scale;
+        PiecesCut += kept.Refresh(canvas, scale, left, bottom, _textures, this);
         return kept;
     }
 
-    /// <summary>
-    /// Keeps the game's textures uploaded (the cache lets go of what goes unused) and tells whether each
-    /// still has the GL texture the geometry was cut with.
-    /// </summary>
-    private bool TexturesStillBound(UiCanvasGeometry kept)
+    /// <summary>When set, every graphic of a screen canvas cut again is added here (to see what a frame re-cuts).</summary>
+    internal List<Graphic>? CutLog { get; set; }
+
+    void IUiPieceCutter.Cut(Canvas canvas, Graphic graphic, UiPiece into)
     {
-        bool same = true;
-        foreach (var run in kept.Runs)
-            if (run.Source is { } source && _textures.Get(source).Id != run.TextureId) same = false;
-        return same;
+        CutLog?.Add(graphic);
+        _batch.BeginCapture(into);
+        DrawGraphic(canvas, graphic, _cutScale);
+        _batch.EndCapture();
+    }
+
+    /// <summary>The geometry kept for a screen canvas, if it was drawn lately.</summary>
+    internal UiCanvasGeometry? KeptFor(Canvas canvas) => _kept.GetValueOrDefault(canvas);
+
+    /// <summary>Cuts every graphic of a screen canvas afresh into <paramref name="into"/>, as the kept geometry would be placed.</summary>
+    internal void CutAfresh(Canvas canvas, float scale, float left, float bottom, List<UiPiece> into)
+    {
+        _batch.BeginScreen(scale, left, bottom);
+        foreach (var g in canvas.Graphics)
+        {
+            if (g.IsDestroyed) continue;
+            var piece = new UiPiece();
+            piece.Begin(g);
+            _batch.BeginCapture(piece);
+            DrawGraphic(canvas, g, scale);
+            _batch.EndCapture();
+            into.Add(piece);
+        }
     }
 
     private void LetGoOfGoneCanvases()
@@ -132,8 +183,18 @@ internal sealed unsafe class UiRenderer
         if (_kept.Count == 0) return;
         foreach (var (canvas, kept) in _kept)
             if (kept.LastDrawn < _frame - 120) _gone.Add(canvas);
-        for (int i = 0; i < _gone.Count; i++) _kept.Remove(_gone[i]);
+        for (int i = 0; i < _gone.Count; i++)
+        {
+            _kept[_gone[i]].Dispose();
+            _kept.Remove(_gone[i]);
+        }
         _gone.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var kept in _kept.Values) kept.Dispose();
+        _kept.Clear();
     }
 
     /// <summary>Blended panels must go back to front; a handful, so an insertion sort into a kept list.</summary>
@@ -154,18 +215,19 @@ internal sealed unsafe class UiRenderer
     {
         var graphics = canvas.Graphics;
         for (int i = 0; i < graphics.Count; i++)
-        {
-            var g = graphics[i];
-            if (g.IsDestroyed) continue;
-            var clip = g.ClipIndex >= 0 ? canvas.GetClip(g.ClipIndex) : null;
-            _batch.SetGraphic(g.DrawMatrix, clip);
-            var m = g.DrawMatrix;
-            float det = MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21);
-            if (det < 1e-10f) continue;
-            float localPixels = pixelsPerUnit * MathF.Sqrt(det);
-            if (g is Image image) DrawImage(image, localPixels);
-            else if (g is Text text) DrawText(text, localPixels);
-        }
+            if (!graphics[i].IsDestroyed) DrawGraphic(canvas, graphics[i], pixelsPerUnit);
+    }
+
+    private void DrawGraphic(Canvas canvas, Graphic g, float pixelsPerUnit)
+    {
+        var clip = g.ClipIndex >= 0 ? canvas.GetClip(g.ClipIndex) : null;
+        _batch.SetGraphic(g.DrawMatrix, clip);
+        var m = g.DrawMatrix;
+        float det = MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21);
+        if (det < 1e-10f) return;
+        float localPixels = pixelsPerUnit * MathF.Sqrt(det);
+        if (g is Image image) DrawImage(image, localPixels);
+        else if (g is Text text) DrawText(text, localPixels);
     }
 
     private void DrawImage(Image image, float pixelsPerLocal)
