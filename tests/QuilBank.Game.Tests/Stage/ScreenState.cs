@@ -21,7 +21,7 @@ internal static class ScreenState
     {
         "DrawMatrix", "DrawRect", "GroupAlpha", "ClipIndex", "DrawColor", "ContentRect", "ScreenCenter", "ScreenRect",
         "IsInteractable", "IsActiveAndEnabled", "Rect", "WorldCorners", "PreferredWidth", "PreferredHeight",
-        "ResolvedFontSize", "Graphics",
+        "ResolvedFontSize", "Graphics", "ClipRegionCount",
     };
 
     /// <summary>Fields a component fills on first use with what every later use needs the same.</summary>
