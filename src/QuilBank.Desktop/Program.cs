@@ -12,8 +12,11 @@ internal static class Program
     private static int Main(string[] args)
     {
         WindowHost.StartedAt = Environment.TickCount64 - (long)(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        // The cue sounds take a tenth of a second to synthesize: do it while the window opens.
+        // The cue sounds take a tenth of a second to synthesize and finding the mechanics means reading
+        // every type of the game's code: both are the same whatever the options, so they go on other
+        // cores while the options are read and the window opens, and the first scene finds them ready.
         _ = Task.Run(() => QuilBank.Game.Audio.CueSounds.Clips);
+        _ = Task.Run(() => QuilBank.Game.Mechanics.Base.MechanicRegistry.Game);
         return OptionsParser.Build(Run).Parse(args).Invoke();
     }
 
