@@ -106,9 +106,7 @@ public abstract class Collider : Component
     /// <summary>Moved (or changed shape, kind or body) since the previous contact pass.</summary>
     internal bool MovedSinceDetect { get; set; }
 
-    /// <summary>This collider's place in the latest contact pass: in the world's list, and among those that report (-1: it does not).</summary>
-    internal int DetectSlot { get; set; }
-
+    /// <summary>This collider's place among those that report contacts in the latest pass (-1: it does not report).</summary>
     internal int NotifierSlot { get; set; } = -1;
 
     /// <summary>Counts recomputations of the world pose, so the simulation moves a static body only when needed.</summary>

@@ -20,6 +20,9 @@ internal sealed class ContactTracker
     private readonly Dictionary<long, ContactPair> _pairs = new();
     private readonly List<long> _stale = new();
     private readonly List<PhysicsEvent> _events = new();
+    /// <summary>Up to this many (reporting collider, collider) pairs, each is looked at in turn rather than swept.</summary>
+    internal const int PlainLoopPairs = 2048;
+
     private readonly List<long> _candidates = new();
     private readonly List<int> _active = new();
     private float[] _low = new float[64];
@@ -42,7 +45,6 @@ internal sealed class ContactTracker
             anyMoved |= c.MovedSinceDetect;
             c.DetectedSerial = c.PoseSerial;
             c.DetectedOwner = c.AttachedRigidbody;
-            c.DetectSlot = i;
             c.NotifierSlot = -1;
             if (!c.IsDestroyed && (c.IsTrigger || c.AttachedRigidbody is not null))
             {
@@ -53,21 +55,9 @@ internal sealed class ContactTracker
 
         if (anyMoved && _notifiers.Count > 0)
         {
-            GatherCandidates(colliders, contactOffset);
-            var candidates = CollectionsMarshal.AsSpan(_candidates);
-            candidates.Sort();
-            for (int k = 0; k < candidates.Length; k++)
-            {
-                var a = _notifiers[(int)(candidates[k] >> 32)];
-                var b = colliders[(int)candidates[k]];
-                // Neither moved: whatever the pair was last time, it still is (kept in the stale pass).
-                if (!a.MovedSinceDetect && !b.MovedSinceDetect) continue;
-                if (ReferenceEquals(a, b) || b.IsDestroyed) continue;
-                // A pair of two notifiers is visited from both sides; keep the one from the lower id.
-                if ((b.IsTrigger || b.AttachedRigidbody is not null) && b.Id < a.Id) continue;
-                if (a.AttachedRigidbody is not null && a.AttachedRigidbody == b.AttachedRigidbody) continue;
-                TestPair(a, b, contactOffset);
-            }
+            // A few reporting colliders are cheaper to run past every collider than to sort them all.
+            if ((long)_notifiers.Count * colliders.Count <= PlainLoopPairs) TestEveryPair(colliders, contactOffset);
+            else TestSweptPairs(colliders, contactOffset);
         }
 
         if (_pairs.Count == 0) return;
@@ -82,6 +72,33 @@ internal sealed class ContactTracker
             _pairs.Remove(_stale[i], out var gone);
             Queue(gone, entering: false);
         }
+    }
+
+    private void TestEveryPair(List<Collider> colliders, float contactOffset)
+    {
+        for (int i = 0; i < _notifiers.Count; i++)
+            for (int j = 0; j < colliders.Count; j++)
+                TestIfWatched(_notifiers[i], colliders[j], contactOffset);
+    }
+
+    private void TestSweptPairs(List<Collider> colliders, float contactOffset)
+    {
+        GatherCandidates(colliders, contactOffset);
+        var candidates = CollectionsMarshal.AsSpan(_candidates);
+        candidates.Sort();
+        for (int k = 0; k < candidates.Length; k++)
+            TestIfWatched(_notifiers[(int)(candidates[k] >> 32)], colliders[(int)candidates[k]], contactOffset);
+    }
+
+    private void TestIfWatched(Collider a, Collider b, float contactOffset)
+    {
+        // Neither moved: whatever the pair was last time, it still is (kept in the stale pass).
+        if (!a.MovedSinceDetect && !b.MovedSinceDetect) return;
+        if (ReferenceEquals(a, b) || b.IsDestroyed) return;
+        // A pair of two notifiers is visited from both sides; keep the one from the lower id.
+        if ((b.IsTrigger || b.AttachedRigidbody is not null) && b.Id < a.Id) return;
+        if (a.AttachedRigidbody is not null && a.AttachedRigidbody == b.AttachedRigidbody) return;
+        TestPair(a, b, contactOffset);
     }
 
     /// <summary>

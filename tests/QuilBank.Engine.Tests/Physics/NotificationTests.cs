@@ -197,13 +197,15 @@ public class NotificationTests
     /// beside it (level with all of them along x, but clear of the shredder) is never heard.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_long_trigger_hears_every_note_laid_along_it_whatever_their_places(bool kinematicBodies)
+    [InlineData(false, 0)]
+    [InlineData(true, 0)]
+    [InlineData(false, 160)]
+    [InlineData(true, 160)]
+    public void A_long_trigger_hears_every_note_laid_along_it_whatever_their_places(bool kinematicBodies, int crowd)
     {
-        var inOrder = NotesOnALongShredder(kinematicBodies, i => i);
-        var shuffled = NotesOnALongShredder(kinematicBodies, i => i * 7 % 12);
-        var reversed = NotesOnALongShredder(kinematicBodies, i => 11 - i);
+        var inOrder = NotesOnALongShredder(kinematicBodies, crowd, i => i);
+        var shuffled = NotesOnALongShredder(kinematicBodies, crowd, i => i * 7 % 12);
+        var reversed = NotesOnALongShredder(kinematicBodies, crowd, i => 11 - i);
 
         Assert.Equal(24, inOrder.Count);
         Assert.Equal(Enumerable.Range(0, 12).Select(i => "trigger enter Note " + i).Order(), inOrder.Take(12).Order());
@@ -213,7 +215,7 @@ public class NotificationTests
     }
 
     /// <summary>What the shredder hears as the notes land on the places <paramref name="place"/> gives them and then leave.</summary>
-    private static List<string> NotesOnALongShredder(bool kinematicBodies, Func<int, int> place)
+    private static List<string> NotesOnALongShredder(bool kinematicBodies, int crowd, Func<int, int> place)
     {
         using var s = new PhysicsScene();
         var shredder = s.Box("Shredder", Vector3.Zero, new Vector3(24, 1, 1));
@@ -227,6 +229,10 @@ public class NotificationTests
             notes.Add(note);
         }
         var beside = s.Box("Beside", new Vector3(0, 40, 0), new Vector3(30, 0.1f, 0.5f));
+        for (int i = 0; i < crowd; i++)
+            s.Box("Crowd " + i, new Vector3(i * 0.15f - 12f, -3, 0), new Vector3(0.1f)).AddComponent(new Rigidbody { IsKinematic = true });
+        int reporting = crowd + 1 + (kinematicBodies ? 12 : 0), all = crowd + 14;
+        Assert.Equal(crowd > 0, reporting * all > ContactTracker.PlainLoopPairs);
         s.Host.Tick();
 
         for (int i = 0; i < notes.Count; i++) notes[i].Transform.Position = new Vector3(place(i) * 2f - 11f, 0, 0);
