@@ -14,6 +14,14 @@ public static class CueSounds
 
     public static AudioClip For(AudioType type) => All.Value[type];
 
+    /// <summary>
+    /// Whether the cues are synthesized on every core at once; set before the first is asked for.
+    /// A headless run waits for them in its first scene, while a window has its own start-up to do
+    /// on those cores (opening, fonts, shaders, the scene built on a worker) and does better with
+    /// the cues made one after another on a single worker.
+    /// </summary>
+    public static bool SideBySide { get; set; }
+
     public static IReadOnlyDictionary<AudioType, AudioClip> Clips => All.Value;
 
     /// <summary>How loud each cue sits in the mix; ambience stays well under the effects.</summary>
@@ -83,16 +91,18 @@ public static class CueSounds
         (AudioType.AtmBlast, "cash machine blast", FeedbackSounds.Blast),
     ];
 
-    // Each recipe is a pure function of its own seeds, so they are synthesized side by side: a tenth
-    // of a second on one core is a few hundredths on many, and the first scene waits for them.
+    // Each recipe is a pure function of its own seeds, so the order they are made in changes nothing.
     private static IReadOnlyDictionary<AudioType, AudioClip> Build()
     {
         var clips = new AudioClip[Recipes.Length];
-        Parallel.For(0, Recipes.Length, i => clips[i] = Clip(Recipes[i].Name, Recipes[i].Synthesize()));
+        if (SideBySide) Parallel.For(0, Recipes.Length, i => clips[i] = Make(i));
+        else for (int i = 0; i < Recipes.Length; i++) clips[i] = Make(i);
         var all = new Dictionary<AudioType, AudioClip>(Recipes.Length);
         for (int i = 0; i < Recipes.Length; i++) all.Add(Recipes[i].Type, clips[i]);
         return all;
     }
+
+    private static AudioClip Make(int recipe) => Clip(Recipes[recipe].Name, Recipes[recipe].Synthesize());
 
     private static AudioClip Clip(string name, float[] samples)
     {
