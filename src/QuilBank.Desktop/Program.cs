@@ -12,8 +12,13 @@ internal static class Program
     private static int Main(string[] args)
     {
         WindowHost.StartedAt = Environment.TickCount64 - (long)(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        // The cue sounds take a tenth of a second to synthesize: do it while the window opens.
+        // The cue sounds take a tenth of a second to synthesize and finding the mechanics means reading
+        // every type of the game's code: both are the same whatever the options, so they go on other
+        // cores while the options are read and the window opens, and the first scene finds them ready.
+        // Only a headless run, which has nothing else to do meanwhile, spreads the cues over every core.
+        QuilBank.Game.Audio.CueSounds.SideBySide = Array.IndexOf(args, "--headless") >= 0;
         _ = Task.Run(() => QuilBank.Game.Audio.CueSounds.Clips);
+        _ = Task.Run(() => QuilBank.Game.Mechanics.Base.MechanicRegistry.Game);
         return OptionsParser.Build(Run).Parse(args).Invoke();
     }
 

@@ -106,6 +106,9 @@ public abstract class Collider : Component
     /// <summary>Moved (or changed shape, kind or body) since the previous contact pass.</summary>
     internal bool MovedSinceDetect { get; set; }
 
+    /// <summary>This collider's place among those that report contacts in the latest pass (-1: it does not report).</summary>
+    internal int NotifierSlot { get; set; } = -1;
+
     /// <summary>Counts recomputations of the world pose, so the simulation moves a static body only when needed.</summary>
     internal int PoseSerial { get; private set; }
 

@@ -10,6 +10,9 @@ namespace QuilBank.Engine.Physics;
 /// trigger or moves with a rigid body are watched (two plain solids never report), and a pair whose
 /// colliders both stayed put keeps its state without a new test. Triggers are tested here rather than
 /// in the simulation, so two colliders that no body carries (a dragged note and a shredder) report too.
+/// Pairs are found by sweeping the colliders' spans along x, then tested in the order of a plain
+/// loop over every reporting collider and every collider, so contacts begin and end in the same
+/// order as they would if every pair were tested.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -17,6 +20,14 @@ internal sealed class ContactTracker
     private readonly Dictionary<long, ContactPair> _pairs = new();
     private readonly List<long> _stale = new();
     private readonly List<PhysicsEvent> _events = new();
+    /// <summary>Up to this many (reporting collider, collider) pairs, each is looked at in turn rather than swept.</summary>
+    internal const int PlainLoopPairs = 2048;
+
+    private readonly List<long> _candidates = new();
+    private readonly List<int> _active = new();
+    private float[] _low = new float[64];
+    private float[] _high = new float[64];
+    private int[] _bySpan = new int[64];
     private int _stamp;
 
     public int Count => _pairs.Count;
@@ -34,23 +45,19 @@ internal sealed class ContactTracker
             anyMoved |= c.MovedSinceDetect;
             c.DetectedSerial = c.PoseSerial;
             c.DetectedOwner = c.AttachedRigidbody;
-            if (!c.IsDestroyed && (c.IsTrigger || c.AttachedRigidbody is not null)) _notifiers.Add(c);
+            c.NotifierSlot = -1;
+            if (!c.IsDestroyed && (c.IsTrigger || c.AttachedRigidbody is not null))
+            {
+                c.NotifierSlot = _notifiers.Count;
+                _notifiers.Add(c);
+            }
         }
 
-        for (int i = 0; anyMoved && i < _notifiers.Count; i++)
+        if (anyMoved && _notifiers.Count > 0)
         {
-            var a = _notifiers[i];
-            for (int j = 0; j < colliders.Count; j++)
-            {
-                var b = colliders[j];
-                // Neither moved: whatever the pair was last time, it still is (kept in the stale pass).
-                if (!a.MovedSinceDetect && !b.MovedSinceDetect) continue;
-                if (ReferenceEquals(a, b) || b.IsDestroyed) continue;
-                // A pair of two notifiers is visited from both sides; keep the one from the lower id.
-                if ((b.IsTrigger || b.AttachedRigidbody is not null) && b.Id < a.Id) continue;
-                if (a.AttachedRigidbody is not null && a.AttachedRigidbody == b.AttachedRigidbody) continue;
-                TestPair(a, b, contactOffset);
-            }
+            // A few reporting colliders are cheaper to run past every collider than to sort them all.
+            if ((long)_notifiers.Count * colliders.Count <= PlainLoopPairs) TestEveryPair(colliders, contactOffset);
+            else TestSweptPairs(colliders, contactOffset);
         }
 
         if (_pairs.Count == 0) return;
@@ -64,6 +71,87 @@ internal sealed class ContactTracker
         {
             _pairs.Remove(_stale[i], out var gone);
             Queue(gone, entering: false);
+        }
+    }
+
+    private void TestEveryPair(List<Collider> colliders, float contactOffset)
+    {
+        for (int i = 0; i < _notifiers.Count; i++)
+            for (int j = 0; j < colliders.Count; j++)
+                TestIfWatched(_notifiers[i], colliders[j], contactOffset);
+    }
+
+    private void TestSweptPairs(List<Collider> colliders, float contactOffset)
+    {
+        GatherCandidates(colliders, contactOffset);
+        var candidates = CollectionsMarshal.AsSpan(_candidates);
+        candidates.Sort();
+        for (int k = 0; k < candidates.Length; k++)
+            TestIfWatched(_notifiers[(int)(candidates[k] >> 32)], colliders[(int)candidates[k]], contactOffset);
+    }
+
+    private void TestIfWatched(Collider a, Collider b, float contactOffset)
+    {
+        // Neither moved: whatever the pair was last time, it still is (kept in the stale pass).
+        if (!a.MovedSinceDetect && !b.MovedSinceDetect) return;
+        if (ReferenceEquals(a, b) || b.IsDestroyed) return;
+        // A pair of two notifiers is visited from both sides; keep the one from the lower id.
+        if ((b.IsTrigger || b.AttachedRigidbody is not null) && b.Id < a.Id) return;
+        if (a.AttachedRigidbody is not null && a.AttachedRigidbody == b.AttachedRigidbody) return;
+        TestPair(a, b, contactOffset);
+    }
+
+    /// <summary>
+    /// Every (reporting collider, collider) pair whose spans along x come within the contact offset,
+    /// as notifier slot and list slot in one number so that sorting puts them in the plain loop's order.
+    /// Each span is widened by a little more than half the offset, so rounding can only let an extra
+    /// pair through to the exact test, never keep one out.
+    /// </summary>
+    private void GatherCandidates(List<Collider> colliders, float contactOffset)
+    {
+        _candidates.Clear();
+        _active.Clear();
+        int n = colliders.Count;
+        if (_low.Length < n)
+        {
+            int size = Math.Max(n, _low.Length * 2);
+            _low = new float[size];
+            _high = new float[size];
+            _bySpan = new int[size];
+        }
+        float half = MathF.Max(contactOffset, 0f) * 0.5f;
+        for (int i = 0; i < n; i++)
+        {
+            var c = colliders[i];
+            float x = c.WorldCenter.X, reach = c.AabbHalf.X;
+            float slack = half + 1e-4f + 1e-5f * (MathF.Abs(x) + MathF.Abs(reach));
+            float low = x - reach - slack, high = x + reach + slack;
+            // A span that is not a number compares false with everything, and so passes every gap test.
+            if (float.IsNaN(low) || float.IsNaN(high)) (low, high) = (float.NegativeInfinity, float.PositiveInfinity);
+            _low[i] = low;
+            _high[i] = high;
+            _bySpan[i] = i;
+        }
+        Array.Sort(_low, _bySpan, 0, n);
+        for (int s = 0; s < n; s++)
+        {
+            int j = _bySpan[s];
+            float low = _low[s];
+            var b = colliders[j];
+            for (int k = _active.Count - 1; k >= 0; k--)
+            {
+                int i = _active[k];
+                if (_high[i] < low)
+                {
+                    _active[k] = _active[^1];
+                    _active.RemoveAt(_active.Count - 1);
+                    continue;
+                }
+                var a = colliders[i];
+                if (a.NotifierSlot >= 0) _candidates.Add(((long)a.NotifierSlot << 32) | (uint)j);
+                if (b.NotifierSlot >= 0) _candidates.Add(((long)b.NotifierSlot << 32) | (uint)i);
+            }
+            _active.Add(j);
         }
     }
 

@@ -14,6 +14,14 @@ public static class CueSounds
 
     public static AudioClip For(AudioType type) => All.Value[type];
 
+    /// <summary>
+    /// Whether the cues are synthesized on every core at once; set before the first is asked for.
+    /// A headless run waits for them in its first scene, while a window has its own start-up to do
+    /// on those cores (opening, fonts, shaders, the scene built on a worker) and does better with
+    /// the cues made one after another on a single worker.
+    /// </summary>
+    public static bool SideBySide { get; set; }
+
     public static IReadOnlyDictionary<AudioType, AudioClip> Clips => All.Value;
 
     /// <summary>How loud each cue sits in the mix; ambience stays well under the effects.</summary>
@@ -32,55 +40,69 @@ public static class CueSounds
         _ => 0.9f,
     };
 
-    private static IReadOnlyDictionary<AudioType, AudioClip> Build() => new Dictionary<AudioType, AudioClip>
+    /// <summary>Every cue with its name and its synthesis, in the order the scene lists them.</summary>
+    private static readonly (AudioType Type, string Name, Func<float[]> Synthesize)[] Recipes =
+    [
+        (AudioType.AtmButton, "keypad click", KeypadClick),
+        (AudioType.OfficeAmbiance, "office ambience", OfficeAmbience),
+        (AudioType.AtmLoop, "cash dispenser whir", DispenserWhir),
+        (AudioType.AtmSon, "cash dispenser end", DispenserEnd),
+        (AudioType.ParaSaymaLoop, "note counter flutter", CounterFlutter),
+        (AudioType.ParaSaymaSon, "note counter end", CounterEnd),
+        (AudioType.Keyboard, "keyboard tap", KeyboardTap),
+        (AudioType.SecurityRoomAlarm, "two-tone alarm", Alarm),
+        (AudioType.DamgaVurma, "stamp thud", StampThud),
+        (AudioType.FisCikma, "ticket print", TicketPrint),
+        (AudioType.WrongKey, "wrong key", WrongKey),
+        (AudioType.Hammer, "hammer knock", HammerKnock),
+        (AudioType.CollectCoin, "coin pick-up", CoinPickUp),
+        (AudioType.ThiefHit, "thief hit", () => Thump(110f, 0.3f)),
+        (AudioType.Success, "success", () => Arpeggio(new[] { 523.25f, 659.25f, 783.99f, 1046.5f }, 0.09f, 0.5f)),
+        (AudioType.Street, "street ambience", StreetAmbience),
+        (AudioType.Magic, "magic chime", MagicChime),
+        (AudioType.Coin, "coin", CoinPickUp),
+        (AudioType.VirusAlert, "virus alert", VirusAlert),
+        (AudioType.Spray, "spray hiss", SprayHiss),
+        (AudioType.Wipe, "cloth rub", ClothRub),
+        (AudioType.ScannerHum, "scanner hum", ScannerHum),
+        (AudioType.PhoneKey, "phone key tone", PhoneKeyTone),
+        (AudioType.PageTurn, "page turn", PageTurn),
+        (AudioType.PhoneBusy, "busy tone", BusyTone),
+        (AudioType.PlugOut, "plug pulled out", PlugOut),
+        (AudioType.PlugIn, "plug clicking in", PlugIn),
+        (AudioType.ThermometerBeep, "thermometer beep", ThermometerBeep),
+        (AudioType.ThermometerAlarm, "thermometer alarm", ThermometerAlarm),
+        (AudioType.DoorChime, "door chime", DoorChime),
+        (AudioType.SendAway, "send away", SendAway),
+        (AudioType.PenScratch, "pen scratch", PenScratch),
+        (AudioType.WeldingTorch, "welding torch roar", TorchRoar),
+        (AudioType.PlateClang, "steel plate clang", PlateClang),
+        (AudioType.SafeDoorOpen, "safe door swinging open", SafeDoorOpen),
+        (AudioType.HomeSlide, "home slide", HomeSlide),
+        (AudioType.HomeSold, "home sold", HomeSold),
+        (AudioType.MoneyCut, "money cut", MoneyCut),
+        (AudioType.AlarmBell, "alarm bell ring", AlarmBell),
+        (AudioType.MonitorSwitch, "monitor switch", MonitorSwitch),
+        (AudioType.UiTap, "button tap", FeedbackSounds.UiTap),
+        (AudioType.LevelComplete, "level complete fanfare", FeedbackSounds.LevelComplete),
+        (AudioType.LevelFailed, "level failed", FeedbackSounds.LevelFailed),
+        (AudioType.MoneyFly, "money flying in", FeedbackSounds.MoneyFly),
+        (AudioType.Shred, "shredder", FeedbackSounds.Shred),
+        (AudioType.AtmBlast, "cash machine blast", FeedbackSounds.Blast),
+    ];
+
+    // Each recipe is a pure function of its own seeds, so the order they are made in changes nothing.
+    private static IReadOnlyDictionary<AudioType, AudioClip> Build()
     {
-        [AudioType.AtmButton] = Clip("keypad click", KeypadClick()),
-        [AudioType.OfficeAmbiance] = Clip("office ambience", OfficeAmbience()),
-        [AudioType.AtmLoop] = Clip("cash dispenser whir", DispenserWhir()),
-        [AudioType.AtmSon] = Clip("cash dispenser end", DispenserEnd()),
-        [AudioType.ParaSaymaLoop] = Clip("note counter flutter", CounterFlutter()),
-        [AudioType.ParaSaymaSon] = Clip("note counter end", CounterEnd()),
-        [AudioType.Keyboard] = Clip("keyboard tap", KeyboardTap()),
-        [AudioType.SecurityRoomAlarm] = Clip("two-tone alarm", Alarm()),
-        [AudioType.DamgaVurma] = Clip("stamp thud", StampThud()),
-        [AudioType.FisCikma] = Clip("ticket print", TicketPrint()),
-        [AudioType.WrongKey] = Clip("wrong key", WrongKey()),
-        [AudioType.Hammer] = Clip("hammer knock", HammerKnock()),
-        [AudioType.CollectCoin] = Clip("coin pick-up", CoinPickUp()),
-        [AudioType.ThiefHit] = Clip("thief hit", Thump(110f, 0.3f)),
-        [AudioType.Success] = Clip("success", Arpeggio(new[] { 523.25f, 659.25f, 783.99f, 1046.5f }, 0.09f, 0.5f)),
-        [AudioType.Street] = Clip("street ambience", StreetAmbience()),
-        [AudioType.Magic] = Clip("magic chime", MagicChime()),
-        [AudioType.Coin] = Clip("coin", CoinPickUp()),
-        [AudioType.VirusAlert] = Clip("virus alert", VirusAlert()),
-        [AudioType.Spray] = Clip("spray hiss", SprayHiss()),
-        [AudioType.Wipe] = Clip("cloth rub", ClothRub()),
-        [AudioType.ScannerHum] = Clip("scanner hum", ScannerHum()),
-        [AudioType.PhoneKey] = Clip("phone key tone", PhoneKeyTone()),
-        [AudioType.PageTurn] = Clip("page turn", PageTurn()),
-        [AudioType.PhoneBusy] = Clip("busy tone", BusyTone()),
-        [AudioType.PlugOut] = Clip("plug pulled out", PlugOut()),
-        [AudioType.PlugIn] = Clip("plug clicking in", PlugIn()),
-        [AudioType.ThermometerBeep] = Clip("thermometer beep", ThermometerBeep()),
-        [AudioType.ThermometerAlarm] = Clip("thermometer alarm", ThermometerAlarm()),
-        [AudioType.DoorChime] = Clip("door chime", DoorChime()),
-        [AudioType.SendAway] = Clip("send away", SendAway()),
-        [AudioType.PenScratch] = Clip("pen scratch", PenScratch()),
-        [AudioType.WeldingTorch] = Clip("welding torch roar", TorchRoar()),
-        [AudioType.PlateClang] = Clip("steel plate clang", PlateClang()),
-        [AudioType.SafeDoorOpen] = Clip("safe door swinging open", SafeDoorOpen()),
-        [AudioType.HomeSlide] = Clip("home slide", HomeSlide()),
-        [AudioType.HomeSold] = Clip("home sold", HomeSold()),
-        [AudioType.MoneyCut] = Clip("money cut", MoneyCut()),
-        [AudioType.AlarmBell] = Clip("alarm bell ring", AlarmBell()),
-        [AudioType.MonitorSwitch] = Clip("monitor switch", MonitorSwitch()),
-        [AudioType.UiTap] = Clip("button tap", FeedbackSounds.UiTap()),
-        [AudioType.LevelComplete] = Clip("level complete fanfare", FeedbackSounds.LevelComplete()),
-        [AudioType.LevelFailed] = Clip("level failed", FeedbackSounds.LevelFailed()),
-        [AudioType.MoneyFly] = Clip("money flying in", FeedbackSounds.MoneyFly()),
-        [AudioType.Shred] = Clip("shredder", FeedbackSounds.Shred()),
-        [AudioType.AtmBlast] = Clip("cash machine blast", FeedbackSounds.Blast()),
-    };
+        var clips = new AudioClip[Recipes.Length];
+        if (SideBySide) Parallel.For(0, Recipes.Length, i => clips[i] = Make(i));
+        else for (int i = 0; i < Recipes.Length; i++) clips[i] = Make(i);
+        var all = new Dictionary<AudioType, AudioClip>(Recipes.Length);
+        for (int i = 0; i < Recipes.Length; i++) all.Add(Recipes[i].Type, clips[i]);
+        return all;
+    }
+
+    private static AudioClip Make(int recipe) => Clip(Recipes[recipe].Name, Recipes[recipe].Synthesize());
 
     private static AudioClip Clip(string name, float[] samples)
     {

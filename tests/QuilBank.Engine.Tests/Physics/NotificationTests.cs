@@ -190,4 +190,57 @@ public class NotificationTests
         Assert.Equal(["trigger enter Note"], heard.Log);
         _ = shredder;
     }
+
+    /// <summary>
+    /// Twelve notes dropped on the shredder in one frame, and taken off again: the shredder hears
+    /// each of them, in an order that follows the notes and not where along it they lie; a wide note
+    /// beside it (level with all of them along x, but clear of the shredder) is never heard.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 0)]
+    [InlineData(false, 160)]
+    [InlineData(true, 160)]
+    public void A_long_trigger_hears_every_note_laid_along_it_whatever_their_places(bool kinematicBodies, int crowd)
+    {
+        var inOrder = NotesOnALongShredder(kinematicBodies, crowd, i => i);
+        var shuffled = NotesOnALongShredder(kinematicBodies, crowd, i => i * 7 % 12);
+        var reversed = NotesOnALongShredder(kinematicBodies, crowd, i => 11 - i);
+
+        Assert.Equal(24, inOrder.Count);
+        Assert.Equal(Enumerable.Range(0, 12).Select(i => "trigger enter Note " + i).Order(), inOrder.Take(12).Order());
+        Assert.Equal(inOrder.Take(12).Select(e => e.Replace("enter", "exit")), inOrder.Skip(12));
+        Assert.Equal(inOrder, shuffled);
+        Assert.Equal(inOrder, reversed);
+    }
+
+    /// <summary>What the shredder hears as the notes land on the places <paramref name="place"/> gives them and then leave.</summary>
+    private static List<string> NotesOnALongShredder(bool kinematicBodies, int crowd, Func<int, int> place)
+    {
+        using var s = new PhysicsScene();
+        var shredder = s.Box("Shredder", Vector3.Zero, new Vector3(24, 1, 1));
+        shredder.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var heard = shredder.AddComponent<Recorder>();
+        var notes = new List<SceneObject>();
+        for (int i = 0; i < 12; i++)
+        {
+            var note = s.Box("Note " + i, new Vector3(0, 40, 0), new Vector3(0.5f, 0.1f, 0.5f));
+            if (kinematicBodies) note.AddComponent(new Rigidbody { IsKinematic = true });
+            notes.Add(note);
+        }
+        var beside = s.Box("Beside", new Vector3(0, 40, 0), new Vector3(30, 0.1f, 0.5f));
+        for (int i = 0; i < crowd; i++)
+            s.Box("Crowd " + i, new Vector3(i * 0.15f - 12f, -3, 0), new Vector3(0.1f)).AddComponent(new Rigidbody { IsKinematic = true });
+        int reporting = crowd + 1 + (kinematicBodies ? 12 : 0), all = crowd + 14;
+        Assert.Equal(crowd > 0, reporting * all > ContactTracker.PlainLoopPairs);
+        s.Host.Tick();
+
+        for (int i = 0; i < notes.Count; i++) notes[i].Transform.Position = new Vector3(place(i) * 2f - 11f, 0, 0);
+        beside.Transform.Position = new Vector3(0, 0.6f, 0);
+        s.Host.Tick();
+        for (int i = 0; i < notes.Count; i++) notes[i].Transform.Position = new Vector3(place(i) * 2f - 11f, 5, 0);
+        s.Host.Tick();
+        Assert.Equal(0, s.World.ErrorCount);
+        return heard.Log;
+    }
 }
