@@ -80,6 +80,7 @@ public static class CueSounds
         [AudioType.MoneyFly] = Clip("money flying in", FeedbackSounds.MoneyFly()),
         [AudioType.Shred] = Clip("shredder", FeedbackSounds.Shred()),
         [AudioType.AtmBlast] = Clip("cash machine blast", FeedbackSounds.Blast()),
+        [AudioType.FailThud] = Clip("level lost thud", FeedbackSounds.FailThud()),
     };
 
     private static AudioClip Clip(string name, float[] samples)

@@ -39,6 +39,9 @@ public sealed class LevelManager : Component, IInjectable
     private Container _container = null!;
 
     public ParticleSystem? _confetti;
+
+    /// <summary>The red flash and shake of a lost level, played with the failed popup; absent in scenes without a screen.</summary>
+    public FailMoment? _failMoment;
     public List<ABMechanicList> MechanicLists = new();
     public MechanicType _testMechanic = MechanicType.None;
 
@@ -172,13 +175,18 @@ public sealed class LevelManager : Component, IInjectable
         QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(1.2), () => _levelCompletePopup.Show(), this);
     }
 
-    /// <summary>A mechanic (or a step of one) has lost the level: logged, stopped, and the failed popup offers a way on.</summary>
+    /// <summary>
+    /// A mechanic (or a step of one) has lost the level: logged, stopped, and the failed popup offers a
+    /// way on at once, while the loss shows itself over the mechanic's set as the popup grows in.
+    /// </summary>
     public void FailLevel(MechanicBase mechanic)
     {
         LogLevelFailed();
         _audioManager.PlayAudio(AudioType.LevelFailed, false);
+        _audioManager.PlayAudio(AudioType.FailThud, false);
         mechanic.StopForLevelEnd(completed: false);
         StopOwner(mechanic, completed: false);
+        _failMoment?.Play();
         _levelFailedPopup.Show();
     }
 
