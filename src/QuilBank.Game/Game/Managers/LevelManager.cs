@@ -40,8 +40,8 @@ public sealed class LevelManager : Component, IInjectable
 
     public ParticleSystem? _confetti;
 
-    /// <summary>The red flash and shake of a lost level, played with the failed popup; absent in scenes without a screen.</summary>
-    public FailMoment? _failMoment;
+    /// <summary>The glow of a won level and the red flash and shake of a lost one; absent in scenes without a screen.</summary>
+    public ResultMoment? _resultMoment;
     public List<ABMechanicList> MechanicLists = new();
     public MechanicType _testMechanic = MechanicType.None;
 
@@ -167,6 +167,7 @@ public sealed class LevelManager : Component, IInjectable
     {
         LogLevelSuccess();
         PlayConfetti();
+        _resultMoment?.PlayWon();
         _audioManager.PlayAudio(AudioType.LevelComplete, false);
         mechanic.StopForLevelEnd(completed: true);
         StopOwner(mechanic, completed: true);
@@ -186,7 +187,7 @@ public sealed class LevelManager : Component, IInjectable
         _audioManager.PlayAudio(AudioType.FailThud, false);
         mechanic.StopForLevelEnd(completed: false);
         StopOwner(mechanic, completed: false);
-        _failMoment?.Play();
+        _resultMoment?.PlayLost();
         _levelFailedPopup.Show();
     }
 

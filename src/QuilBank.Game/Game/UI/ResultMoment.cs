@@ -8,53 +8,67 @@ using QuilBank.Game.UI.Kit;
 namespace QuilBank.Game.UI;
 
 /// <summary>
-/// The moment a level is lost, played while the failed popup grows in: a red flash that leaves a red
-/// rim round the view, and the mechanic's set shaken, so the player sees that it went wrong and where.
-/// It lies over everything but never takes a tap, and the popup does not wait for it.
+/// The moment a level ends, over whatever mechanic was played. Lost: a red flash that leaves a red
+/// rim round the view and the set shaken, played while the failed popup grows in, so the player
+/// sees that it went wrong and where. Won: a warm golden glow in from the edges under the confetti,
+/// so every win shows itself, the mechanics whose set gives no verdict of its own too. It lies over
+/// everything but never takes a tap, and no popup waits for it.
 /// </summary>
-public sealed class FailMoment : Component
+public sealed class ResultMoment : Component
 {
     /// <summary>How long the flash, the rim and the shake last in all.</summary>
     public const float Seconds = 0.75f;
 
-    private const float FlashPeak = 0.05f, FlashEnd = 0.25f, FlashAlpha = 0.16f;
-    private const float RimHold = 0.3f, RimAlpha = 0.85f;
+    private const float FlashPeak = 0.05f, FlashEnd = 0.25f;
+    private const float RimHold = 0.3f;
     private const float ShakeSeconds = 0.45f, ShakeReach = 0.09f, ShakeHz = 17f;
 
-    private static readonly Color Red = Color.Hex("#F2384A");
+    private readonly record struct Look(Color Colour, float Flash, float Rim, bool Shakes);
+
+    private static readonly Look Lost = new(Color.Hex("#F2384A"), 0.16f, 0.85f, true);
+    private static readonly Look Won = new(UiPalette.Gold, 0.06f, 0.7f, false);
 
     public Image _flash = null!;
     public Image _rim = null!;
 
+    private Look _look;
     private float _time = -1f;
     private VirtualCamera? _shaken;
     private Vector3 _offset;
 
     public bool IsPlaying => _time >= 0f;
 
-    /// <summary>The layer over the popups, idle until a level is lost.</summary>
-    public static FailMoment Build(World world)
+    /// <summary>Whether the moment playing (or last played) is a lost level's.</summary>
+    public bool IsLoss => _look.Shakes;
+
+    /// <summary>The layer over the popups, idle until a level ends.</summary>
+    public static ResultMoment Build(World world)
     {
-        // Over the failed popup's dim, so the red reads at full strength; taps pass straight through.
-        var canvas = UiKit.Canvas(world, "Fail Moment", 22);
-        var moment = canvas.SceneObject.AddComponent<FailMoment>();
-        moment._flash = UiKit.Overlay(canvas.SceneObject, "Flash", Red);
-        moment._rim = UiKit.Overlay(canvas.SceneObject, "Rim", Red);
+        // Over the failed popup's dim, so the colour reads at full strength; taps pass straight through.
+        var canvas = UiKit.Canvas(world, "Result Moment", 22);
+        var moment = canvas.SceneObject.AddComponent<ResultMoment>();
+        moment._flash = UiKit.Overlay(canvas.SceneObject, "Flash", Color.White);
+        moment._rim = UiKit.Overlay(canvas.SceneObject, "Rim", Color.White);
         moment._rim.Sprite = new Sprite(EdgeGlow.Texture());
         foreach (var image in new[] { moment._flash, moment._rim })
         {
             image.RaycastTarget = false;
-            image.Color = Red with { A = 0f };
+            image.Color = Color.White with { A = 0f };
             image.Enabled = false;
         }
         return moment;
     }
 
-    /// <summary>Starts the moment on the view that is live now, the lost mechanic's own.</summary>
-    public void Play()
+    /// <summary>The lost level's moment, on the view that is live now: the lost mechanic's own.</summary>
+    public void PlayLost() => Play(Lost);
+
+    public void PlayWon() => Play(Won);
+
+    private void Play(Look look)
     {
         Settle();
-        _shaken = World.Cameras.Live;
+        _look = look;
+        _shaken = look.Shakes ? World.Cameras.Live : null;
         _time = 0f;
         _flash.Enabled = true;
         _rim.Enabled = true;
@@ -77,8 +91,8 @@ public sealed class FailMoment : Component
 
     private void Apply()
     {
-        _flash.Color = Red with { A = FlashAlpha * FlashAt(_time) };
-        _rim.Color = Red with { A = RimAlpha * RimAt(_time) };
+        _flash.Color = _look.Colour with { A = _look.Flash * FlashAt(_time) };
+        _rim.Color = _look.Colour with { A = _look.Rim * RimAt(_time) };
         Shake(ShakeAt(_time));
     }
 

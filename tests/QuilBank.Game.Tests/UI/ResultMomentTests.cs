@@ -7,16 +7,16 @@ using Quillfen;
 
 namespace QuilBank.Game.Tests.UI;
 
-public class FailMomentTests
+public class ResultMomentTests
 {
     /// <summary>A level started and its view arrived, with the moment and the live view at rest.</summary>
-    private static (TestGame Game, FailMoment Moment, VirtualCamera View, Vector3 AtRest) InPlay()
+    private static (TestGame Game, ResultMoment Moment, VirtualCamera View, Vector3 AtRest) InPlay()
     {
         var game = TestGame.FreshInstall(ads: AdMode.None);
         game.TapToStart();
         game.RunUntil(() => !game.World.Cameras.IsBlending);
         var view = game.World.Cameras.Live!;
-        return (game, game.World.Scene.FindComponent<FailMoment>()!, view, view.Transform.Position);
+        return (game, game.World.Scene.FindComponent<ResultMoment>()!, view, view.Transform.Position);
     }
 
     [Fact]
@@ -31,7 +31,7 @@ public class FailMomentTests
         game.Mechanic!.FailMechanic();
         // Opened in the same call, growing in as it always has.
         Assert.True(popup.SceneObject.ActiveSelf);
-        Assert.True(moment.IsPlaying);
+        Assert.True(moment.IsPlaying && moment.IsLoss);
 
         float shaken = 0f;
         for (int i = 0; i < 12; i++)
@@ -43,7 +43,7 @@ public class FailMomentTests
         Assert.True(moment._rim.Color.A > 0.5f, "the red rim shows");
         Assert.False(moment._flash.RaycastTarget || moment._rim.RaycastTarget);
 
-        game.Run(FailMoment.Seconds);
+        game.Run(ResultMoment.Seconds);
         Assert.False(moment.IsPlaying);
         Assert.False(moment._flash.Enabled || moment._rim.Enabled);
         // The view is back exactly where the level left it.
@@ -66,5 +66,23 @@ public class FailMomentTests
         game.RunUntil(() => game.Mechanic is { } next && next != lost, 2f);
         Assert.Equal(day, game.Player.UserData.DayCount);
         Assert.False(game.Get<LevelFailedPopup>().SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_won_level_glows_gold_without_moving_the_view_and_the_popup_keeps_its_time()
+    {
+        var (game, moment, view, rest) = InPlay();
+        using var _ = game;
+        game.Mechanic!.CompleteMechanic();
+        Assert.True(moment.IsPlaying);
+        Assert.False(moment.IsLoss);
+        game.Host.Tick(10);
+        Assert.True(moment._rim.Color.A > 0.4f && moment._rim.Color.G > moment._rim.Color.B, "a golden rim shows");
+        Assert.Equal(rest, view.Transform.Position);
+        // Over before the popup's own moment, 1.2 s after the win.
+        game.Run(ResultMoment.Seconds);
+        Assert.False(moment.IsPlaying);
+        Assert.False(game.CompletePopup.SceneObject.ActiveSelf);
+        game.RunUntil(() => game.CompletePopup.SceneObject.ActiveSelf, 0.6f);
     }
 }
