@@ -33,7 +33,7 @@ internal static class BankFurniture
         FloorLamp(kit, new Vector3(13.95f, 0, 0.55f));
         // On the open floor between the statue and the vault's rope: nearer the camera it ran under the
         // frame's foot and the tap-to-start button in the opening view.
-        SlipDesk(kit, new Vector3(-8.1f, 0, 4.95f), 90f);
+        SlipDesk(kit, new Vector3(-8.5f, 0, 5.15f), 90f);
         VaultRope(kit);
         Bench(kit, new Vector3(13.6f, 0, 7.6f), 180f);
         BrochureStand(kit, new Vector3(15.2f, 0, 9.4f), -70f);
