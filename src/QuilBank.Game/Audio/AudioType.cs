@@ -50,4 +50,5 @@ public enum AudioType
     MoneyFly = 698,
     Shred = 699,
     AtmBlast = 700,
+    FailThud = 760,
 }

@@ -89,6 +89,7 @@ public static class CueSounds
         (AudioType.MoneyFly, "money flying in", FeedbackSounds.MoneyFly),
         (AudioType.Shred, "shredder", FeedbackSounds.Shred),
         (AudioType.AtmBlast, "cash machine blast", FeedbackSounds.Blast),
+        (AudioType.FailThud, "level lost thud", FeedbackSounds.FailThud),
     ];
 
     // Each recipe is a pure function of its own seeds, so the order they are made in changes nothing.

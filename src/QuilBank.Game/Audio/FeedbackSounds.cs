@@ -111,6 +111,19 @@ internal static class FeedbackSounds
         return result;
     }
 
+    /// <summary>A dull knock under the red flash of a lost level: felt more than heard, and over before the popup's notes.</summary>
+    public static float[] FailThud()
+    {
+        var knock = Sweep(Waveform.Sine, 150f, 55f, 0.28f, 0.9f);
+        ApplyEnvelope(knock, new Adsr(0.002f, 0.25f, 0f, 0.03f));
+        var body = Noise(0.08f, 0.35f, seed: 113);
+        LowPass(body, 900f);
+        ApplyEnvelope(body, new Adsr(0.001f, 0.07f, 0f, 0.01f));
+        var result = Mix(knock, body);
+        Normalize(result, 0.8f);
+        return result;
+    }
+
     private static float[] Note(float hz, float seconds, float amplitude)
     {
         var note = Mix(Tone(Waveform.Sine, hz, seconds, amplitude), Tone(Waveform.Triangle, hz * 2, seconds, amplitude * 0.2f));

@@ -22,6 +22,7 @@ public class FeedbackSoundTests
     [Theory]
     [InlineData(true, AudioType.LevelComplete)]
     [InlineData(false, AudioType.LevelFailed)]
+    [InlineData(false, AudioType.FailThud)]
     public void The_end_of_a_level_is_heard_at_once(bool won, AudioType cue)
     {
         using var game = TestGame.FreshInstall(AdMode.None);

@@ -13,33 +13,38 @@ internal static class BankFurniture
     public static void Build(BankKit kit)
     {
         Counter(kit);
-        Queue(kit.Solid);
+        Queue(kit);
         Lounge(kit);
-        Bench(kit.Solid, new Vector3(-7.0f, 0, 0.55f), 0f);
+        Bench(kit, new Vector3(-7.0f, 0, 0.55f), 0f);
         Atm(kit, new Vector3(-9.9f, 0, 0.42f));
         VaultSurround(kit);
-        Plant(kit.Solid, new Vector3(-2.3f, 0, 3.4f), 1.0f, 0);
-        Plant(kit.Solid, new Vector3(7.4f, 0, 3.1f), 1.1f, 1);
-        Plant(kit.Solid, new Vector3(MaxX - 0.55f, 0, DoorZ - DoorWidth / 2 - 0.7f), 0.9f, 2);
-        Plant(kit.Solid, new Vector3(MaxX - 0.55f, 0, DoorZ + DoorWidth / 2 + 0.7f), 0.9f, 3);
-        Plant(kit.Solid, new Vector3(MinX + 0.6f, 0, 6.75f), 0.95f, 4);
-        Sconce(kit, new Vector3(-0.9f, 3.55f, BackZ), 0f);
-        Sconce(kit, new Vector3(5.9f, 3.55f, BackZ), 0f);
+        Plant(kit, new Vector3(-2.3f, 0, 3.4f), 1.0f, 0);
+        Plant(kit, new Vector3(7.4f, 0, 3.1f), 1.1f, 1);
+        Plant(kit, new Vector3(MaxX - 0.55f, 0, DoorZ - DoorWidth / 2 - 0.7f), 0.9f, 2);
+        Plant(kit, new Vector3(MaxX - 0.55f, 0, DoorZ + DoorWidth / 2 + 0.7f), 0.9f, 3);
+        Plant(kit, new Vector3(MinX + 0.6f, 0, 6.75f), 0.95f, 4);
+        // Level with the bank's name between them, low enough that the HUD's corner never passes over them.
+        Sconce(kit, new Vector3(-0.9f, BankNameY, BackZ), 0f);
+        Sconce(kit, new Vector3(5.9f, BankNameY, BackZ), 0f);
         // Tucked in beside the vault's name plate: out at the surround's sides the near one fell off the opening view.
         Sconce(kit, new Vector3(MinX, VaultCenterY + 1.95f, VaultZ - 1.3f), 90f);
         Sconce(kit, new Vector3(MinX, VaultCenterY + 1.95f, VaultZ + 1.3f), 90f);
         FloorLamp(kit, new Vector3(10.55f, 0, 0.55f));
         FloorLamp(kit, new Vector3(13.95f, 0, 0.55f));
-        SlipDesk(kit.Solid, new Vector3(-7.0f, 0, 7.4f), 60f);
-        VaultRope(kit.Solid);
-        Bench(kit.Solid, new Vector3(13.6f, 0, 7.6f), 180f);
-        BrochureStand(kit.Solid, new Vector3(15.2f, 0, 9.4f), -70f);
-        Plant(kit.Solid, new Vector3(-3.6f, 0, 8.8f), 0.9f, 6);
+        // On the open floor between the statue and the vault's rope: nearer the camera it ran under the
+        // frame's foot and the tap-to-start button in the opening view.
+        SlipDesk(kit, new Vector3(-8.5f, 0, 5.15f), 90f);
+        VaultRope(kit);
+        Bench(kit, new Vector3(13.6f, 0, 7.6f), 180f);
+        BrochureStand(kit, new Vector3(15.2f, 0, 9.4f), -70f);
+        Plant(kit, new Vector3(-3.6f, 0, 8.8f), 0.9f, 6);
     }
 
     /// <summary>A standing desk where customers fill in their slips: pens on chains and trays of forms.</summary>
-    private static void SlipDesk(StaticBatch s, Vector3 at, float yaw)
+    private static void SlipDesk(BankKit kit, Vector3 at, float yaw)
     {
+        var s = kit.Solid;
+        kit.Pieces.Add(HallPiece.Standing("Slip Desk", at, yaw, new Vector3(1.9f, 1.31f, 0.8f)));
         var q = Turn.Yaw(yaw);
         Vector3 At(float x, float y, float z) => at + Vector3.Transform(new Vector3(x, y, z), q);
         s.Box(At(0, 0.5f, 0), new Vector3(1.7f, 1.0f, 0.5f), P.Wood, q, 0.05f);
@@ -55,10 +60,12 @@ internal static class BankFurniture
     }
 
     /// <summary>Two brass posts and a rope keeping customers off the vault's floor plate.</summary>
-    private static void VaultRope(StaticBatch s)
+    private static void VaultRope(BankKit kit)
     {
+        var s = kit.Solid;
         var a = new Vector3(MinX + 2.0f, 0, VaultZ - 1.7f);
         var b = new Vector3(MinX + 2.0f, 0, VaultZ + 1.7f);
+        kit.Pieces.Add(new HallPiece("Vault Rope", false, a - new Vector3(0.2f, 0, 0.2f), b + new Vector3(0.2f, 1.14f, 0.2f)));
         Span<Vector3> ends = stackalloc Vector3[] { a, b };
         foreach (var p in ends)
         {
@@ -76,8 +83,10 @@ internal static class BankFurniture
     }
 
     /// <summary>A rack of leaflets about savings and loans.</summary>
-    private static void BrochureStand(StaticBatch s, Vector3 at, float yaw)
+    private static void BrochureStand(BankKit kit, Vector3 at, float yaw)
     {
+        var s = kit.Solid;
+        kit.Pieces.Add(HallPiece.Standing("Brochure Stand", at, yaw, new Vector3(0.7f, 1.55f, 0.45f)));
         var q = Turn.Yaw(yaw);
         Vector3 At(float x, float y, float z) => at + Vector3.Transform(new Vector3(x, y, z), q);
         s.Box(At(0, 0.03f, 0), new Vector3(0.7f, 0.06f, 0.45f), P.SteelDark, q);
@@ -95,6 +104,7 @@ internal static class BankFurniture
     {
         var s = kit.Solid;
         float cx = CounterCenterX, cz = CounterCenterZ, len = CounterMaxX - CounterMinX, depth = CounterFrontZ - CounterBackZ;
+        kit.Pieces.Add(new HallPiece("Counter", false, new Vector3(CounterMinX, 0, BackZ), new Vector3(CounterMaxX, CounterHeight + CounterTopThickness + 1.75f, CounterFrontZ + 0.06f)));
         s.Box(new Vector3(cx, CounterHeight / 2, cz), new Vector3(len, CounterHeight, depth), P.Wood, radius: 0.06f);
         s.Box(new Vector3(cx, 0.08f, cz + 0.05f), new Vector3(len + 0.06f, 0.16f, depth - 0.02f), P.WoodDark);
         // Raised panels on the customers' side, one under each teller window.
@@ -163,10 +173,12 @@ internal static class BankFurniture
     }
 
     /// <summary>Brass posts and red ropes marking the lane to the first teller window.</summary>
-    private static void Queue(StaticBatch s)
+    private static void Queue(BankKit kit)
     {
+        var s = kit.Solid;
         Span<Vector3> posts = stackalloc Vector3[6];
         float lane = CounterMinX + (CounterMaxX - CounterMinX) / 6f;
+        kit.Pieces.Add(new HallPiece("Queue", false, new Vector3(lane - 1.0f, 0, CounterFrontZ + 0.7f), new Vector3(lane + 1.0f, 1.14f, CounterFrontZ + 3.9f)));
         for (int i = 0; i < 3; i++)
         {
             posts[i] = new Vector3(lane - 0.8f, 0, CounterFrontZ + 0.9f + i * 1.45f);
@@ -197,9 +209,10 @@ internal static class BankFurniture
     private static void Lounge(BankKit kit)
     {
         var s = kit.Solid;
-        Armchair(s, new Vector3(10.4f, 0, 2.5f), 90f);
-        Armchair(s, new Vector3(14.1f, 0, 2.5f), -90f);
+        Armchair(kit, new Vector3(10.4f, 0, 2.5f), 90f);
+        Armchair(kit, new Vector3(14.1f, 0, 2.5f), -90f);
         var t = new Vector3(12.25f, 0, 2.6f);
+        kit.Pieces.Add(HallPiece.Standing("Lounge Table", t, 0f, new Vector3(1.24f, 0.57f, 1.24f)));
         s.Cylinder(t + new Vector3(0, 0.46f, 0), 0.62f, 0.07f, P.WoodLight, 16);
         s.Cylinder(t + new Vector3(0, 0.23f, 0), 0.07f, 0.42f, P.WoodDark, 8);
         s.Cylinder(t + new Vector3(0, 0.02f, 0), 0.3f, 0.04f, P.WoodDark, 12);
@@ -207,8 +220,10 @@ internal static class BankFurniture
         s.Box(t + new Vector3(0.2f, 0.55f, -0.1f), new Vector3(0.36f, 0.03f, 0.26f), P.Paper, Turn.Yaw(-20f));
     }
 
-    private static void Armchair(StaticBatch s, Vector3 at, float yaw)
+    private static void Armchair(BankKit kit, Vector3 at, float yaw)
     {
+        var s = kit.Solid;
+        kit.Pieces.Add(HallPiece.Standing("Armchair", at, yaw, new Vector3(1.04f, 1.11f, 0.9f)));
         var q = Turn.Yaw(yaw);
         Vector3 At(float x, float y, float z) => at + Vector3.Transform(new Vector3(x, y, z), q);
         s.Box(At(0, 0.28f, 0), new Vector3(0.95f, 0.36f, 0.85f), P.Fabric, q, 0.1f);
@@ -220,8 +235,10 @@ internal static class BankFurniture
             s.Cylinder(At(i % 2 == 0 ? -0.36f : 0.36f, 0.05f, i < 2 ? -0.3f : 0.3f), 0.04f, 0.1f, P.WoodDark, 6);
     }
 
-    private static void Bench(StaticBatch s, Vector3 at, float yaw)
+    private static void Bench(BankKit kit, Vector3 at, float yaw)
     {
+        var s = kit.Solid;
+        kit.Pieces.Add(HallPiece.Standing("Bench", at, yaw, new Vector3(2.1f, 1.03f, 0.7f)));
         var q = Turn.Yaw(yaw);
         Vector3 At(float x, float y, float z) => at + Vector3.Transform(new Vector3(x, y, z), q);
         s.Box(At(0, 0.46f, 0.05f), new Vector3(2.1f, 0.1f, 0.55f), P.WoodLight, q, 0.03f);
@@ -237,6 +254,7 @@ internal static class BankFurniture
     private static void Atm(BankKit kit, Vector3 at)
     {
         var s = kit.Solid;
+        kit.Pieces.Add(HallPiece.Standing("ATM", at + new Vector3(0, 0, 0.15f), 0f, new Vector3(1.24f, 2.2f, 1.14f)));
         s.Box(at + new Vector3(0, 1.1f, 0), new Vector3(1.2f, 2.2f, 0.84f), P.Steel, radius: 0.08f);
         s.Box(at + new Vector3(0, 1.95f, 0.03f), new Vector3(1.24f, 0.44f, 0.84f), P.BankGreen, radius: 0.08f);
         s.Box(at + new Vector3(0, 1.98f, 0.44f), new Vector3(0.72f, 0.2f, 0.03f), P.Paper);
@@ -258,6 +276,7 @@ internal static class BankFurniture
         var s = kit.Solid;
         var w = BankRoom.LowWall;
         float u = VaultZ;
+        kit.Pieces.Add(HallPiece.OnWall("Vault", w, u - 1.55f, u + 1.55f, VaultCenterY - 1.55f, VaultCenterY + 2.16f, 0.5f));
         s.Box(w.Point(u, VaultCenterY, 0.09f), w.Size(3.1f, 3.1f, 0.18f), P.SteelDark, radius: 0.1f);
         s.Box(w.Point(u, VaultCenterY, 0.15f), w.Size(2.75f, 2.75f, 0.1f), P.Steel, radius: 0.08f);
         for (int i = 0; i < 4; i++)
@@ -275,9 +294,11 @@ internal static class BankFurniture
         Label(kit, "VAULT", w.Point(u, VaultCenterY + 1.95f, 0.1f), 0.22f, P.Brass, w.FacingYaw + 180f);
     }
 
-    private static void Plant(StaticBatch s, Vector3 at, float size, int look)
+    private static void Plant(BankKit kit, Vector3 at, float size, int look)
     {
+        var s = kit.Solid;
         float k = size;
+        kit.Pieces.Add(HallPiece.Standing("Plant", at, 0f, new Vector3(0.9f, 1.95f, 0.9f) * k));
         s.Cylinder(at + new Vector3(0, 0.28f * k, 0), 0.3f * k, 0.56f * k, P.Pot, 12);
         s.Cylinder(at + new Vector3(0, 0.58f * k, 0), 0.34f * k, 0.08f * k, P.PotLight, 12);
         s.Cylinder(at + new Vector3(0, 0.6f * k, 0), 0.28f * k, 0.04f * k, P.WoodDark, 10);
@@ -293,6 +314,7 @@ internal static class BankFurniture
     {
         var q = Turn.Yaw(yaw);
         Vector3 At(float x, float y, float z) => at + Vector3.Transform(new Vector3(x, y, z), q);
+        kit.Pieces.Add(HallPiece.Turned("Sconce", true, At(0, 0.02f, 0.22f), yaw, new Vector3(0.32f, 0.42f, 0.44f)));
         kit.Solid.Box(At(0, 0, 0.03f), new Vector3(0.22f, 0.36f, 0.06f), P.Brass, q);
         kit.Solid.Box(At(0, -0.05f, 0.16f), new Vector3(0.05f, 0.05f, 0.24f), P.BrassDark, q);
         kit.Solid.Cylinder(At(0, -0.1f, 0.28f), 0.08f, 0.05f, P.BrassDark, 8);
@@ -302,6 +324,7 @@ internal static class BankFurniture
 
     private static void FloorLamp(BankKit kit, Vector3 at)
     {
+        kit.Pieces.Add(HallPiece.Standing("Floor Lamp", at, 0f, new Vector3(0.7f, 2.19f, 0.7f)));
         kit.Solid.Cylinder(at + new Vector3(0, 0.03f, 0), 0.24f, 0.06f, P.BrassDark, 12);
         kit.Solid.Cylinder(at + new Vector3(0, 0.95f, 0), 0.035f, 1.85f, P.Brass, 6);
         kit.Glow.Cylinder(at + new Vector3(0, 1.95f, 0), 0.34f, 0.42f, P.LampGlow, 12);

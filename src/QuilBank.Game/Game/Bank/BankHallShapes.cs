@@ -11,8 +11,8 @@ namespace QuilBank.Game.Bank;
 /// </summary>
 internal static class BankHallShapes
 {
-    /// <summary>The room, the furniture and the words on their plates.</summary>
-    internal sealed record Room(BankLabel[] Labels, List<Mesh> Solid, List<Mesh> Glow, List<Mesh> SeeThrough);
+    /// <summary>The room, the furniture and the words on their plates, and the boxes the furniture fills.</summary>
+    internal sealed record Room(BankLabel[] Labels, List<Mesh> Solid, List<Mesh> Glow, List<Mesh> SeeThrough, HallPiece[] Pieces);
 
     /// <summary>The pieces a decoration may replace, each shown on its own object so it can shrink away alone.</summary>
     internal sealed record Pieces(Mesh CounterTop, Mesh SignBoard, Mesh VaultDoor);

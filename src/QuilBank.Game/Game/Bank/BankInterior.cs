@@ -27,13 +27,13 @@ public static class BankInterior
         (new(MinX + 0.8f, 0, BackZ + 0.8f), 45f),               // plant, in the vault-end corner
         (new(12.25f, 0, BackZ), 0f),                            // sofa, against the back wall of the lounge
         (new(MaxX, 0, 2.0f), -90f),                             // water cooler, against the entrance wall
-        (new(12.25f, 2.95f, BackZ), 0f),                        // painting, over the sofa
-        (new(-3.95f, 3.6f, BackZ), 0f),                         // wall clock, over the fish tank
+        (new(12.25f, 2.8f, BackZ), 0f),                         // painting, over the sofa
+        (new(-3.95f, 3.0f, BackZ), 0f),                         // wall clock, over the fish tank
         (new(4.4f, WallHeight, 5.4f), 0f),                      // chandelier, over the rug
         (new(17.55f, 0, BackZ), 0f),                            // vending machine, in the lounge corner
         (new(-3.95f, 0, BackZ), 0f),                            // fish tank, beside the counter
         (new(CounterCenterX, CounterHeight + CounterTopThickness, CounterCenterZ), 0f), // counter top
-        (new(CounterCenterX, 3.95f, BackZ), 0f),                // the bank's name, over the counter
+        (new(CounterCenterX, BankNameY, BackZ), 0f),            // the bank's name, over the counter
         (new(-8.3f, 0, 2.3f), 30f),                             // statue, between the ATM and the vault, clear of the frame's edge at the start of the sway
         (new(13.5f, 0, DoorZ), -90f),                           // carpet runner, from the door toward the counter
         (new(MinX, VaultCenterY, VaultZ), 90f),                 // golden vault door, on the vault wall
@@ -44,7 +44,8 @@ public static class BankInterior
         var root = new SceneObject(RootName, null, world);
         var lighting = ApplyLook(world, root);
 
-        BankHallShapes.Show(root, BankHallShapes.RoomOf(lighting));
+        var room = BankHallShapes.RoomOf(lighting);
+        BankHallShapes.Show(root, room);
 
         var shapes = BankHallShapes.PiecesOf(lighting, b => new BankHallShapes.Pieces(PlainCounterTop(b), PlainSignBoard(b), PlainVaultDoor(b)));
         var pieces = new Material(Color.White) { Name = "Bank Parts", Unlit = true };
@@ -55,7 +56,7 @@ public static class BankInterior
         var camera = GameCamera(root);
         var confetti = BuildConfetti(root);
         var spots = BuildSpots(root);
-        return new BankInteriorRefs(root, camera, confetti, spots, counterTop, sign, vault);
+        return new BankInteriorRefs(root, camera, confetti, spots, counterTop, sign, vault, room.Pieces);
     }
 
     /// <summary>Warm sun from over the camera's shoulder and a soft sky-and-floor ambient; set on every load.</summary>
@@ -148,9 +149,12 @@ public static class BankInterior
         return b.ToMesh(CounterTopName);
     }
 
+    /// <summary>The blank board over the counter, as the box it fills on the back wall.</summary>
+    public static HallPiece SignBoardPiece => HallPiece.Turned("Sign Board", true, new Vector3(CounterCenterX, BankNameY, BackZ + 0.075f), 0f, new Vector3(5.2f, 1.3f, 0.15f));
+
     private static Mesh PlainSignBoard(StaticBatch b)
     {
-        var at = new Vector3(CounterCenterX, 3.95f, BackZ);
+        var at = new Vector3(CounterCenterX, BankNameY, BackZ);
         b.Mesh(Primitives.RoundedBox(new Vector3(5.2f, 1.3f, 0.1f), 0.05f, 1), at + new Vector3(0, 0, 0.05f), P.Brass);
         b.Mesh(Primitives.RoundedBox(new Vector3(4.96f, 1.06f, 0.06f), 0.03f, 1), at + new Vector3(0, 0, 0.1f), P.Trim);
         return b.ToMesh(SignBoardName);

@@ -8,7 +8,7 @@ namespace QuilBank.Game.Bank;
 public sealed class BankInteriorRefs
 {
     internal BankInteriorRefs(SceneObject root, VirtualCamera gameCamera, ParticleSystem confetti, IReadOnlyList<Transform> spots,
-        SceneObject plainCounterTop, SceneObject plainSignBoard, SceneObject plainVaultDoor)
+        SceneObject plainCounterTop, SceneObject plainSignBoard, SceneObject plainVaultDoor, IReadOnlyList<HallPiece> pieces)
     {
         Root = root;
         GameCamera = gameCamera;
@@ -17,7 +17,11 @@ public sealed class BankInteriorRefs
         PlainCounterTop = plainCounterTop;
         PlainSignBoard = plainSignBoard;
         PlainVaultDoor = plainVaultDoor;
+        Pieces = pieces;
     }
+
+    /// <summary>What furnishes the room, as the boxes its pieces fill (the plain pieces a decoration replaces apart).</summary>
+    public IReadOnlyList<HallPiece> Pieces { get; }
 
     /// <summary>"Bank": everything of the room is under it.</summary>
     public SceneObject Root { get; }

@@ -24,6 +24,9 @@ internal sealed class BankKit
         new Material(Color.White) { Name = "Bank Glow", Unlit = true },
         new Material(Color.White) { Name = "Bank Glass", Unlit = true, Transparent = true });
 
+    /// <summary>What furnishes the room, each piece as the box it fills.</summary>
+    public List<HallPiece> Pieces { get; } = new();
+
     /// <summary>The words on plates, in the order they were placed.</summary>
     public List<BankLabel> Labels { get; } = new();
 
@@ -34,5 +37,5 @@ internal sealed class BankKit
     public StaticBatch SeeThrough { get; }
 
     /// <summary>Everything gathered, as the hall's shapes; the batches are empty afterwards.</summary>
-    public BankHallShapes.Room Close() => new(Labels.ToArray(), Solid.ToMeshes(), Glow.ToMeshes(), SeeThrough.ToMeshes());
+    public BankHallShapes.Room Close() => new(Labels.ToArray(), Solid.ToMeshes(), Glow.ToMeshes(), SeeThrough.ToMeshes(), Pieces.ToArray());
 }

@@ -18,10 +18,18 @@ public static class BankLayout
     /// <summary>Top of the wood panelling along the walls.</summary>
     public const float WainscotHeight = 1.2f;
 
-    public const float WindowSill = 1.4f, WindowTop = 4.0f, WindowWidth = 2.4f;
+    /// <summary>
+    /// The windows sit low in the wall: the HUD covers the top of the view, and over the far wall the top
+    /// of a tall window with its curtain rod passed under the day badge as the view swayed.
+    /// </summary>
+    public const float WindowSill = 1.3f, WindowTop = 3.3f, WindowWidth = 2.4f;
 
-    /// <summary>Centres of the windows in the back wall (X) and in the side walls (Z).</summary>
-    public static readonly float[] BackWindows = { -7.0f, 9.2f, 15.3f };
+    /// <summary>
+    /// Centres of the windows in the back wall (X) and in the side walls (Z). The lounge's stretch of the
+    /// back wall has none: seen from the end of the sway it lies under the HUD's top corner, where any
+    /// window would pass under the badges, and its painting hangs there instead.
+    /// </summary>
+    public static readonly float[] BackWindows = { -7.0f, 9.2f };
 
     public const float SideWindowZ = 10.2f;
 
@@ -53,6 +61,12 @@ public static class BankLayout
     public static readonly Vector3 SwayEndPosition = new(10f, CameraY, CameraZ);
 
     public static readonly Vector3 SwayEndEuler = new(45f, 130f, 0f);
+
+    /// <summary>
+    /// Height of the middle of the bank's name board over the counter, and of the lamps beside it. Wall
+    /// items hang below the top band of the wall: seen across the hall, that band lies under the HUD.
+    /// </summary>
+    public const float BankNameY = 3.05f;
 
     public static float CounterCenterX => (CounterMinX + CounterMaxX) * 0.5f;
 

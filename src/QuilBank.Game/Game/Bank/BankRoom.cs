@@ -182,12 +182,19 @@ internal static class BankRoom
         t.WallQuad(w.Point(u, vm, -T / 2 + 0.04f), WindowWidth, h, w.Inward, P.Glass.WithAlpha(0.12f), P.Glass.WithAlpha(0.22f));
         SunPatch(t, w, u - half + 0.1f, u + half - 0.1f);
 
-        if (!curtains) return;
-        s.Rod(w.Point(u, WindowTop + 0.32f, 0.16f), 0.035f, WindowWidth + 1.1f, P.Brass, Turn.Yaw(w.FacingYaw));
+        if (!curtains)
+        {
+            kit.Pieces.Add(HallPiece.OnWall("Window", w, u - half - 0.15f, u + half + 0.15f, WindowSill - 0.09f, WindowTop + 0.15f, 0.21f));
+            return;
+        }
+        // The rod sits just over the frame and the drapes hang from it, so nothing of the window reaches up toward the HUD.
+        float rod = WindowTop + 0.22f, drapeBottom = WindowSill - 0.35f;
+        kit.Pieces.Add(HallPiece.OnWall("Curtained Window", w, u - half - 0.55f, u + half + 0.55f, drapeBottom, rod + 0.04f, 0.22f));
+        s.Rod(w.Point(u, rod, 0.16f), 0.035f, WindowWidth + 1.1f, P.Brass, Turn.Yaw(w.FacingYaw));
         for (int side = -1; side <= 1; side += 2)
         {
-            var drape = w.Point(u + side * (half + 0.3f), (WindowSill + WindowTop + 0.3f) / 2 - 0.1f, 0.14f);
-            s.Box(drape, w.Size(0.42f, h + 0.85f, 0.12f), P.Cushion);
+            var drape = w.Point(u + side * (half + 0.3f), (drapeBottom + rod) / 2, 0.14f);
+            s.Box(drape, w.Size(0.42f, rod - drapeBottom, 0.12f), P.Cushion);
             s.Box(drape + new Vector3(0, -0.35f, 0) + w.Inward * 0.07f, w.Size(0.46f, 0.08f, 0.04f), P.Brass);
         }
     }
@@ -210,6 +217,7 @@ internal static class BankRoom
     {
         var s = kit.Solid;
         float half = DoorWidth / 2;
+        kit.Pieces.Add(HallPiece.OnWall("Entrance", w, DoorZ - half - 0.32f, DoorZ + half + 0.32f, 0, DoorHeight + 0.73f, 0.16f));
         s.Box(w.Point(DoorZ - half - 0.1f, DoorHeight / 2, 0.03f), w.Size(0.22f, DoorHeight + 0.1f, 0.12f), P.Trim);
         s.Box(w.Point(DoorZ + half + 0.1f, DoorHeight / 2, 0.03f), w.Size(0.22f, DoorHeight + 0.1f, 0.12f), P.Trim);
         s.Box(w.Point(DoorZ, DoorHeight + 0.12f, 0.03f), w.Size(DoorWidth + 0.64f, 0.26f, 0.12f), P.Trim);

@@ -39,6 +39,9 @@ public sealed class LevelManager : Component, IInjectable
     private Container _container = null!;
 
     public ParticleSystem? _confetti;
+
+    /// <summary>The glow of a won level and the red flash and shake of a lost one; absent in scenes without a screen.</summary>
+    public ResultMoment? _resultMoment;
     public List<ABMechanicList> MechanicLists = new();
     public MechanicType _testMechanic = MechanicType.None;
 
@@ -170,6 +173,7 @@ public sealed class LevelManager : Component, IInjectable
     {
         LogLevelSuccess();
         PlayConfetti();
+        _resultMoment?.PlayWon();
         _audioManager.PlayAudio(AudioType.LevelComplete, false);
         mechanic.StopForLevelEnd(completed: true);
         StopOwner(mechanic, completed: true);
@@ -178,13 +182,18 @@ public sealed class LevelManager : Component, IInjectable
         QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(1.2), () => _levelCompletePopup.Show(), this);
     }
 
-    /// <summary>A mechanic (or a step of one) has lost the level: logged, stopped, and the failed popup offers a way on.</summary>
+    /// <summary>
+    /// A mechanic (or a step of one) has lost the level: logged, stopped, and the failed popup offers a
+    /// way on at once, while the loss shows itself over the mechanic's set as the popup grows in.
+    /// </summary>
     public void FailLevel(MechanicBase mechanic)
     {
         LogLevelFailed();
         _audioManager.PlayAudio(AudioType.LevelFailed, false);
+        _audioManager.PlayAudio(AudioType.FailThud, false);
         mechanic.StopForLevelEnd(completed: false);
         StopOwner(mechanic, completed: false);
+        _resultMoment?.PlayLost();
         _levelFailedPopup.Show();
     }
 

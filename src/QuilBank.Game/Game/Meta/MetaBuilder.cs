@@ -81,8 +81,9 @@ public static class MetaBuilder
 
         var free = Shape(face.SceneObject, "Free", new Vector2(0.5f, 0), new Vector2(0, 40), PriceTagSize, UiPalette.Ad, PriceTagSize.Y * 0.5f);
         meta._freePanel = free.SceneObject;
-        DropShadow(Label(free.SceneObject, "Label", "FREE", 44, Color.White, anchor: Center, position: new Vector2(-26, 0), box: new Vector2(160, 76)), 3);
-        Badge(free.SceneObject, "Ad Badge", "AD", new Vector2(1, 0.5f), new Vector2(-50, 0), new Vector2(82, 50), UiPalette.Alert, outlineWidth: 4);
+        // The word and the badge stand apart: nearer, the badge sat on the end of "FREE".
+        DropShadow(Label(free.SceneObject, "Label", "FREE", 44, Color.White, anchor: Center, position: new Vector2(-40, 0), box: new Vector2(140, 76)), 3);
+        Badge(free.SceneObject, "Ad Badge", "AD", new Vector2(1, 0.5f), new Vector2(-46, 0), new Vector2(82, 50), UiPalette.Alert, outlineWidth: 4);
         free.SceneObject.SetActive(false);
 
         var button = root.AddComponent<Button>();

@@ -44,6 +44,7 @@ public static class GameScene
         audio.SceneObject.AddComponent<ButtonTapSound>();
         var level = managers.CreateChild("Level Manager").AddComponent<LevelManager>();
         level._confetti = bank.Confetti;
+        level._resultMoment = UI.ResultMoment.Build(world);
         level.MechanicLists.Add(new ABMechanicList { ABId = 0, MechanicList = new List<MechanicType>(run.Rotation) });
         var game = managers.CreateChild("Game Manager").AddComponent<GameManager>();
         game._gameCamera = bank.GameCamera;

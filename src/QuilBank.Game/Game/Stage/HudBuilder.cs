@@ -22,7 +22,8 @@ internal static class HudBuilder
         var day = Panel(root, "Day Badge", Vector2.Zero, new Vector2(r.X + r.Width / 2, 1920 - r.Y - r.Height / 2), new Vector2(r.Width, r.Height), UiPalette.Paper, 60);
         view._dayCountText = Label(day.SceneObject, "Day", "DAY 1", UiType.Button, UiPalette.Ink);
 
-        view._metaButton = Button(root, "Decorate Button", "DECORATE", new Vector2(0, 1), new Vector2(170, -300), new Vector2(260, 110), UiPalette.Secondary, 40).Button;
+        // In the top row with the day and the settings: lower down, the hall's far windows and boards passed under it as the view swayed.
+        view._metaButton = Button(root, "Decorate Button", "DECORATE", new Vector2(0, 1), new Vector2(170, -150), new Vector2(260, 110), UiPalette.Secondary, 40).Button;
         view._settingsButton = Button(root, "Settings Button", "• • •", new Vector2(1, 1), new Vector2(-110, -150), new Vector2(130, 110), UiPalette.Muted, 40).Button;
         var restart = Button(root, "Restart Button", "RESTART", new Vector2(0, 0), new Vector2(190, 170), new Vector2(300, 120), UiPalette.Secondary, 44);
         var skip = Button(root, "Skip Button", "SKIP", new Vector2(1, 0), new Vector2(-190, 170), new Vector2(300, 120), UiPalette.Ad, 48, adBadge: true);

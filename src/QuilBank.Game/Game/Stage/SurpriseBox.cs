@@ -50,7 +50,7 @@ internal sealed class SurpriseBox
         var box = new SurpriseBox { Root = root, Camera = camera, Lid = lid.Transform, Burst = BuildBurst(world, camObject.Transform.Position) };
         box.Items.Add(Prize(world, "Gem", SharedShapes.Get("Surprise Box/Gem", () => Primitives.Sphere(0.7f, 6, 4)), Color.Hex("#5BC0EB")));
         box.Items.Add(Prize(world, "Gold Coin", SharedShapes.Get("Surprise Box/Gold Coin", () => Primitives.Cylinder(0.8f, 0.18f, 40)), Color.Hex("#FFD166"), new Vector3(90, 0, 0)));
-        box.Items.Add(Prize(world, "Money Stack", SharedShapes.Get("Surprise Box/Money Stack", () => Primitives.RoundedBox(new Vector3(1.4f, 0.6f, 0.8f), 0.06f)), Color.Hex("#6BBF59")));
+        box.Items.Add(Prize(world, "Money Stack", SharedShapes.Get("Surprise Box/Money Stack", MoneyStack), Color.White));
         root.SetActive(false);
         return box;
     }
@@ -73,6 +73,33 @@ internal sealed class SurpriseBox
         disc.Transform.LocalScale = new Vector3(1f, 1f, 0.02f);
         pivot.SetActive(false);
         return pivot;
+    }
+
+    /// <summary>
+    /// A bundle of notes held by a paper band, each note a shade apart and the top one printed with its
+    /// border: as one plain green block it read as a placeholder where the player's prize should be.
+    /// </summary>
+    private static Mesh MoneyStack()
+    {
+        var b = new StaticBatch("Surprise Box/Money Stack");
+        Color note = Color.Hex("#6BBF59"), light = Color.Hex("#8ED081"), ink = Color.Hex("#3F8F3A"), band = Color.Hex("#FFF3D6");
+        const int notes = 6;
+        const float thick = 0.1f;
+        for (int i = 0; i < notes; i++)
+        {
+            // Each note lies a little off the one under it, as a real bundle does.
+            var off = new Vector3(((i * 3) % 5 - 2) * 0.018f, -0.3f + (i + 0.5f) * thick, ((i * 2) % 5 - 2) * 0.014f);
+            b.Box(off, new Vector3(1.4f, thick * 0.92f, 0.8f), i % 2 == 0 ? note : light, radius: 0.02f);
+        }
+        float top = -0.3f + notes * thick;
+        var onTop = new Vector3(((notes - 1) * 3 % 5 - 2) * 0.018f, top, ((notes - 1) * 2 % 5 - 2) * 0.014f);
+        b.Box(onTop + new Vector3(0, 0.004f, 0), new Vector3(1.22f, 0.01f, 0.62f), ink);
+        b.Box(onTop + new Vector3(0, 0.008f, 0), new Vector3(1.12f, 0.01f, 0.52f), light);
+        var flat = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        b.Disc(onTop + new Vector3(-0.36f, 0.012f, 0), 0.17f, 0.01f, ink, flat, segments: 20);
+        b.Disc(onTop + new Vector3(0.36f, 0.012f, 0), 0.17f, 0.01f, ink, flat, segments: 20);
+        b.Box(new Vector3(0, -0.3f + notes * thick / 2, 0), new Vector3(0.34f, notes * thick + 0.04f, 0.84f), band, radius: 0.015f);
+        return b.ToMesh();
     }
 
     private static SceneObject Prize(World world, string name, Mesh mesh, Color color, Vector3 euler = default)

@@ -103,6 +103,7 @@ public sealed class GameView : Component, IInjectable
         ScaleTo(_metaButton.Transform, 0f, Ease.InBack, 0f);
         ScaleTo(_settingsButton.Transform, 0f, Ease.InBack, 0f);
         ScaleTo(_dayCountText.Transform, 0f, Ease.InBack, 0.1f);
+        ScaleBadge(0f, Ease.InBack);
         if (onComplete is not null) QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(0.4), onComplete, this);
     }
 
@@ -116,7 +117,14 @@ public sealed class GameView : Component, IInjectable
         ScaleTo(_metaButton.Transform, 1f, Ease.OutBack, 0f);
         ScaleTo(_settingsButton.Transform, 1f, Ease.OutBack, 0f);
         ScaleTo(_dayCountText.Transform, 1f, Ease.OutBack, 0.1f);
+        ScaleBadge(1f, Ease.OutBack);
         if (onComplete is not null) QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(0.4), onComplete, this);
+    }
+
+    // The day is drawn on a badge: left behind, the badge stood empty on screen as the decoration mode opened.
+    private void ScaleBadge(float scale, Ease ease)
+    {
+        if (_dayCountText.Transform.Parent is { } badge && badge.SceneObject.GetComponent<Canvas>() is null) ScaleTo(badge, scale, ease, 0.1f);
     }
 
     private static void ScaleTo(Transform t, float scale, Ease ease, float delay) =>

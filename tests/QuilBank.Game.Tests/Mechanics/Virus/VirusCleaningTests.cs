@@ -63,6 +63,19 @@ public class VirusCleaningTests
         Assert.True(m._animator.Idle);
     }
 
+    [Fact]
+    public void The_cleaned_message_fits_inside_the_screen()
+    {
+        using var game = new VirusGame(7, autoplay: false);
+        game.Start();
+        var m = game.Mechanic;
+        while (m.CompletedWords < m.TotalWords) { game.Tap(); game.Host.RunSeconds(0.25f); }
+        game.RunUntil(() => m._codeText.Value == VirusCleaning.CleanedText, 1);
+        game.Host.Tick();
+        var text = m._codeText;
+        Assert.InRange(text.Layout.Width, text.RectTransform.Rect.Width * 0.5f, text.RectTransform.Rect.Width);
+    }
+
     [Theory]
     [InlineData(30)]
     [InlineData(240)]

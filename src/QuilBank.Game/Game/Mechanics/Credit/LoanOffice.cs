@@ -149,13 +149,14 @@ internal static class LoanOffice
         d.WallQuad(window + M(0, 0, 0.008f), 0.8f * Scale, 0.6f * Scale, Vector3.UnitZ, Color.Hex("#A9D8F5"), Color.Hex("#D6EEFF"));
         d.WallQuad(window + M(0, 0, 0.012f), 0.025f * Scale, 0.6f * Scale, Vector3.UnitZ, P.Trim, P.Trim);
         d.WallQuad(window + M(0, 0, 0.012f), 0.8f * Scale, 0.025f * Scale, Vector3.UnitZ, P.Trim, P.Trim);
-        // Beyond the computer: the wall the player faces, a framed print of the bank's first coin.
+        // Beyond the computer: the wall the player faces, a framed print of the bank's first coin, small
+        // and low enough to hang whole in the view's top corner beside the day badge.
         Wall(d, far, -Vector3.UnitZ);
-        var frame = new Vector3(-0.45f * Scale, 1.6f * Scale, far - 0.012f * Scale);
-        d.Box(frame, M(0.5f, 0.4f, 0.02f), P.Frame, radius: 0.008f * Scale);
-        d.Box(frame + M(0, 0, -0.011f), M(0.44f, 0.34f, 0.004f), P.Trim);
-        d.Disc(frame + M(0, 0, -0.015f), 0.1f * Scale, 0.004f * Scale, P.StampBrass, segments: 24);
-        d.Disc(frame + M(0, 0, -0.018f), 0.075f * Scale, 0.004f * Scale, P.Tone(P.StampBrass, 1.15f), segments: 24);
+        var frame = new Vector3(-0.41f * Scale, 1.38f * Scale, far - 0.012f * Scale);
+        d.Box(frame, M(0.34f, 0.27f, 0.02f), P.Frame, radius: 0.008f * Scale);
+        d.Box(frame + M(0, 0, -0.011f), M(0.29f, 0.22f, 0.004f), P.Trim);
+        d.Disc(frame + M(0, 0, -0.015f), 0.068f * Scale, 0.004f * Scale, P.StampBrass, segments: 24);
+        d.Disc(frame + M(0, 0, -0.018f), 0.051f * Scale, 0.004f * Scale, P.Tone(P.StampBrass, 1.15f), segments: 24);
     }
 
     private static void Wall(StaticBatch d, float z, Vector3 normal)

@@ -53,11 +53,12 @@ internal static class OfficeDesk
         b.Blob(new Vector3(1.05f, 1.95f, 2.245f), new Vector3(0.28f, 0.1f, 0.01f), Color.White);
         b.Blob(new Vector3(1.45f, 1.55f, 2.245f), new Vector3(0.22f, 0.08f, 0.01f), Color.White);
         b.Box(new Vector3(1.25f, 1.23f, 2.22f), new Vector3(1.2f, 0.04f, 0.1f), Color.Hex("#F7F7F2"));
-        // A wall clock at the left, and a cork board with pinned notes.
-        b.Disc(new Vector3(-0.75f, 2.25f, 2.27f), 0.2f, 0.04f, Color.Hex("#F25F5C"), segments: 24);
-        b.Disc(new Vector3(-0.75f, 2.25f, 2.245f), 0.17f, 0.01f, Color.White, segments: 24);
-        b.Box(new Vector3(-0.75f, 2.3f, 2.235f), new Vector3(0.015f, 0.11f, 0.01f), Casing);
-        b.Box(new Vector3(-0.71f, 2.25f, 2.235f), new Vector3(0.08f, 0.015f, 0.01f), Casing);
+        // A wall clock at the left, low enough to sit whole in the view's top corner, and a cork board with pinned notes.
+        const float clockY = 2.0f;
+        b.Disc(new Vector3(-0.75f, clockY, 2.27f), 0.2f, 0.04f, Color.Hex("#F25F5C"), segments: 24);
+        b.Disc(new Vector3(-0.75f, clockY, 2.245f), 0.17f, 0.01f, Color.White, segments: 24);
+        b.Box(new Vector3(-0.75f, clockY + 0.05f, 2.235f), new Vector3(0.015f, 0.11f, 0.01f), Casing);
+        b.Box(new Vector3(-0.71f, clockY, 2.235f), new Vector3(0.08f, 0.015f, 0.01f), Casing);
         b.Box(new Vector3(-1.0f, 1.45f, 2.27f), new Vector3(0.8f, 0.5f, 0.03f), Color.Hex("#C8955F"), radius: 0.02f);
         b.Box(new Vector3(-1.15f, 1.5f, 2.25f), new Vector3(0.18f, 0.18f, 0.01f), Color.Hex("#FFE066"));
         b.Box(new Vector3(-0.88f, 1.42f, 2.25f), new Vector3(0.22f, 0.16f, 0.01f), Color.Hex("#FFFFFF"));

@@ -194,6 +194,10 @@ public sealed class VirusCleaning : MechanicBase
         _virusRemainingBar.FillAmount = 0f;
         _codeText.Value = CleanedText;
         _codeText.FontSize = CleanedFontSize;
+        // At full size the verdict ran past both edges of the screen and was cut to "RUS CLEANE": it shrinks to fit instead.
+        _codeText.MaxSize = CleanedFontSize;
+        _codeText.MinSize = VirusScreen.CodeFontSize;
+        _codeText.AutoSize = true;
         _codeText.HorizontalAlignment = HorizontalAlignment.Center;
         _codeText.VerticalAlignment = VerticalAlignment.Middle;
         _audioManager.PlayAudio(AudioType.Magic, false);
