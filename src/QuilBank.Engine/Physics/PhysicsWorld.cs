@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -236,6 +237,10 @@ public sealed class PhysicsWorld : IDisposable
             SubstepCount = _solverSubsteps,
             AllowDeactivation = _allowSleeping,
             SolverIterations = _iterations,
+            // The library's default solve order is not repeatable from one process to the next even
+            // on one thread: the same burst of coins out of the same seed landed differently each run.
+            // A seed has to name one game, so contacts are solved in the order of their creation.
+            SolveMode = SolveMode.Deterministic,
         };
         return _sim;
     }
