@@ -237,9 +237,10 @@ public sealed class PhysicsWorld : IDisposable
             SubstepCount = _solverSubsteps,
             AllowDeactivation = _allowSleeping,
             SolverIterations = _iterations,
-            // The library's default solve order is not repeatable from one process to the next even
-            // on one thread: the same burst of coins out of the same seed landed differently each run.
-            // A seed has to name one game, so contacts are solved in the order of their creation.
+            // The library's default solve order follows its table of touching pairs, whose hash is
+            // seeded afresh in every process, so the same coin burst from the same seed landed
+            // differently in each run (yet alike twice in one process). A seed has to name one game:
+            // contacts are solved in the order they were made.
             SolveMode = SolveMode.Deterministic,
         };
         return _sim;
