@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -236,6 +237,11 @@ public sealed class PhysicsWorld : IDisposable
             SubstepCount = _solverSubsteps,
             AllowDeactivation = _allowSleeping,
             SolverIterations = _iterations,
+            // The library's default solve order follows its table of touching pairs, whose hash is
+            // seeded afresh in every process, so the same coin burst from the same seed landed
+            // differently in each run (yet alike twice in one process). A seed has to name one game:
+            // contacts are solved in the order they were made.
+            SolveMode = SolveMode.Deterministic,
         };
         return _sim;
     }
