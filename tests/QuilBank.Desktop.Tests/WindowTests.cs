@@ -32,6 +32,8 @@ public class WindowTests
             Assert.Equal((540, 960), (image.Width, image.Height));
             var picture = new Picture(image);
             Assert.True(picture.DistinctColours(step: 8) > 12, "the picture is (nearly) one flat colour");
+            // The window has no alpha: a saved picture that kept the blending's alpha looks washed out in a viewer.
+            Assert.Null(picture.FirstTranslucent(step: 4));
             GameSceneChecks.DayBadgeIsDrawn(picture);
         }
         finally
@@ -54,6 +56,14 @@ internal sealed class Picture
     public int Height => _image.Height;
 
     public Color At(int x, int y) => Raylib.GetImageColor(_image, x, y);
+
+    public (int X, int Y)? FirstTranslucent(int step)
+    {
+        for (int y = 0; y < Height; y += step)
+            for (int x = 0; x < Width; x += step)
+                if (At(x, y).A != 255) return (x, y);
+        return null;
+    }
 
     public int DistinctColours(int step)
     {

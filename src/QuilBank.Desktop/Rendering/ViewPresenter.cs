@@ -93,6 +93,9 @@ internal sealed class ViewPresenter : IDisposable
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        // Blending leaves alpha below one in the framebuffer where translucent UI lies; the window
+        // shows no alpha, so neither does its picture (a viewer would show those places washed out).
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         bool ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         if (!ok) throw new IOException($"could not write the screenshot to {full}");
