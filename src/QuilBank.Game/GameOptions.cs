@@ -57,6 +57,12 @@ public sealed record GameOptions
     /// </summary>
     public bool FixedStep { get; init; }
 
+    /// <summary>
+    /// In the window, smooth the stair-stepped edges of the 3D scene; off, the scene is drawn as
+    /// rasterised, pixel for pixel.
+    /// </summary>
+    public bool SmoothEdges { get; init; } = true;
+
     /// <summary>The regular mechanics in day order; null takes the game's own rotation.</summary>
     public IReadOnlyList<Mechanics.Base.MechanicType>? Rotation { get; init; }
 }
