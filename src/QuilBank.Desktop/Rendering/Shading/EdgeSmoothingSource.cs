@@ -63,7 +63,9 @@ internal static class EdgeSmoothingSource
         const float DEPTH_BEND = 1.5e-6;
         const float REDUCE_MIN = 1.0 / 128.0;
         const float REDUCE_MUL = 1.0 / 8.0;
-        const float SPAN_MAX = 6.0;
+        // How far along an edge colours are gathered: longer spans smooth the shallowest slopes a
+        // little more, but smear the ends of short dark details (a card slot) into spikes.
+        const float SPAN_MAX = 3.0;
 
         float Depth(ivec2 p, ivec2 last) { return texelFetch(sceneDepth, clamp(p, ivec2(0), last), 0).r; }
 
