@@ -3,9 +3,9 @@ using Raylib_cs;
 namespace QuilBank.Desktop.Tests;
 
 /// <summary>
-/// The 3D scene's edges are smoothed unless <c>--hard-edges</c> is given: only pixels along edges
-/// change, each to a blend of the colours around it, and the rest of the picture, the UI and the
-/// surfaces' painted detail included, is the hard picture's own pixels.
+/// With <c>--smooth-edges</c> the 3D scene's edges are smoothed: only pixels along edges change, each
+/// to a blend of the colours around it, and the rest of the picture, the UI and the surfaces' painted
+/// detail included, is the plain picture's own pixels.
 /// </summary>
 [Collection(OneDisplay.Name)]
 public class EdgeSmoothingTests
@@ -22,8 +22,8 @@ public class EdgeSmoothingTests
         var dir = Directory.CreateTempSubdirectory("quilbank-edges-");
         try
         {
-            var smooth = Shoot(dir.FullName, "smooth.png", mechanic, frames);
-            var hard = Shoot(dir.FullName, "hard.png", mechanic, frames, "--hard-edges");
+            var smooth = Shoot(dir.FullName, "smooth.png", mechanic, frames, "--smooth-edges");
+            var hard = Shoot(dir.FullName, "hard.png", mechanic, frames);
             var (changed, outside) = Compare(smooth, hard);
 
             int total = 540 * 960;

@@ -15,8 +15,9 @@ public class ViewPathTests
     [InlineData(null, 120, false)]
     [InlineData("MoneyCount", 420, false)]
     [InlineData("Atm", 700, false)]
+    [InlineData("MoneyCount", 420, true)]
     [InlineData("Atm", 700, true)]
-    public void The_view_drawn_straight_is_the_same_pixels_as_the_view_drawn_off_screen(string? mechanic, int frames, bool hardEdges)
+    public void The_view_drawn_straight_is_the_same_pixels_as_the_view_drawn_off_screen(string? mechanic, int frames, bool smoothEdges)
     {
         var dir = Directory.CreateTempSubdirectory("quilbank-viewpath-");
         try
@@ -30,7 +31,7 @@ public class ViewPathTests
                 "--data-dir", dir.FullName, "--screenshot", offScreen, "--window-screenshot", straight,
             ];
             if (mechanic is not null) args.AddRange(["--mechanic", mechanic]);
-            if (hardEdges) args.Add("--hard-edges");
+            if (smoothEdges) args.Add("--smooth-edges");
 
             var result = AppProcess.Run(env, Timeout, [.. args]);
 

@@ -25,7 +25,7 @@ internal sealed class GameViewRenderer : IDisposable
     /// Needs the window to be open: it uploads fonts and shaders. It needs no world, so it can be
     /// made while the scene is still being built.
     /// </summary>
-    public GameViewRenderer(ILogSink log, bool smoothEdges = true)
+    public GameViewRenderer(ILogSink log, bool smoothEdges = false)
     {
         _fonts = FontLibrary.Load(log);
         _scene = new SceneRenderer(_fonts.Regular.Pick(96), _textures);
