@@ -57,6 +57,13 @@ public sealed record GameOptions
     /// </summary>
     public bool FixedStep { get; init; }
 
+    /// <summary>
+    /// In the window, smooth the stair-stepped edges of the 3D scene. Off by default: on software GL
+    /// the scene's trip through a texture and the filter cost a third to a half of the frame rate.
+    /// Off, the scene is drawn as rasterised, pixel for pixel.
+    /// </summary>
+    public bool SmoothEdges { get; init; }
+
     /// <summary>The regular mechanics in day order; null takes the game's own rotation.</summary>
     public IReadOnlyList<Mechanics.Base.MechanicType>? Rotation { get; init; }
 }

@@ -19,6 +19,7 @@ public class CommandLineTests
         var o = Parse();
         Assert.Equal(new GameOptions(), o);
         Assert.True(o.VSync);
+        Assert.False(o.SmoothEdges);
         Assert.Equal(AdMode.Watch, o.Ads);
     }
 
@@ -27,12 +28,12 @@ public class CommandLineTests
     {
         var o = Parse("--data-dir", "/tmp/q", "--headless", "--autoplay", "--ads", "none", "--levels", "12",
             "--mechanic", "Atm", "--seed", "7", "--frames", "120", "--screenshot", "s.png", "--report", "r.json", "--no-vsync", "--fixed-step",
-            "--window-screenshot", "w.png");
+            "--window-screenshot", "w.png", "--smooth-edges");
         Assert.Equal(new GameOptions
         {
             DataDir = "/tmp/q", Headless = true, Autoplay = true, Ads = AdMode.None, Levels = 12, Mechanic = "Atm",
             Seed = 7, Frames = 120, Screenshot = "s.png", Report = "r.json", VSync = false, FixedStep = true,
-            WindowScreenshot = "w.png",
+            WindowScreenshot = "w.png", SmoothEdges = true,
         }, o);
     }
 

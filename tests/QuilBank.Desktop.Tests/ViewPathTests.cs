@@ -12,10 +12,12 @@ public class ViewPathTests
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
 
     [WindowTheory]
-    [InlineData(null, 120)]
-    [InlineData("MoneyCount", 420)]
-    [InlineData("Atm", 700)]
-    public void The_view_drawn_straight_is_the_same_pixels_as_the_view_drawn_off_screen(string? mechanic, int frames)
+    [InlineData(null, 120, false)]
+    [InlineData("MoneyCount", 420, false)]
+    [InlineData("Atm", 700, false)]
+    [InlineData("MoneyCount", 420, true)]
+    [InlineData("Atm", 700, true)]
+    public void The_view_drawn_straight_is_the_same_pixels_as_the_view_drawn_off_screen(string? mechanic, int frames, bool smoothEdges)
     {
         var dir = Directory.CreateTempSubdirectory("quilbank-viewpath-");
         try
@@ -29,6 +31,7 @@ public class ViewPathTests
                 "--data-dir", dir.FullName, "--screenshot", offScreen, "--window-screenshot", straight,
             ];
             if (mechanic is not null) args.AddRange(["--mechanic", mechanic]);
+            if (smoothEdges) args.Add("--smooth-edges");
 
             var result = AppProcess.Run(env, Timeout, [.. args]);
 

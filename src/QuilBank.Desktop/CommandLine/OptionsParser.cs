@@ -36,11 +36,14 @@ internal static class OptionsParser
     private static readonly Option<bool> FixedStep = new("--fixed-step")
     { Description = "Advance the game by exactly 1/60 s a frame, so a seeded window run repeats frame for frame" };
 
+    private static readonly Option<bool> SmoothEdges = new("--smooth-edges")
+    { Description = "Smooth the stair-stepped edges of the 3D scene (window only; costs a third to a half of the frame rate on software GL)" };
+
     public static RootCommand Build(Func<GameOptions, int> run)
     {
         var root = new RootCommand("Quil Bank: run a small bank, one mini-game at a time.")
         {
-            DataDir, Headless, Autoplay, Ads, Levels, Mechanic, Seed, Frames, Screenshot, WindowScreenshot, Report, NoVSync, FixedStep,
+            DataDir, Headless, Autoplay, Ads, Levels, Mechanic, Seed, Frames, Screenshot, WindowScreenshot, Report, NoVSync, FixedStep, SmoothEdges,
         };
         Mechanic.Validators.Add(KnownMechanic);
         DataDir.Validators.Add(NotBlank);
@@ -107,5 +110,6 @@ internal static class OptionsParser
         Report = r.GetValue(Report),
         VSync = !r.GetValue(NoVSync),
         FixedStep = r.GetValue(FixedStep),
+        SmoothEdges = r.GetValue(SmoothEdges),
     };
 }

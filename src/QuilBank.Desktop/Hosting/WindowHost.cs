@@ -47,7 +47,7 @@ internal sealed class WindowHost : IDisposable
         services.Log.Write(LogLevel.Debug, $"window open after {Environment.TickCount64 - StartedAt} ms");
         var audio = RaylibAudioOutput.Open(services.Log);
         // Fonts, shaders and the view target come up while the worker is still building the scene.
-        _renderer = new GameViewRenderer(services.Log);
+        _renderer = new GameViewRenderer(services.Log, _options.SmoothEdges);
         _presenter = new ViewPresenter(_renderer) { KeepView = _options.Screenshot is not null };
         _renderer.WarmUp(_presenter.PrepareView(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())));
         var (world, session) = building.GetAwaiter().GetResult();
@@ -99,7 +99,8 @@ internal sealed class WindowHost : IDisposable
 
     private void OpenWindow()
     {
-        // No multisampling: the game view is drawn off-screen and only blitted to the window.
+        // No multisampling: software GL offers only four samples a pixel, which halves the frame rate;
+        // the 3D edges are smoothed by a filter instead (see EdgeSmoothing).
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (_options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);

@@ -43,6 +43,7 @@ internal sealed class ViewPresenter : IDisposable
     {
         int w = (int)box.Width, h = (int)box.Height;
         _renderer.DrawTargets(world);
+        _renderer.DrawScene(world, w, h);
         bool fills = FillsWindow(box, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         DrewStraight = fills && (!KeepView || beforeSwap is not null);
         if (KeepView || !DrewStraight)

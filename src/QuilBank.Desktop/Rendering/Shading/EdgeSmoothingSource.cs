@@ -1,0 +1,105 @@
+namespace QuilBank.Desktop.Rendering.Shading;
+
+/// <summary>
+/// The edge filter's GLSL, in two passes. Software GL runs every line of a shader for every pixel
+/// whatever its branches say, so the dear part cannot simply be skipped inside one shader: the first
+/// pass copies the scene and marks in the depth buffer the few pixels whose neighbours' brightness
+/// steps; the second runs only there, because the depth test rejects whole blocks of unmarked pixels
+/// before their shader starts. The second smooths a marked pixel only where the depth under it bends
+/// too (one surface meets another, or an outline stands against what lies behind it): painted detail
+/// (a note's digits, a poster's print, text on a panel) lies on one flat surface, whose depth runs
+/// evenly across the screen, so it is left exactly as drawn.
+/// </summary>
+internal static class EdgeSmoothingSource
+{
+    // Everything is worked out in the scene texture's own pixels, so a view drawn into the window
+    // and one drawn into a texture the other way up get the very same colours.
+    private const string Common = """
+        #version 330
+        uniform sampler2D texture0;
+        uniform float flipRows;
+        out vec4 finalColor;
+
+        const vec3 LUMA = vec3(0.299, 0.587, 0.114);
+        // Below this contrast a step is not worth smoothing.
+        const float EDGE_THRESHOLD = 0.06;
+
+        ivec2 Last() { return textureSize(texture0, 0) - 1; }
+
+        ivec2 Pixel(ivec2 last)
+        {
+            ivec2 p = ivec2(gl_FragCoord.xy);
+            if (flipRows > 0.5) p.y = last.y - p.y;
+            return p;
+        }
+
+        float Luma(ivec2 p, ivec2 last) { return dot(texelFetch(texture0, clamp(p, ivec2(0), last), 0).rgb, LUMA); }
+
+        """;
+
+    public const string Mark = Common + """
+        void main()
+        {
+            ivec2 last = Last();
+            ivec2 p = Pixel(last);
+            vec3 m = texelFetch(texture0, p, 0).rgb;
+            float lm = dot(m, LUMA);
+            float nw = Luma(p + ivec2(-1, 1), last);
+            float ne = Luma(p + ivec2(1, 1), last);
+            float sw = Luma(p + ivec2(-1, -1), last);
+            float se = Luma(p + ivec2(1, -1), last);
+            float lo = min(lm, min(min(nw, ne), min(sw, se)));
+            float hi = max(lm, max(max(nw, ne), max(sw, se)));
+            finalColor = vec4(m, 1.0);
+            gl_FragDepth = hi - lo < EDGE_THRESHOLD ? 0.0 : 1.0;
+        }
+        """;
+
+    public const string Smooth = Common + """
+        uniform sampler2D sceneDepth;
+
+        // Depth's second difference across a flat surface is rounding alone; a crease or an
+        // outline bends it by far more.
+        const float DEPTH_BEND = 1.5e-6;
+        const float REDUCE_MIN = 1.0 / 128.0;
+        const float REDUCE_MUL = 1.0 / 8.0;
+        // How far along an edge colours are gathered: longer spans smooth the shallowest slopes a
+        // little more, but smear the ends of short dark details (a card slot) into spikes.
+        const float SPAN_MAX = 3.0;
+
+        float Depth(ivec2 p, ivec2 last) { return texelFetch(sceneDepth, clamp(p, ivec2(0), last), 0).r; }
+
+        void main()
+        {
+            ivec2 last = Last();
+            ivec2 p = Pixel(last);
+            vec3 m = texelFetch(texture0, p, 0).rgb;
+            float dc = Depth(p, last) * 2.0;
+            float bend = max(abs(Depth(p + ivec2(1, 0), last) + Depth(p - ivec2(1, 0), last) - dc),
+                             abs(Depth(p + ivec2(0, 1), last) + Depth(p - ivec2(0, 1), last) - dc));
+
+            float lm = dot(m, LUMA);
+            float nw = Luma(p + ivec2(-1, 1), last);
+            float ne = Luma(p + ivec2(1, 1), last);
+            float sw = Luma(p + ivec2(-1, -1), last);
+            float se = Luma(p + ivec2(1, -1), last);
+            float lo = min(lm, min(min(nw, ne), min(sw, se)));
+            float hi = max(lm, max(max(nw, ne), max(sw, se)));
+
+            vec2 texel = 1.0 / vec2(last + 1);
+            vec2 uv = (vec2(p) + 0.5) * texel;
+            vec2 dir = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
+            float reduce = max((nw + ne + sw + se) * 0.25 * REDUCE_MUL, REDUCE_MIN);
+            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
+            dir = clamp(dir * scale, vec2(-SPAN_MAX), vec2(SPAN_MAX)) * texel;
+
+            vec3 a = 0.5 * (texture(texture0, uv + dir * (1.0 / 3.0 - 0.5)).rgb
+                          + texture(texture0, uv + dir * (2.0 / 3.0 - 0.5)).rgb);
+            vec3 b = a * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb
+                                     + texture(texture0, uv + dir * 0.5).rgb);
+            float lb = dot(b, LUMA);
+            vec3 smoothed = (lb < lo || lb > hi) ? a : b;
+            finalColor = vec4(bend < DEPTH_BEND ? m : smoothed, 1.0);
+        }
+        """;
+}
