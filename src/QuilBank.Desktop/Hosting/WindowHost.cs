@@ -47,7 +47,7 @@ internal sealed class WindowHost : IDisposable
         services.Log.Write(LogLevel.Debug, $"window open after {Environment.TickCount64 - StartedAt} ms");
         var audio = RaylibAudioOutput.Open(services.Log);
         // Fonts, shaders and the view target come up while the worker is still building the scene.
-        _renderer = new GameViewRenderer(services.Log, _options.SmoothEdges);
+        _renderer = new GameViewRenderer(services.Log, SmoothEdges(services.Log));
         _presenter = new ViewPresenter(_renderer) { KeepView = _options.Screenshot is not null };
         _renderer.WarmUp(_presenter.PrepareView(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())));
         var (world, session) = building.GetAwaiter().GetResult();
@@ -95,6 +95,15 @@ internal sealed class WindowHost : IDisposable
         world.Input.Source = _input;
         session.Start();
         return (world, session);
+    }
+
+    // Asked for, or chosen by the GL: smoothing pays its way only where a graphics card draws.
+    private bool SmoothEdges(ILogSink log)
+    {
+        string? gl = Rendering.Shading.GlRenderer.Name();
+        bool smooth = _options.SmoothEdges || !Rendering.Shading.GlRenderer.IsSoftware(gl);
+        log.Write(LogLevel.Info, $"GL renderer: {gl ?? "unknown"}; 3D edges {(smooth ? "smoothed" : "drawn plain")}");
+        return smooth;
     }
 
     private void OpenWindow()
