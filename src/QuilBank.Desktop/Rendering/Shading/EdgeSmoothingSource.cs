@@ -35,6 +35,23 @@ internal static class EdgeSmoothingSource
 
         float Luma(ivec2 p, ivec2 last) { return dot(texelFetch(texture0, clamp(p, ivec2(0), last), 0).rgb, LUMA); }
 
+        // A pixel, its four diagonal neighbours' brightness and the range they span: both passes judge an edge by it.
+        struct Around { vec3 m; float nw, ne, sw, se, lo, hi; };
+
+        Around Look(ivec2 p, ivec2 last)
+        {
+            Around a;
+            a.m = texelFetch(texture0, p, 0).rgb;
+            float lm = dot(a.m, LUMA);
+            a.nw = Luma(p + ivec2(-1, 1), last);
+            a.ne = Luma(p + ivec2(1, 1), last);
+            a.sw = Luma(p + ivec2(-1, -1), last);
+            a.se = Luma(p + ivec2(1, -1), last);
+            a.lo = min(lm, min(min(a.nw, a.ne), min(a.sw, a.se)));
+            a.hi = max(lm, max(max(a.nw, a.ne), max(a.sw, a.se)));
+            return a;
+        }
+
         """;
 
     public const string Mark = Common + """
@@ -42,16 +59,9 @@ internal static class EdgeSmoothingSource
         {
             ivec2 last = Last();
             ivec2 p = Pixel(last);
-            vec3 m = texelFetch(texture0, p, 0).rgb;
-            float lm = dot(m, LUMA);
-            float nw = Luma(p + ivec2(-1, 1), last);
-            float ne = Luma(p + ivec2(1, 1), last);
-            float sw = Luma(p + ivec2(-1, -1), last);
-            float se = Luma(p + ivec2(1, -1), last);
-            float lo = min(lm, min(min(nw, ne), min(sw, se)));
-            float hi = max(lm, max(max(nw, ne), max(sw, se)));
-            finalColor = vec4(m, 1.0);
-            gl_FragDepth = hi - lo < EDGE_THRESHOLD ? 0.0 : 1.0;
+            Around a = Look(p, last);
+            finalColor = vec4(a.m, 1.0);
+            gl_FragDepth = a.hi - a.lo < EDGE_THRESHOLD ? 0.0 : 1.0;
         }
         """;
 
@@ -73,18 +83,13 @@ internal static class EdgeSmoothingSource
         {
             ivec2 last = Last();
             ivec2 p = Pixel(last);
-            vec3 m = texelFetch(texture0, p, 0).rgb;
             float dc = Depth(p, last) * 2.0;
             float bend = max(abs(Depth(p + ivec2(1, 0), last) + Depth(p - ivec2(1, 0), last) - dc),
                              abs(Depth(p + ivec2(0, 1), last) + Depth(p - ivec2(0, 1), last) - dc));
 
-            float lm = dot(m, LUMA);
-            float nw = Luma(p + ivec2(-1, 1), last);
-            float ne = Luma(p + ivec2(1, 1), last);
-            float sw = Luma(p + ivec2(-1, -1), last);
-            float se = Luma(p + ivec2(1, -1), last);
-            float lo = min(lm, min(min(nw, ne), min(sw, se)));
-            float hi = max(lm, max(max(nw, ne), max(sw, se)));
+            Around n = Look(p, last);
+            vec3 m = n.m;
+            float nw = n.nw, ne = n.ne, sw = n.sw, se = n.se, lo = n.lo, hi = n.hi;
 
             vec2 texel = 1.0 / vec2(last + 1);
             vec2 uv = (vec2(p) + 0.5) * texel;
