@@ -1,12 +1,16 @@
 using QuilBank.Engine;
 using QuilBank.Game;
+using QuilBank.Game.Managers;
 
 namespace QuilBank.Bench;
 
 /// <summary>Where a frame falls in its level, for telling the allowed allocations from the faults.</summary>
 internal enum LevelPhase
 {
-    /// <summary>From the scene load up to and including the first input the level answers (its start event).</summary>
+    /// <summary>
+    /// From the scene load up to and including the first frame the level answers input: its start
+    /// is logged and its mechanic is in play (the frame the autoplay's player for it is made).
+    /// </summary>
     Start,
     /// <summary>Play: every frame here should allocate nothing.</summary>
     Mid,
@@ -15,8 +19,8 @@ internal enum LevelPhase
 }
 
 /// <summary>
-/// Follows a session's level story frame by frame: a level starts when its start event is logged,
-/// ends when it reports its result, and the next begins with the scene it loads.
+/// Follows a session's level story frame by frame: a level is under way once its start event is logged
+/// and its mechanic plays, ends when it reports its result, and the next begins with the scene it loads.
 /// </summary>
 internal sealed class LevelPhases : IDisposable
 {
@@ -25,6 +29,7 @@ internal sealed class LevelPhases : IDisposable
     private LevelPhase _phase = LevelPhase.Start;
     private LevelPhase _frame;
     private int _eventsSeen;
+    private bool _startLogged;
 
     public LevelPhases(World world, GameSession session)
     {
@@ -36,7 +41,14 @@ internal sealed class LevelPhases : IDisposable
     }
 
     /// <summary>Call before the frame runs.</summary>
-    public void BeginFrame() => _frame = _phase;
+    public void BeginFrame()
+    {
+        _frame = _phase;
+        if (_phase == LevelPhase.Start && _startLogged && MechanicInPlay()) _phase = LevelPhase.Mid;
+    }
+
+    private bool MechanicInPlay() =>
+        _session.Run.Scene.TryResolve<LevelManager>(out var level) && level.GetActiveMechanic() is { IsMechanicActive: true };
 
     /// <summary>Call after the frame ran: the class of the frame just run.</summary>
     public LevelPhase EndFrame()
@@ -47,17 +59,18 @@ internal sealed class LevelPhases : IDisposable
         for (int i = Math.Min(_eventsSeen, recent.Count); i < recent.Count; i++)
             started |= recent[i].Event == "level_started";
         _eventsSeen = recent.Count;
-        if (started && _phase == LevelPhase.Start) _phase = LevelPhase.Mid;
+        _startLogged |= started;
         return _frame;
     }
 
-    private void OnLevelEnded(Game.Managers.LevelEnd end) => _phase = _frame = LevelPhase.End;
+    private void OnLevelEnded(LevelEnd end) => _phase = _frame = LevelPhase.End;
 
     // The reload frame itself closes the level before it; the frames after it open the next.
     private void OnLoaded()
     {
         if (_frame != LevelPhase.Start) _frame = LevelPhase.End;
         _phase = LevelPhase.Start;
+        _startLogged = false;
     }
 
     public void Dispose()
