@@ -26,10 +26,12 @@ internal static class LevelProfile
         session.Start();
 
         // One level to warm up the JIT, the pools and the GPU-free caches.
-        if (!RunLevels(host, session, 1, null, null)) return Fail(mechanic);
-        var times = new List<double>();
-        var bytes = new List<long>();
-        if (!RunLevels(host, session, levels, times, bytes)) return Fail(mechanic);
+        using var phases = new LevelPhases(host.World, session);
+        if (!RunLevels(host, session, phases, 1, null)) return Fail(mechanic);
+        var frames = new List<FrameCost>();
+        if (!RunLevels(host, session, phases, levels, frames)) return Fail(mechanic);
+        var times = frames.Select(f => f.Time).ToList();
+        var bytes = frames.Select(f => f.Bytes).ToList();
 
         times.Sort();
         bytes.Sort();
@@ -40,6 +42,7 @@ internal static class LevelProfile
         // The frames that begin and end a level may allocate; this says how many frames did, whatever the percentile shows.
         int allocating = bytes.Count(b => b > 0);
         Console.WriteLine($"  allocating  {allocating} frames ({100.0 * allocating / bytes.Count:0.00} %)");
+        foreach (var phase in Enum.GetValues<LevelPhase>()) PrintPhase(frames, phase);
         return 0;
     }
 
@@ -47,21 +50,41 @@ internal static class LevelProfile
     private static AdMode AdsFor(string mechanic) =>
         Enum.TryParse<MechanicType>(mechanic, out var type) && MechanicChoice.IsVipType(type) ? AdMode.Watch : AdMode.None;
 
-    private static bool RunLevels(HeadlessHost host, GameSession session, int count, List<double>? times, List<long>? bytes)
+    /// <summary>One measured frame: its time in milliseconds, its bytes, its place in the level and its number from the level's load.</summary>
+    private readonly record struct FrameCost(double Time, long Bytes, LevelPhase Phase, int FrameInLevel);
+
+    // Per class: how many frames allocated, and the biggest ones with the frame of the level they fell on,
+    // so a mid-level fault can be found by running to that frame.
+    private static void PrintPhase(List<FrameCost> frames, LevelPhase phase)
     {
+        var inPhase = frames.Where(f => f.Phase == phase).ToList();
+        var allocating = inPhase.Where(f => f.Bytes > 0).OrderByDescending(f => f.Bytes).ToList();
+        double share = frames.Count == 0 ? 0 : 100.0 * allocating.Count / frames.Count;
+        var top = string.Join(", ", allocating.Take(6).Select(f => $"{f.Bytes} B @{f.FrameInLevel}"));
+        Console.WriteLine($"  {phase.ToString().ToLowerInvariant(),-6}      {inPhase.Count} frames, {allocating.Count} allocating ({share:0.00} % of all){(top.Length > 0 ? "   top " + top : "")}");
+    }
+
+    private static bool RunLevels(HeadlessHost host, GameSession session, LevelPhases phases, int count, List<FrameCost>? frames)
+    {
+        int frameInLevel = 0;
+        host.World.Scene.Loaded += OnLoaded;
+        void OnLoaded() => frameInLevel = -1;
         int target = session.Levels.Count + count;
         var sw = new Stopwatch();
         for (int frame = 0; frame < 60 * 120 * count && session.Levels.Count < target; frame++)
         {
+            phases.BeginFrame();
+            int thisFrame = frameInLevel;
             long before = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             host.Tick();
             sw.Stop();
-            // Read before the figures are stored: the lists growing must not count as the frame's.
+            // Read before the figures are stored: the list growing must not count as the frame's.
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            times?.Add(sw.Elapsed.TotalMilliseconds);
-            bytes?.Add(allocated);
+            frames?.Add(new FrameCost(sw.Elapsed.TotalMilliseconds, allocated, phases.EndFrame(), thisFrame));
+            frameInLevel++;
         }
+        host.World.Scene.Loaded -= OnLoaded;
         return session.Levels.Count >= target && session.Levels[^1].End.Result == LevelResult.Completed;
     }
 

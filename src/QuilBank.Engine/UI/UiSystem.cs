@@ -123,9 +123,10 @@ public sealed class UiSystem
 
     /// <summary>
     /// Lays out only the canvases whose mark is raised; an unchanged canvas keeps its last pass, which
-    /// is what it would produce again.
+    /// is what it would produce again. Called by game code after changing text that must be measured at
+    /// once in play, where a full pass would lay out (and allocate for) every other canvas as well.
     /// </summary>
-    internal void RebuildChangedLayout()
+    public void RebuildChangedLayout()
     {
         if (_world.ScreenSize != _laidOutScreen) _allDirty = true;
         if (_allDirty)

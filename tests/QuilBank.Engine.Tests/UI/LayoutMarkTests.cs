@@ -158,6 +158,22 @@ public class LayoutMarkTests
         }
     }
 
+    // Game code lays out a change at once in the middle of a frame (a message that must be measured
+    // before it is placed), without the full pass it used to force.
+    [Theory]
+    [MemberData(nameof(ChangeNames))]
+    public void Laying_out_only_what_changed_at_once_gives_what_a_full_pass_gives(string change)
+    {
+        var s = Build();
+        using var ui = s.Ui;
+        ui.Host.Tick();
+        Changes[change](s);
+        ui.World.Ui.RebuildChangedLayout();
+        string changedOnly = Snapshot(ui.World);
+        ui.World.Ui.ForceRebuildLayout();
+        Assert.Equal(Snapshot(ui.World), changedOnly);
+    }
+
     [Fact]
     public void An_unchanged_canvas_is_not_laid_out_again_and_a_changed_one_alone_is()
     {

@@ -20,6 +20,11 @@ public sealed class TutorialManager : Component, IInjectable
 
     private Analytics _analytics = null!;
 
+    // Made with the box, so a message that hides itself in play allocates nothing.
+    private readonly Action _hideMessage;
+
+    public TutorialManager() => _hideMessage = HideMessage;
+
     public void Inject(Container container)
     {
         _analytics = container.Resolve<Analytics>();
@@ -52,10 +57,11 @@ public sealed class TutorialManager : Component, IInjectable
     {
         SceneObject.SetActive(true);
         _messageText.Value = message;
-        World.Ui.ForceRebuildLayout();
+        // Shown in play: only the box changed, so only what changed is laid out again.
+        World.Ui.RebuildChangedLayout();
         if (!autoHide) return;
         QFCoroutine.Instance.Stop(_autoHideCoroutine);
-        _autoHideCoroutine = QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(2), HideMessage, this);
+        _autoHideCoroutine = QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(2), _hideMessage, this);
     }
 
     public void HideMessage()

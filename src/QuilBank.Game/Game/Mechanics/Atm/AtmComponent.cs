@@ -40,7 +40,12 @@ public sealed class AtmComponent : Component, IInjectable
 
     public bool IsDestroyedAtm { get; private set; }
 
-    public void Inject(Container container) => _mainCamera = container.Resolve<Camera>();
+    public void Inject(Container container)
+    {
+        _mainCamera = container.Resolve<Camera>();
+        // Made with the set: the first key poll falls in play, where nothing should allocate.
+        _ = Keypad;
+    }
 
     public void EnableKeyboard() => _isKeyboardEnabled = true;
 

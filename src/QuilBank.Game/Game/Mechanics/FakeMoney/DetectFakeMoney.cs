@@ -81,6 +81,8 @@ public sealed class DetectFakeMoney : MechanicBase
         _allParticles[100] = _oneHundredParticle;
         _allParticles[200] = _twoHundredParticle;
         _moneyIndex = 0;
+        // Every note may end on the pile: room for them all is made now, not as they land in play.
+        _deck.Transform.ReserveChildren(_deck.Transform.ChildCount + _moneyComponents.Count);
     }
 
     public override void StartMechanic()

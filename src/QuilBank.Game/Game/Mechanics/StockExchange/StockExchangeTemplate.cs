@@ -181,6 +181,9 @@ public static class StockExchangeTemplate
         key._parts.Add((cap.GetComponent<MeshRenderer>()!, capColor));
         key._label = label;
         key._labelColor = P.KeyLabel;
+        // Built in its active look, which it already shows: its materials then hold the tint's multiplier
+        // from the start, and the first lock in play only changes a value instead of adding one.
+        key.Activate();
         return key;
     }
 
