@@ -19,11 +19,12 @@ namespace QuilBank.Game.Mechanics.Credit;
 public sealed class ScanningIdCard : Component, IInjectable
 {
     // Made with the set, so the steps of play start from these without allocating.
-    private readonly Action _vanished;
+    private readonly Action _vanished, _arrived;
 
     public ScanningIdCard()
     {
         _vanished = Vanished;
+        _arrived = Arrived;
     }
 
     public const string Message = "HOLD TO SCAN";
@@ -67,13 +68,15 @@ public sealed class ScanningIdCard : Component, IInjectable
         _tutorialManager.ShowMessage(Message, false);
     }
 
+    private void Arrived() => Enabled = true;
+
     public void GenerateCard()
     {
         _canvas.Enabled = true;
         Transform.LocalScale = Vector3.Zero;
         SceneObject.SetActive(true);
         Enabled = false;
-        Transform.ScaleTo(1f, AppearSeconds).SetDelay(AppearDelay).SetEase(Ease.OutBack).SetOwner(this).OnComplete(() => Enabled = true);
+        Transform.ScaleTo(1f, AppearSeconds).SetDelay(AppearDelay).SetEase(Ease.OutBack).SetOwner(this).OnComplete(_arrived);
         _audioManager.PlayAudio(AudioType.PageTurn, false);
 
         bool male = IsMale(SharedRandom.Range(0, 100));
