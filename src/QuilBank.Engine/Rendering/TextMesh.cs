@@ -7,47 +7,27 @@ namespace QuilBank.Engine.Rendering;
 /// </summary>
 public sealed class TextMesh : Renderer, IColorTarget
 {
-    private char[] _chars = new char[16];
-    private int _length;
-    private string? _text = "";
+    private readonly TextChars _chars = new();
 
     /// <summary>The text shown; a label changed through <see cref="SetText(ReadOnlySpan{char})"/> makes its string only when asked.</summary>
     public string Text
     {
-        get => _text ??= new string(_chars, 0, _length);
-        set
-        {
-            value ??= "";
-            if (ReferenceEquals(value, _text)) return;
-            SetText(value.AsSpan());
-            _text = value;
-        }
+        get => _chars.Text;
+        set => _chars.Set(value);
     }
 
     /// <summary>The characters shown, for drawing without making a string.</summary>
-    public ReadOnlySpan<char> Chars => _chars.AsSpan(0, _length);
+    public ReadOnlySpan<char> Chars => _chars.Span;
 
     /// <summary>Sets the text from characters without making a string (displays that count or tick).</summary>
-    public void SetText(ReadOnlySpan<char> value)
-    {
-        if (value.SequenceEqual(_chars.AsSpan(0, _length))) return;
-        if (value.Length > _chars.Length) _chars = new char[Math.Max(value.Length, _chars.Length * 2)];
-        value.CopyTo(_chars);
-        _length = value.Length;
-        _text = null;
-    }
+    public void SetText(ReadOnlySpan<char> value) => _chars.Set(value);
 
     /// <summary>
     /// Shows <paramref name="prefix"/>, a formatted value and <paramref name="suffix"/> without allocating,
     /// e.g. <c>display.SetText("$", balance)</c>.
     /// </summary>
     public void SetText<T>(ReadOnlySpan<char> prefix, T value, ReadOnlySpan<char> suffix = default, ReadOnlySpan<char> format = default)
-        where T : ISpanFormattable
-    {
-        Span<char> buffer = stackalloc char[SpanText.Room];
-        if (SpanText.TryCompose(buffer, prefix, value, suffix, format, out int length)) SetText(buffer[..length]);
-        else SetText(SpanText.Compose(prefix, value, suffix, format));
-    }
+        where T : ISpanFormattable => _chars.Set(prefix, value, suffix, format);
 
     /// <summary>Height of one line in world units.</summary>
     public float FontSize { get; set; } = 0.25f;

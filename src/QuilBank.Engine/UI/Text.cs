@@ -27,9 +27,7 @@ public sealed class Text : Graphic
     private float _maxSize;
     private readonly RichTextBuffer _buffer = new();
     private readonly TextLayout _layout = new();
-    private char[] _chars = new char[16];
-    private int _length;
-    private string? _text = "";
+    private readonly TextChars _chars = new();
     private bool _rich = true;
     private bool _parsed;
     private LayoutKey _laidOut;
@@ -45,26 +43,17 @@ public sealed class Text : Graphic
     /// <summary>The text; changing it re-parses the tags before the next draw.</summary>
     public string Value
     {
-        get => _text ??= new string(_chars, 0, _length);
+        get => _chars.Text;
         set
         {
-            value ??= "";
-            if (ReferenceEquals(value, _text)) return;
-            SetText(value.AsSpan());
-            _text = value;
+            if (_chars.Set(value)) CharsChanged();
         }
     }
 
     /// <summary>Sets the text from characters without making a string (counters that change every frame).</summary>
     public void SetText(ReadOnlySpan<char> value)
     {
-        if (value.SequenceEqual(_chars.AsSpan(0, _length))) return;
-        if (value.Length > _chars.Length) _chars = new char[Math.Max(value.Length, _chars.Length * 2)];
-        value.CopyTo(_chars);
-        _length = value.Length;
-        _text = null;
-        _parsed = false;
-        LayoutMark.Changed(this);
+        if (_chars.Set(value)) CharsChanged();
     }
 
     /// <summary>
@@ -74,9 +63,13 @@ public sealed class Text : Graphic
     public void SetText<T>(ReadOnlySpan<char> prefix, T value, ReadOnlySpan<char> suffix = default, ReadOnlySpan<char> format = default)
         where T : ISpanFormattable
     {
-        Span<char> buffer = stackalloc char[SpanText.Room];
-        if (SpanText.TryCompose(buffer, prefix, value, suffix, format, out int length)) SetText(buffer[..length]);
-        else SetText(SpanText.Compose(prefix, value, suffix, format));
+        if (_chars.Set(prefix, value, suffix, format)) CharsChanged();
+    }
+
+    private void CharsChanged()
+    {
+        _parsed = false;
+        LayoutMark.Changed(this);
     }
 
     /// <summary>Off: tags are shown as typed (player-made text).</summary>
@@ -238,7 +231,7 @@ public sealed class Text : Graphic
     private void EnsureParsed()
     {
         if (_parsed) return;
-        _buffer.Parse(_chars.AsSpan(0, _length), _rich);
+        _buffer.Parse(_chars.Span, _rich);
         _lineBreaks = 0;
         foreach (int c in _buffer.Codepoints) if (c == '\n') _lineBreaks++;
         _parsed = true;
