@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
@@ -31,7 +32,14 @@ public sealed class FileKeyValueStore : IKeyValueStore, ISaveStatus
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private readonly ILogSink _log;
     private readonly List<string> _sortedKeys = new();
+    private bool _keysChanged = true;
     private readonly List<string> _unsaved = new();
+
+    // The file's next contents are composed in the same buffer every time and go to one temporary
+    // file per open store, so a save after each change costs no new arrays, strings or streams.
+    private readonly ArrayBufferWriter<byte> _contents = new(1024);
+    private readonly Utf8JsonWriter _json;
+    private readonly string _tempPath;
     private int _batchDepth;
     private bool _batchDirty;
 
@@ -43,6 +51,8 @@ public sealed class FileKeyValueStore : IKeyValueStore, ISaveStatus
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, FileName);
         _log = log;
+        _json = new Utf8JsonWriter(_contents);
+        _tempPath = Path.Combine(Folder, TempPrefix + Guid.NewGuid().ToString("N") + TempSuffix);
         Directory.CreateDirectory(Folder);
         RemoveLeftoverTempFiles();
         Load();
@@ -78,13 +88,13 @@ public sealed class FileKeyValueStore : IKeyValueStore, ISaveStatus
     public string GetString(string key, string defaultValue = "")
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _values.TryGetValue(key, out var v) && v.Text is not null ? v.Text : defaultValue;
+        return _values.TryGetValue(key, out var v) && v.IsText ? v.Text ?? v.Utf8!.ToString() : defaultValue;
     }
 
     public int GetInt(string key, int defaultValue = 0)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _values.TryGetValue(key, out var v) && v.Text is null ? v.Number : defaultValue;
+        return _values.TryGetValue(key, out var v) && !v.IsText ? v.Number : defaultValue;
     }
 
     /// <summary>Stores text; text with a broken surrogate pair is refused, since JSON cannot hold it.</summary>
@@ -92,21 +102,41 @@ public sealed class FileKeyValueStore : IKeyValueStore, ISaveStatus
     {
         CheckText(key, nameof(key));
         CheckText(value, nameof(value));
-        _values[key] = new StoredValue(value, 0);
+        Put(key, new StoredValue(value, null, 0));
+        Changed(key);
+    }
+
+    /// <summary>Stores text given as UTF-8; the file holds it exactly as it would the same string.</summary>
+    public void SetStringUtf8(string key, ReadOnlySpan<byte> utf8)
+    {
+        CheckText(key, nameof(key));
+        Utf8Text.Check(utf8, nameof(utf8));
+        // The key's earlier bytes are written over, so saving the same key again allocates nothing.
+        if (_values.TryGetValue(key, out var old) && old.Utf8 is { } kept) kept.Set(utf8);
+        else Put(key, new StoredValue(null, new Utf8Text(utf8), 0));
         Changed(key);
     }
 
     public void SetInt(string key, int value)
     {
         CheckText(key, nameof(key));
-        _values[key] = new StoredValue(null, value);
+        Put(key, new StoredValue(null, null, value));
         Changed(key);
+    }
+
+    private void Put(string key, StoredValue value)
+    {
+        ref var slot = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_values, key, out bool existed);
+        slot = value;
+        if (!existed) _keysChanged = true;
     }
 
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_values.Remove(key)) Changed(key);
+        if (!_values.Remove(key)) return;
+        _keysChanged = true;
+        Changed(key);
     }
 
     /// <summary>Empties the store; the file stays, holding an empty object.</summary>
@@ -114,6 +144,7 @@ public sealed class FileKeyValueStore : IKeyValueStore, ISaveStatus
     {
         foreach (var key in _values.Keys) MarkUnsaved(key);
         _values.Clear();
+        _keysChanged = true;
         Changed(null);
     }
 
@@ -204,9 +235,9 @@ public sealed class FileKeyValueStore : IKeyValueStore, ISaveStatus
             {
                 var value = member.Value;
                 if (value.ValueKind == JsonValueKind.String)
-                    _values[member.Name] = new StoredValue(value.GetString()!, 0);
+                    _values[member.Name] = new StoredValue(value.GetString()!, null, 0);
                 else if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int number))
-                    _values[member.Name] = new StoredValue(null, number);
+                    _values[member.Name] = new StoredValue(null, null, number);
                 else
                     return $"holds a value for '{member.Name}' that is neither text nor a 32-bit integer";
             }
@@ -269,14 +300,16 @@ public sealed class FileKeyValueStore : IKeyValueStore, ISaveStatus
 
     private void Persist()
     {
-        string temp = Path.Combine(Folder, TempPrefix + Guid.NewGuid().ToString("N") + TempSuffix);
+        string temp = _tempPath;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            var contents = Compose();
+            // Created afresh (a failed write may have left one behind) and on the disk before it
+            // takes the old file's name.
+            using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                using (var writer = new Utf8JsonWriter(stream))
-                    WriteObject(writer);
-                stream.Flush(flushToDisk: true);
+                RandomAccess.Write(handle, contents, 0);
+                RandomAccess.FlushToDisk(handle);
             }
             File.Move(temp, FilePath, overwrite: true);
             WriteCount++;
@@ -294,18 +327,33 @@ public sealed class FileKeyValueStore : IKeyValueStore, ISaveStatus
         }
     }
 
+    private ReadOnlySpan<byte> Compose()
+    {
+        _contents.ResetWrittenCount();
+        _json.Reset(_contents);
+        WriteObject(_json);
+        _json.Flush();
+        return _contents.WrittenSpan;
+    }
+
     private void WriteObject(Utf8JsonWriter writer)
     {
-        // Sorted so the same values always give the same file.
-        _sortedKeys.Clear();
-        foreach (var key in _values.Keys) _sortedKeys.Add(key);
-        _sortedKeys.Sort(StringComparer.Ordinal);
+        // Sorted so the same values always give the same file; the order is only worked out again
+        // when a key comes or goes.
+        if (_keysChanged)
+        {
+            _sortedKeys.Clear();
+            foreach (var key in _values.Keys) _sortedKeys.Add(key);
+            _sortedKeys.Sort(StringComparer.Ordinal);
+            _keysChanged = false;
+        }
 
         writer.WriteStartObject();
         foreach (var key in _sortedKeys)
         {
             var v = _values[key];
             if (v.Text is not null) writer.WriteString(key, v.Text);
+            else if (v.Utf8 is not null) writer.WriteString(key, v.Utf8.Bytes);
             else writer.WriteNumber(key, v.Number);
         }
         writer.WriteEndObject();
@@ -317,6 +365,9 @@ public sealed class FileKeyValueStore : IKeyValueStore, ISaveStatus
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
-    /// <summary>A string (Text set) or an integer (Text null).</summary>
-    private readonly record struct StoredValue(string? Text, int Number);
+    /// <summary>Text (as a string or as UTF-8 bytes) or, when neither is set, an integer.</summary>
+    private readonly record struct StoredValue(string? Text, Utf8Text? Utf8, int Number)
+    {
+        public bool IsText => Text is not null || Utf8 is not null;
+    }
 }

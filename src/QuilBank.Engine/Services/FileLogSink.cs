@@ -18,6 +18,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly Func<DateTime> _clock;
     private StreamWriter? _writer;
     private long _length;
+    private char[]? _line;
 
     /// <summary>Opens (or creates) the log; throws if the file cannot be opened at all.</summary>
     public FileLogSink(string folder, long maxBytes = DefaultMaxBytes, Func<DateTime>? utcClock = null)
@@ -43,12 +44,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>Lines lost because the disk refused them (nothing else can be told about it).</summary>
     public int LostLines { get; private set; }
 
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => Write(level, message.AsSpan());
+
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
     {
         if (level == LogLevel.Debug && !IncludeDebug) return;
-        string line = LogFormat.Line(_clock(), level, message);
+        var utc = _clock();
         lock (_gate)
         {
+            // Composed in the sink's own buffer, under the lock that guards it.
+            var line = LogFormat.Line(ref _line, utc, level, message);
             try
             {
                 if (_writer is null) Open();

@@ -11,6 +11,17 @@ public interface IKeyValueStore
     bool HasKey(string key);
     string GetString(string key, string defaultValue = "");
     void SetString(string key, string value);
+
+    /// <summary>
+    /// Stores text handed over as UTF-8 bytes, exactly as <see cref="SetString"/> would store its
+    /// string; a store that can keep the bytes saves a value written after every change without
+    /// making a string of it each time.
+    /// </summary>
+    void SetStringUtf8(string key, ReadOnlySpan<byte> utf8)
+    {
+        Utf8Text.Check(utf8, nameof(utf8));
+        SetString(key, System.Text.Encoding.UTF8.GetString(utf8));
+    }
     int GetInt(string key, int defaultValue = 0);
     void SetInt(string key, int value);
     void DeleteKey(string key);

@@ -7,4 +7,10 @@ public enum LogLevel { Info, Warning, Error, Debug }
 public interface ILogSink
 {
     void Write(LogLevel level, string message);
+
+    /// <summary>
+    /// The same line handed over as characters, for a message composed in a reused buffer; a sink
+    /// that can take them as they are saves the string. The characters are only read during the call.
+    /// </summary>
+    void Write(LogLevel level, ReadOnlySpan<char> message) => Write(level, message.ToString());
 }

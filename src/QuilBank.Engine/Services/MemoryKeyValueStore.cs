@@ -17,7 +17,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore, ISaveStatus
     /// <summary>A store holding what <see cref="Snapshot"/> gave: the start of a game after a kill.</summary>
     public MemoryKeyValueStore(IReadOnlyDictionary<string, object> snapshot)
     {
-        foreach (var (key, value) in snapshot) _values[key] = value;
+        foreach (var (key, value) in snapshot) _values[key] = value is Utf8Text utf8 ? utf8.ToString() : value;
     }
 
     /// <summary>Writes that went through: one per change, one per batch.</summary>
@@ -42,9 +42,18 @@ public sealed class MemoryKeyValueStore : IKeyValueStore, ISaveStatus
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+        _values.TryGetValue(key, out var v) ? v switch { string s => s, Utf8Text u => u.ToString(), _ => defaultValue } : defaultValue;
 
     public void SetString(string key, string value) { _values[key] = value; Changed(key); }
+
+    /// <summary>Keeps the bytes in the key's own buffer, so saving the same key again allocates nothing.</summary>
+    public void SetStringUtf8(string key, ReadOnlySpan<byte> utf8)
+    {
+        Utf8Text.Check(utf8, nameof(utf8));
+        if (_values.TryGetValue(key, out var v) && v is Utf8Text kept) kept.Set(utf8);
+        else _values[key] = new Utf8Text(utf8);
+        Changed(key);
+    }
 
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
@@ -78,7 +87,12 @@ public sealed class MemoryKeyValueStore : IKeyValueStore, ISaveStatus
     }
 
     /// <summary>A copy of every key and value (strings and boxed integers) as they are now.</summary>
-    public IReadOnlyDictionary<string, object> Snapshot() => new Dictionary<string, object>(_values, StringComparer.Ordinal);
+    public IReadOnlyDictionary<string, object> Snapshot()
+    {
+        var copy = new Dictionary<string, object>(_values.Count, StringComparer.Ordinal);
+        foreach (var (key, value) in _values) copy[key] = value is Utf8Text utf8 ? utf8.ToString() : value;
+        return copy;
+    }
 
     private void Changed(string? key)
     {

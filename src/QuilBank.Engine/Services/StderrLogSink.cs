@@ -11,14 +11,18 @@ public sealed class StderrLogSink : ILogSink
     /// <summary>Debug lines are dropped unless this is set.</summary>
     public bool IncludeDebug { get; set; }
 
-    public void Write(LogLevel level, string message)
+    private char[]? _line;
+
+    public void Write(LogLevel level, string message) => Write(level, message.AsSpan());
+
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
     {
         if (level == LogLevel.Debug && !IncludeDebug) return;
         lock (_gate)
         {
             try
             {
-                _out.WriteLine(LogFormat.Short(level, message));
+                _out.WriteLine(LogFormat.Short(ref _line, level, message));
                 _out.Flush();
             }
             catch (IOException) { } // a closed terminal must not take the game down

@@ -21,4 +21,13 @@ public sealed class TeeLogSink : ILogSink
             catch (Exception) { } // a broken sink must not stop the rest, nor the game
         }
     }
+
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
+    {
+        for (int i = 0; i < _sinks.Length; i++)
+        {
+            try { _sinks[i].Write(level, message); }
+            catch (Exception) { } // a broken sink must not stop the rest, nor the game
+        }
+    }
 }

@@ -55,13 +55,31 @@ public static partial class QFUtils
     public static void LogDebug(object type, object? message, SceneObject? obj = null) =>
         Write(LogLevel.Debug, type, message, obj);
 
-    private static void Write(LogLevel level, object type, object? message, SceneObject? obj)
+    /// <summary>As <see cref="Log"/>, for a message composed in the caller's own buffer.</summary>
+    public static void LogChars(object type, ReadOnlySpan<char> message) =>
+        WriteChars(LogLevel.Info, type, message, null);
+
+    private static void Write(LogLevel level, object type, object? message, SceneObject? obj) =>
+        WriteChars(level, type, (message as string ?? message?.ToString()).AsSpan(), obj);
+
+    // Composed in one buffer per thread, so a line of fixed words costs no string.
+    [ThreadStatic] private static char[]? _line;
+
+    private static void WriteChars(LogLevel level, object type, ReadOnlySpan<char> message, SceneObject? obj)
     {
-        var line = type.GetType().Name + " => " + message;
-        if (obj is not null) line += $" (on '{obj.Name}')";
+        var line = new LogLine(ref _line);
+        line.Append(type.GetType().Name);
+        line.Append(" => ");
+        line.Append(message);
+        if (obj is not null)
+        {
+            line.Append(" (on '");
+            line.Append(obj.Name);
+            line.Append("')");
+        }
         var sink = World.Current?.Services.Log;
-        if (sink is null) Console.Error.WriteLine(line);
-        else sink.Write(level, line);
+        if (sink is null) Console.Error.WriteLine(line.Written);
+        else sink.Write(level, line.Written);
     }
 
     // ---- level number ----

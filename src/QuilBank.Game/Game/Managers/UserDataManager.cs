@@ -22,6 +22,11 @@ public sealed class UserDataManager
     private readonly IKeyValueStore _store;
     private readonly IHaptics _haptics;
     private readonly SavedDataCheck _check;
+
+    private const string SavedLogPrefix = "User Data Saved => ";
+
+    // The record is saved after every change; its text is made in buffers kept for the run.
+    private readonly UserDataText _record = new();
     private bool _unpaidRewardTaken;
 
     public UserDataManager(IKeyValueStore store, IHaptics haptics)
@@ -127,9 +132,9 @@ public sealed class UserDataManager
     public void Save()
     {
         if (UserData is null) return;
-        var text = JsonSerializer.Serialize(UserData, UserDataJsonContext.Default.UserData);
-        _store.SetString(DataPrefix, text);
-        QFUtils.Log(this, "User Data Saved => " + text);
+        var json = _record.Write(UserData);
+        _store.SetStringUtf8(DataPrefix, json);
+        QFUtils.LogChars(this, _record.LogText(SavedLogPrefix, json));
     }
 
     /// <summary>Adds money; a balance that would pass the largest integer stops there instead of wrapping to a debt.</summary>
