@@ -18,8 +18,8 @@ public sealed class GameSession : IDisposable
     public const string AnalyticsFileName = "analytics.jsonl";
 
     private readonly World _world;
-    private readonly List<(LevelEnd End, long Frame)> _levels = new();
-    private readonly Dictionary<int, int> _paidByLevel = new();
+    private readonly List<(LevelEnd End, long Frame)> _levels;
+    private readonly Dictionary<int, int> _paidByLevel;
     private int _startLevelId;
     private bool _started;
     private bool _finished;
@@ -29,6 +29,10 @@ public sealed class GameSession : IDisposable
     {
         _world = world;
         Options = options;
+        // Room for the run's levels from the start, so a level's end never grows the records of it.
+        int levels = Math.Max(64, options.Levels + 1);
+        _levels = new(levels);
+        _paidByLevel = new(levels);
         var mechanics = MechanicRegistry.Game;
         var analytics = new Analytics(dataFolder is null ? null : Path.Combine(dataFolder, AnalyticsFileName), world.Services.Store);
         Run = new RunState(mechanics, options.Rotation ?? mechanics.Rotation, new AdManager(), analytics)

@@ -39,8 +39,9 @@ public sealed class FileKeyValueStore : IKeyValueStore, ISaveStatus
     // file per open store, so a save after each change costs no new arrays, strings or streams.
     private readonly ArrayBufferWriter<byte> _contents = new(1024);
     private readonly Utf8JsonWriter _json;
+    private readonly SpareUtf8Texts _spareText = new();
     private readonly string _tempPath;
-    private int _batchDepth;
+    private readonly BatchNesting _batches;
     private bool _batchDirty;
 
     /// <summary>Opens the store in <paramref name="folder"/>, creating it; throws if the folder cannot be made.</summary>
@@ -52,6 +53,7 @@ public sealed class FileKeyValueStore : IKeyValueStore, ISaveStatus
         FilePath = Path.Combine(Folder, FileName);
         _log = log;
         _json = new Utf8JsonWriter(_contents);
+        _batches = new BatchNesting(EndBatch);
         _tempPath = Path.Combine(Folder, TempPrefix + Guid.NewGuid().ToString("N") + TempSuffix);
         Directory.CreateDirectory(Folder);
         RemoveLeftoverTempFiles();
@@ -113,7 +115,7 @@ public sealed class FileKeyValueStore : IKeyValueStore, ISaveStatus
         Utf8Text.Check(utf8, nameof(utf8));
         // The key's earlier bytes are written over, so saving the same key again allocates nothing.
         if (_values.TryGetValue(key, out var old) && old.Utf8 is { } kept) kept.Set(utf8);
-        else Put(key, new StoredValue(null, new Utf8Text(utf8), 0));
+        else Put(key, new StoredValue(null, _spareText.Take(key, utf8), 0));
         Changed(key);
     }
 
@@ -134,7 +136,8 @@ public sealed class FileKeyValueStore : IKeyValueStore, ISaveStatus
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (!_values.Remove(key)) return;
+        if (!_values.Remove(key, out var old)) return;
+        if (old.Utf8 is { } text) _spareText.Keep(key, text);
         _keysChanged = true;
         Changed(key);
     }
@@ -148,21 +151,17 @@ public sealed class FileKeyValueStore : IKeyValueStore, ISaveStatus
         Changed(null);
     }
 
-    public IDisposable BeginBatch()
-    {
-        _batchDepth++;
-        return new BatchScope(EndBatch);
-    }
+    public StoreBatch BeginBatch() => _batches.Begin();
 
     public bool Flush()
     {
-        if (_unsaved.Count > 0 && _batchDepth == 0) Persist();
+        if (_unsaved.Count > 0 && !_batches.IsOpen) Persist();
         return _unsaved.Count == 0;
     }
 
     private void EndBatch()
     {
-        if (--_batchDepth > 0 || !_batchDirty) return;
+        if (!_batchDirty) return;
         _batchDirty = false;
         Persist();
     }
@@ -170,7 +169,7 @@ public sealed class FileKeyValueStore : IKeyValueStore, ISaveStatus
     private void Changed(string? key)
     {
         if (key is not null) MarkUnsaved(key);
-        if (_batchDepth > 0) _batchDirty = true;
+        if (_batches.IsOpen) _batchDirty = true;
         else Persist();
     }
 

@@ -34,5 +34,5 @@ public interface IKeyValueStore
     /// in one write, so values that belong together (a level's end and its reward, a price paid and
     /// the item it bought) reach the disk together or not at all. Scopes nest: the outermost one writes.
     /// </summary>
-    IDisposable BeginBatch();
+    StoreBatch BeginBatch();
 }

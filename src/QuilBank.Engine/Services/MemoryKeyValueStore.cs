@@ -9,15 +9,16 @@ public sealed class MemoryKeyValueStore : IKeyValueStore, ISaveStatus
 {
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly List<string> _unsaved = new();
-    private int _batchDepth;
+    private readonly SpareUtf8Texts _spareText = new();
+    private readonly BatchNesting _batches;
     private bool _batchDirty;
 
-    public MemoryKeyValueStore() { }
+    public MemoryKeyValueStore() => _batches = new BatchNesting(EndBatch);
 
     /// <summary>A store holding what <see cref="Snapshot"/> gave: the start of a game after a kill.</summary>
-    public MemoryKeyValueStore(IReadOnlyDictionary<string, object> snapshot)
+    public MemoryKeyValueStore(IReadOnlyDictionary<string, object> snapshot) : this()
     {
-        foreach (var (key, value) in snapshot) _values[key] = value is Utf8Text utf8 ? utf8.ToString() : value;
+        foreach (var (key, value) in snapshot) _values[key] = Plain(value);
     }
 
     /// <summary>Writes that went through: one per change, one per batch.</summary>
@@ -51,16 +52,27 @@ public sealed class MemoryKeyValueStore : IKeyValueStore, ISaveStatus
     {
         Utf8Text.Check(utf8, nameof(utf8));
         if (_values.TryGetValue(key, out var v) && v is Utf8Text kept) kept.Set(utf8);
-        else _values[key] = new Utf8Text(utf8);
+        else _values[key] = _spareText.Take(key, utf8);
         Changed(key);
     }
 
     public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+        _values.TryGetValue(key, out var v) ? v switch { int i => i, StoredInt s => s.Value, _ => defaultValue } : defaultValue;
 
-    public void SetInt(string key, int value) { _values[key] = value; Changed(key); }
+    /// <summary>Kept in the key's own holder, so a level number saved at every level's end is not boxed each time.</summary>
+    public void SetInt(string key, int value)
+    {
+        if (_values.TryGetValue(key, out var v) && v is StoredInt kept) kept.Value = value;
+        else _values[key] = new StoredInt { Value = value };
+        Changed(key);
+    }
 
-    public void DeleteKey(string key) { if (_values.Remove(key)) Changed(key); }
+    public void DeleteKey(string key)
+    {
+        if (!_values.Remove(key, out var old)) return;
+        if (old is Utf8Text text) _spareText.Keep(key, text);
+        Changed(key);
+    }
 
     public void DeleteAll()
     {
@@ -69,20 +81,18 @@ public sealed class MemoryKeyValueStore : IKeyValueStore, ISaveStatus
         Changed(null);
     }
 
-    public IDisposable BeginBatch()
+    public StoreBatch BeginBatch() => _batches.Begin();
+
+    private void EndBatch()
     {
-        _batchDepth++;
-        return new BatchScope(() =>
-        {
-            if (--_batchDepth > 0 || !_batchDirty) return;
-            _batchDirty = false;
-            Commit();
-        });
+        if (!_batchDirty) return;
+        _batchDirty = false;
+        Commit();
     }
 
     public bool Flush()
     {
-        if (_unsaved.Count > 0 && _batchDepth == 0) Commit();
+        if (_unsaved.Count > 0 && !_batches.IsOpen) Commit();
         return _unsaved.Count == 0;
     }
 
@@ -90,14 +100,27 @@ public sealed class MemoryKeyValueStore : IKeyValueStore, ISaveStatus
     public IReadOnlyDictionary<string, object> Snapshot()
     {
         var copy = new Dictionary<string, object>(_values.Count, StringComparer.Ordinal);
-        foreach (var (key, value) in _values) copy[key] = value is Utf8Text utf8 ? utf8.ToString() : value;
+        foreach (var (key, value) in _values) copy[key] = Plain(value);
         return copy;
+    }
+
+    // What a snapshot hands out: strings and boxed integers of their own, never the store's holders.
+    private static object Plain(object value) => value switch
+    {
+        Utf8Text utf8 => utf8.ToString(),
+        StoredInt number => number.Value,
+        _ => value,
+    };
+
+    private sealed class StoredInt
+    {
+        public int Value;
     }
 
     private void Changed(string? key)
     {
         if (key is not null) MarkUnsaved(key);
-        if (_batchDepth > 0) _batchDirty = true;
+        if (_batches.IsOpen) _batchDirty = true;
         else Commit();
     }
 

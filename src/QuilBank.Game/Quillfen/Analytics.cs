@@ -27,7 +27,10 @@ public sealed class Analytics
     }
 
     /// <summary>Events written in this run, newest last (bounded), for tests and the report.</summary>
-    public List<(string Event, string LevelId)> Recent { get; } = new();
+    public List<(string Event, string LevelId)> Recent { get; } = new(RecentCapacity);
+
+    // Room for the whole window at once, so logging a level's start or end never grows the list.
+    private const int RecentCapacity = 1000;
 
     public bool DataCollectionEnabled { get; private set; }
 
@@ -65,7 +68,7 @@ public sealed class Analytics
 
     private void Write(string name, string levelId, int seconds)
     {
-        if (Recent.Count == 1000) Recent.RemoveAt(0);
+        if (Recent.Count == RecentCapacity) Recent.RemoveAt(0);
         Recent.Add((name, levelId));
         if (_events is null) return;
         var buffer = new MemoryStream();

@@ -41,6 +41,35 @@ public class StoreBatchTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void A_scope_ended_twice_or_out_of_order_ends_only_its_own_batch(string kind)
+    {
+        var (store, _, writes, dir) = Open(kind);
+        using (dir)
+        {
+            var outer = store.BeginBatch();
+            var inner = store.BeginBatch();
+            store.SetInt("level_id", 2);
+            var copy = inner;
+            inner.Dispose();
+            copy.Dispose();
+            Assert.Equal(0, writes());
+
+            // The outer scope is the last one open, even ended after a newer batch began and ended.
+            var later = store.BeginBatch();
+            later.Dispose();
+            later.Dispose();
+            Assert.Equal(0, writes());
+            outer.Dispose();
+            Assert.Equal(1, writes());
+            outer.Dispose();
+            default(StoreBatch).Dispose();
+            store.SetInt("level_id", 3);
+            Assert.Equal(2, writes());
+        }
+    }
+
     [Fact]
     public void Failed_writes_name_the_keys_not_on_disk_until_a_write_goes_through()
     {

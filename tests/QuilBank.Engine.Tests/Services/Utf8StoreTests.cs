@@ -97,3 +97,36 @@ public class Utf8StoreTests
         Assert.Equal([FileKeyValueStore.FileName], dir.Names());
     }
 }
+
+/// <summary>What a save after every change costs once the buffers have grown: nothing.</summary>
+public class SteadySaveTests
+{
+    [Fact]
+    public void Saving_a_key_again_and_clearing_and_storing_one_allocate_nothing_in_memory()
+    {
+        var store = new MemoryKeyValueStore();
+        var log = new MemoryLog();
+        byte[] record = Encoding.UTF8.GetBytes("{\"money\":450}");
+        void Level()
+        {
+            using (store.BeginBatch())
+            {
+                store.SetStringUtf8("pending_reward", "{\"money\":450}"u8);
+                store.SetInt("level_id", 3);
+                store.SetStringUtf8("user_data", record);
+            }
+            using (store.BeginBatch())
+            {
+                store.DeleteKey("pending_reward");
+                store.SetStringUtf8("user_data", record);
+            }
+            log.Write(LogLevel.Info, "UserDataManager => User Data Saved => {\"money\":450}".AsSpan());
+        }
+        for (int i = 0; i < 3; i++) Level();
+
+        Assert.Equal(0, QuilBank.Engine.Hosting.SteadyAllocation.Least(() => { for (int i = 0; i < 20; i++) Level(); }));
+        Assert.Equal(3, store.GetInt("level_id"));
+        Assert.False(store.HasKey("pending_reward"));
+        Assert.Equal("{\"money\":450}", store.GetString("user_data"));
+    }
+}

@@ -72,3 +72,30 @@ public class UserDataTextTests
         public void Dispose() => Directory.Delete(Path, recursive: true);
     }
 }
+
+public class SteadyLevelEndSaveTests
+{
+    [Fact]
+    public void A_level_end_and_its_payout_save_without_allocating_once_the_buffers_have_grown()
+    {
+        var store = new MemoryKeyValueStore();
+        var log = new MemoryLog();
+        using var host = new HeadlessHost(new EngineServices { Store = store, Log = log });
+        var manager = new UserDataManager(store, new CountingHaptics());
+        void Level()
+        {
+            manager.CompleteLevel(advanceDay: true, reward: 450);
+            manager.PayPendingReward(450);
+        }
+        // A log whose window is full, as in a long run: it has stopped growing.
+        for (int i = 0; i < 10_000; i++) log.Write(LogLevel.Info, "UserDataManager => User Data Saved => " + UserDataText.ToJson(manager.UserData));
+        for (int i = 0; i < 3; i++) Level();
+
+        long allocated = SteadyAllocation.Least(() => { for (int i = 0; i < 10; i++) Level(); });
+
+        // The reward owed is a record of its own, made once a level.
+        Assert.InRange(allocated, 0, 10 * 32);
+        Assert.Null(manager.PendingReward);
+        Assert.Equal("UserDataManager => User Data Saved => " + UserDataText.ToJson(manager.UserData), log.Lines[^1].Message);
+    }
+}

@@ -56,9 +56,13 @@ public sealed class LevelManager : Component, IInjectable
     private int _analyticsLevelId;
 
     // Made with the scene: the way on to the next level is taken from a popup's button, mid-frame.
-    private readonly Action _reload;
+    private readonly Action _reload, _showLevelComplete;
 
-    public LevelManager() => _reload = Reload;
+    public LevelManager()
+    {
+        _reload = Reload;
+        _showLevelComplete = ShowLevelComplete;
+    }
 
     /// <summary>The type chosen for this level, whether or not its template exists.</summary>
     public MechanicType ChosenType { get; private set; }
@@ -179,8 +183,10 @@ public sealed class LevelManager : Component, IInjectable
         StopOwner(mechanic, completed: true);
         CommitLevelComplete(advanceDay: !IsVipLevel);
         // Tied to this scene: if it reloads first, the popup of the old level never opens.
-        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(1.2), () => _levelCompletePopup.Show(), this);
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(1.2), _showLevelComplete, this);
     }
+
+    private void ShowLevelComplete() => _levelCompletePopup.Show();
 
     /// <summary>
     /// A mechanic (or a step of one) has lost the level: logged, stopped, and the failed popup offers a

@@ -27,6 +27,7 @@ public sealed class UserDataManager
 
     // The record is saved after every change; its text is made in buffers kept for the run.
     private readonly UserDataText _record = new();
+    private readonly byte[] _pendingText = new byte[PendingReward.MaxUtf8Length];
     private bool _unpaidRewardTaken;
 
     public UserDataManager(IKeyValueStore store, IHaptics haptics)
@@ -185,7 +186,7 @@ public sealed class UserDataManager
             }
             int level = _store.GetInt(QFUtils.LevelIdKey, 1);
             PendingReward = new PendingReward(level, UserData.DayCount, Math.Max(0, reward), Vip: !advanceDay);
-            _store.SetString(PendingRewardKey, PendingReward.Format());
+            _store.SetStringUtf8(PendingRewardKey, PendingReward.FormatUtf8(_pendingText));
             _store.SetInt(QFUtils.LevelIdKey, Saturate((long)level + 1));
             if (advanceDay) UserData.DayCount = Saturate((long)UserData.DayCount + 1);
             Save();

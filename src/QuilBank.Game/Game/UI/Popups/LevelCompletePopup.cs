@@ -76,7 +76,8 @@ public sealed class LevelCompletePopup : PopupBase
 
     // Made with the popup, so that the choices, the flight and the box screen allocate nothing.
     private readonly Action _startPay, _payPending, _afterPlainFlight, _afterRewardFlight, _hideBar,
-        _shrinkRewardScreen, _showBoxScreen, _boxFilled;
+        _shrinkRewardScreen, _showBoxScreen, _boxFilled, _scaleInDay;
+    private Action _startBar = null!;
     private readonly Action<float> _showProgress;
     private readonly Action _showMultiplierAd, _multiplierAdClosed;
     private readonly Action<bool> _multiplierAdWatched;
@@ -91,6 +92,7 @@ public sealed class LevelCompletePopup : PopupBase
         _shrinkRewardScreen = ShrinkRewardScreen;
         _showBoxScreen = ShowBoxScreen;
         _boxFilled = BoxFilled;
+        _scaleInDay = ScaleInDay;
         _showProgress = ShowProgress;
         _showMultiplierAd = ShowMultiplierAd;
         _multiplierAdWatched = MultiplierAdWatched;
@@ -112,6 +114,7 @@ public sealed class LevelCompletePopup : PopupBase
         _economyManager = economyManager;
         _mainCamera = mainCamera;
         _dimmer = dimmer;
+        _startBar = _claimMultiplyBar.StartBar;
         _getButton.OnClick.AddListener(AB2_GetButton);
         _continueButton.OnClick.AddListener(AB2_ContinueButton);
         _loseItAB2.OnClick.AddListener(AB2_LoseItButton);
@@ -142,7 +145,8 @@ public sealed class LevelCompletePopup : PopupBase
         base.Open();
         _reward = _userDataManager.PendingReward;
         bool vip = _reward?.Vip ?? _levelManager.GetActiveMechanic() is { IsVip: true };
-        _dayCountText.Value = vip ? "VIP LEVEL" : "DAY " + (_reward?.Day ?? _userDataManager.UserData.DayCount - 1);
+        if (vip) _dayCountText.Value = "VIP LEVEL";
+        else _dayCountText.SetText("DAY ", _reward?.Day ?? _userDataManager.UserData.DayCount - 1);
         _confetti?.Play();
         OpenForAB_2();
     }
@@ -150,16 +154,18 @@ public sealed class LevelCompletePopup : PopupBase
     public void OpenForAB_2()
     {
         int e = Earning;
-        _rewardMultiplyText.Value = "<size=70>REWARD</size>\n <color=#49D126>$" + e + "</color>";
-        _rewardText.Value = e.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _rewardMultiplyText.SetText("<size=70>REWARD</size>\n <color=#49D126>$", e, "</color>");
+        _rewardText.SetText("", e);
 
-        ScaleIn(_completeUIParent, 0f, Ease.OutBack).OnComplete(() => ScaleIn(_dayCountText.Transform, 0f, Tween.DefaultEase));
+        ScaleIn(_completeUIParent, 0f, Ease.OutBack).OnComplete(_scaleInDay);
         _dayCountText.Transform.LocalScale = Vector3.Zero;
         ScaleIn(_rewardMultiplyText.Transform, 0.2f, Ease.OutBack);
-        ScaleIn(_claimMultiplyBar.Transform, 0.3f, Ease.OutBack).OnComplete(_claimMultiplyBar.StartBar);
+        ScaleIn(_claimMultiplyBar.Transform, 0.3f, Ease.OutBack).OnComplete(_startBar);
         ScaleIn(_getButton.Transform, 0.4f, Ease.OutBack);
         ScaleIn(_loseItAB2.Transform, 1.3f, Ease.Linear);
     }
+
+    private void ScaleInDay() => ScaleIn(_dayCountText.Transform, 0f, Tween.DefaultEase);
 
     // Once the plain amount is taken the button shows what is paid, not what the needle offered.
     protected override void OnUpdate()
