@@ -39,9 +39,20 @@ public sealed class SafeFileAppender
     {
         try
         {
-            RotateIfFull(bytes.Length);
-            using (var f = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read))
-                f.Write(bytes);
+            // A handle and a write at the end: no stream or buffer is made for a record of a few bytes.
+            var handle = File.OpenHandle(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+            try
+            {
+                long length = RandomAccess.GetLength(handle);
+                if (length > 0 && length + bytes.Length > MaxBytes && Rotate())
+                {
+                    handle.Dispose();
+                    handle = File.OpenHandle(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+                    length = RandomAccess.GetLength(handle);
+                }
+                RandomAccess.Write(handle, bytes, length);
+            }
+            finally { handle.Dispose(); }
             if (_failing) Tell($"{FilePath} can be written again");
             _failing = false;
             return true;
@@ -56,14 +67,18 @@ public sealed class SafeFileAppender
         }
     }
 
-    private void RotateIfFull(int adding)
+    /// <summary>Moves the full file aside; false when it cannot make way.</summary>
+    private bool Rotate()
     {
-        var info = new FileInfo(FilePath);
-        if (!info.Exists || info.Length == 0 || info.Length + adding <= MaxBytes) return;
-        try { File.Move(FilePath, RotatedPath, overwrite: true); }
+        try
+        {
+            File.Move(FilePath, RotatedPath, overwrite: true);
+            return true;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The older file cannot make way: keeping this record beats keeping the size.
+            return false;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using QuilBank.Engine;
@@ -71,19 +72,25 @@ public sealed class Analytics
         if (Recent.Count == RecentCapacity) Recent.RemoveAt(0);
         Recent.Add((name, levelId));
         if (_events is null) return;
-        var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer))
-        {
-            w.WriteStartObject();
-            w.WriteString("time", DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture));
-            w.WriteString("event", name);
-            w.WriteString("level_id", levelId);
-            w.WriteNumber("seconds", seconds);
-            w.WriteEndObject();
-        }
-        buffer.WriteByte((byte)'\n');
-        _events.Append(buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
+        _line.ResetWrittenCount();
+        _writer ??= new Utf8JsonWriter(_line);
+        _writer.Reset(_line);
+        Span<byte> time = stackalloc byte[40];
+        DateTime.UtcNow.TryFormat(time, out int timeLength, "O", CultureInfo.InvariantCulture);
+        _writer.WriteStartObject();
+        _writer.WriteString("time", time[..timeLength]);
+        _writer.WriteString("event", name);
+        _writer.WriteString("level_id", levelId);
+        _writer.WriteNumber("seconds", seconds);
+        _writer.WriteEndObject();
+        _writer.Flush();
+        _line.Write("\n"u8);
+        _events.Append(_line.WrittenSpan);
     }
+
+    // Each event's line is composed in the same buffer: a level's start and end log without allocating.
+    private readonly ArrayBufferWriter<byte> _line = new(256);
+    private Utf8JsonWriter? _writer;
 
     private static void Warn(string message) => World.Current?.Log(LogLevel.Warning, "analytics: " + message);
 }

@@ -30,6 +30,18 @@ public class AnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void Each_event_is_one_line_of_the_same_form_however_many_are_written()
+    {
+        for (int i = 0; i < 3; i++) _analytics.LogLevelStarted("7001", null);
+        _analytics.LogLevelSucceeded("12345678901001", 4, null);
+
+        var lines = File.ReadAllText(_file).Split('\n');
+        Assert.Equal("", lines[^1]);
+        Assert.All(lines[..3], l => Assert.Matches("""^\{"time":"\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{7}Z","event":"level_started","level_id":"7001","seconds":0\}$""", l));
+        Assert.Matches("""^\{"time":"[^"]{28}","event":"level_succeeded","level_id":"12345678901001","seconds":4\}$""", lines[3]);
+    }
+
+    [Fact]
     public void An_events_file_that_cannot_be_written_is_logged_once_and_play_goes_on()
     {
         // A folder in the file's place refuses every append, as no permission or a full disk would.

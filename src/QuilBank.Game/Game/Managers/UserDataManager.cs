@@ -223,15 +223,30 @@ public sealed class UserDataManager
     /// <summary>Advances the surprise box one step: 30 → 60 → 100, anything else → 30.</summary>
     public int BoxProgress()
     {
-        UserData.BoxProgress = UserData.BoxProgress switch
-        {
-            30 => 60,
-            60 => 100,
-            _ => 30,
-        };
+        UserData.BoxProgress = NextBoxStep(UserData.BoxProgress);
         Save();
         return UserData.BoxProgress;
     }
+
+    /// <summary>
+    /// Advances the box as <see cref="BoxProgress"/> does and returns the step reached, but a box that
+    /// fills is stored empty in the same write: its screen opens it at once, and a game closed before
+    /// that finds the same box either way, since the step after a full box is the step after an empty one.
+    /// </summary>
+    public int StepBox()
+    {
+        int step = NextBoxStep(UserData.BoxProgress);
+        UserData.BoxProgress = step == 100 ? 0 : step;
+        Save();
+        return step;
+    }
+
+    private static int NextBoxStep(int progress) => progress switch
+    {
+        30 => 60,
+        60 => 100,
+        _ => 30,
+    };
 
     public void SetBoxProgress(int value)
     {

@@ -74,6 +74,9 @@ public sealed class LevelCompletePopup : PopupBase
     // and the needle's value when the ad for it was asked for.
     private int _payMultiplier, _pay, _adMultiplier, _adLoad;
 
+    // The step the surprise box reached on this level's screen.
+    private int _boxStep;
+
     // Made with the popup, so that the choices, the flight and the box screen allocate nothing.
     private readonly Action _startPay, _payPending, _afterPlainFlight, _afterRewardFlight, _hideBar,
         _shrinkRewardScreen, _showBoxScreen, _boxFilled, _scaleInDay;
@@ -130,7 +133,7 @@ public sealed class LevelCompletePopup : PopupBase
         _rewardGranted = false;
         _plainTaken = false;
         IsBoxSettled = false;
-        _payMultiplier = _pay = _adMultiplier = _adLoad = 0;
+        _payMultiplier = _pay = _adMultiplier = _adLoad = _boxStep = 0;
     }
 
     /// <summary>
@@ -277,7 +280,7 @@ public sealed class LevelCompletePopup : PopupBase
         _supriseProgressText.Value = "SUPRISE BOX\n PROGRESS";
 
         int old = _userDataManager.UserData.BoxProgress;
-        int now = _userDataManager.BoxProgress();
+        int now = _boxStep = _userDataManager.StepBox();
         if (now == 100) _supriseProgressText.Value = "SUPRISE BOX\n UNLOCKED";
         int start = old == 100 ? 0 : old;
         _boxFillImage.FillAmount = start / 100f;
@@ -290,14 +293,15 @@ public sealed class LevelCompletePopup : PopupBase
 
     private void BoxFilled()
     {
-        if (_userDataManager.UserData.BoxProgress == 100) UnlockBox();
+        if (_boxStep == 100) UnlockBox();
         IsBoxSettled = true;
     }
 
     private void UnlockBox()
     {
         if (_levelManager.GetActiveMechanic() is { MechanicType: MechanicType.OnlineShopping } shop) shop.SceneObject.SetActive(false);
-        _userDataManager.SetBoxProgress(0);
+        // The step that filled the box stored it empty already: nothing is left to write here.
+        if (_userDataManager.UserData.BoxProgress != 0) _userDataManager.SetBoxProgress(0);
         _boxImage.SetActive(false);
         _boxAnimator.SetActive(true);
         World.Cameras.DefaultBlend = new CameraBlend(0f);
