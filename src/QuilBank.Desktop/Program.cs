@@ -11,12 +11,16 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        WindowHost.StartedAt = Environment.TickCount64 - (long)(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        bool headless = Array.IndexOf(args, "--headless") >= 0;
+        // Only the window reports how long it took to show; asking the system when the process began
+        // costs a headless run more than a hundredth of a second for nothing.
+        if (!headless)
+            WindowHost.StartedAt = Environment.TickCount64 - (long)(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         // The cue sounds take a tenth of a second to synthesize and finding the mechanics means reading
         // every type of the game's code: both are the same whatever the options, so they go on other
         // cores while the options are read and the window opens, and the first scene finds them ready.
         // Only a headless run, which has nothing else to do meanwhile, spreads the cues over every core.
-        QuilBank.Game.Audio.CueSounds.SideBySide = Array.IndexOf(args, "--headless") >= 0;
+        QuilBank.Game.Audio.CueSounds.SideBySide = headless;
         _ = Task.Run(() => QuilBank.Game.Audio.CueSounds.Clips);
         _ = Task.Run(() => QuilBank.Game.Mechanics.Base.MechanicRegistry.Game);
         return OptionsParser.Build(Run).Parse(args).Invoke();

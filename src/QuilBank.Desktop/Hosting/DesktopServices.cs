@@ -44,7 +44,8 @@ internal sealed class DesktopServices : IDisposable
             Log = log,
             Store = store,
             Haptics = new CountingHaptics(log),
-            Browser = new SystemBrowser(links.All, log),
+            // The pages were checked as they were read; the browser's own check waits for its first page.
+            Browser = new DeferredBrowser(() => new SystemBrowser(links.All, log)),
         };
         return new DesktopServices(folder, fileLog, store, services, links);
     }
