@@ -129,4 +129,26 @@ public class SteadySaveTests
         Assert.False(store.HasKey("pending_reward"));
         Assert.Equal("{\"money\":450}", store.GetString("user_data"));
     }
+
+    [Fact]
+    public void A_save_to_the_file_costs_no_more_than_its_file_handle_and_a_log_line_nothing()
+    {
+        using var dir = new TempFolder();
+        using var fileLog = new FileLogSink(dir.Path);
+        var log = new TeeLogSink(new StderrLogSink(TextWriter.Null), fileLog);
+        var store = new FileKeyValueStore(dir.Path, log);
+        byte[] record = Encoding.UTF8.GetBytes("{\"money\":450}");
+        void Save()
+        {
+            store.SetStringUtf8("user_data", record);
+            log.Write(LogLevel.Info, "UserDataManager => User Data Saved => {\"money\":450}".AsSpan());
+        }
+        for (int i = 0; i < 3; i++) Save();
+
+        long perSave = QuilBank.Engine.Hosting.SteadyAllocation.Least(() => { for (int i = 0; i < 10; i++) Save(); }) / 10;
+
+        // The temporary file's handle is an object of its own; a stream with its buffer would be kilobytes.
+        Assert.InRange(perSave, 0, 256);
+        Assert.Equal("{\"money\":450}", new FileKeyValueStore(dir.Path, new MemoryLog()).GetString("user_data"));
+    }
 }

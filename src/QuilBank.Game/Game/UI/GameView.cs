@@ -54,7 +54,7 @@ public sealed class GameView : Component, IInjectable
         _metaButton.OnClick.AddListener(MetaButtonCallback);
         _settingsButton.OnClick.AddListener(SettingsButtonCallback);
         _taptoStartButton.OnClick.AddListener(TapToStartCallback);
-        _dayCountText.Value = "DAY " + _userDataManager.UserData.DayCount;
+        _dayCountText.SetText("DAY ", _userDataManager.UserData.DayCount);
     }
 
     // Kept across reloads, the HUD waits for this scene's decoration mode to hook itself up again.

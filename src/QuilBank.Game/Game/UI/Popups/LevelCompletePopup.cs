@@ -83,7 +83,9 @@ public sealed class LevelCompletePopup : PopupBase
     private Action _startBar = null!;
     private readonly Action<float> _showProgress;
     private readonly Action _showMultiplierAd, _multiplierAdClosed;
-    private readonly Action<bool> _multiplierAdWatched;
+    private readonly Action<bool> _multiplierAdWatched, _boxAdWatched;
+    private readonly Action _revealBoxItem, _fadeToDesign, _goDesign;
+    private int _boxAdLoad;
 
     public LevelCompletePopup()
     {
@@ -100,6 +102,10 @@ public sealed class LevelCompletePopup : PopupBase
         _showMultiplierAd = ShowMultiplierAd;
         _multiplierAdWatched = MultiplierAdWatched;
         _multiplierAdClosed = MultiplierAdClosed;
+        _boxAdWatched = BoxAdWatched;
+        _revealBoxItem = RevealBoxItem;
+        _fadeToDesign = FadeToDesign;
+        _goDesign = GoDesign;
     }
 
     public override void Inject(Container container)
@@ -133,7 +139,7 @@ public sealed class LevelCompletePopup : PopupBase
         _rewardGranted = false;
         _plainTaken = false;
         IsBoxSettled = false;
-        _payMultiplier = _pay = _adMultiplier = _adLoad = _boxStep = 0;
+        _payMultiplier = _pay = _adMultiplier = _adLoad = _boxStep = _boxAdLoad = 0;
     }
 
     /// <summary>
@@ -230,14 +236,16 @@ public sealed class LevelCompletePopup : PopupBase
     {
         var ads = _ads;
         if (!ads.IsRewardedAdAvailable()) return;
-        int load = SceneLoad;
-        ads.ShowRewardedAd(OpenBoxPlacement, rewarded =>
-        {
-            if (!rewarded || IsGoneSince(load)) return;
-            _userDataManager.AddMoney(BoxReward);
-            _boxOpening?.Opened(BoxReward, 0.5f);
-            QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(0.5), RevealBoxItem, this);
-        }, null);
+        _boxAdLoad = SceneLoad;
+        ads.ShowRewardedAd(OpenBoxPlacement, _boxAdWatched, null);
+    }
+
+    private void BoxAdWatched(bool rewarded)
+    {
+        if (!rewarded || IsGoneSince(_boxAdLoad)) return;
+        _userDataManager.AddMoney(BoxReward);
+        _boxOpening?.Opened(BoxReward, 0.5f);
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(0.5), _revealBoxItem, this);
     }
 
     public void GoDesign()
@@ -324,8 +332,10 @@ public sealed class LevelCompletePopup : PopupBase
             item.SetActive(true);
             item.Transform.ScaleTo(scale, 0.3f).SetEase(Ease.OutBack);
         }
-        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(1), () => _dimmer.Fade(1f, 0.2f).OnComplete(GoDesign), this);
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(1), _fadeToDesign, this);
     }
+
+    private void FadeToDesign() => _dimmer.Fade(1f, 0.2f).OnComplete(_goDesign);
 
     private void SetChoices(bool enabled)
     {

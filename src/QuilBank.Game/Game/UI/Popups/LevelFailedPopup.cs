@@ -34,12 +34,19 @@ public sealed class LevelFailedPopup : PopupBase
         _skipItButton.OnClick.AddListener(SkipButtonCallback);
     }
 
+    // Made with the popup, so that a failed level's popup opens without allocating.
+    private readonly Action _growDayCount;
+
+    public LevelFailedPopup() => _growDayCount = GrowDayCount;
+
+    private void GrowDayCount() => Grow(_dayCount.Transform, 0f, Ease.OutBack);
+
     // The HUD is deliberately left as it is behind this popup.
     public override void Open()
     {
-        _dayCount.Value = "DAY " + _userDataManager.UserData.DayCount;
+        _dayCount.SetText("DAY ", _userDataManager.UserData.DayCount);
         SceneObject.SetActive(true);
-        Grow(_failUIParent, 0f, Ease.OutBack).OnComplete(() => Grow(_dayCount.Transform, 0f, Ease.OutBack));
+        Grow(_failUIParent, 0f, Ease.OutBack).OnComplete(_growDayCount);
         _dayCount.Transform.LocalScale = System.Numerics.Vector3.Zero;
         Grow(_skipItButton.Transform, 0.15f, Tween.DefaultEase);
         Grow(_restartButton.Transform, 0.23f, Tween.DefaultEase);
