@@ -16,6 +16,27 @@ public class WayInTests
         Assert.Equal(cover, WayInWipe.CoverAt(progress), 3);
 
     [Fact]
+    public void The_coin_on_the_wash_turns_only_while_the_wash_hides_the_view()
+    {
+        using var game = TestGame.FreshInstall(AdMode.None);
+        var wipe = game.World.Scene.FindComponents<WayInWipe>().Single();
+        var coin = wipe._coin!;
+        game.TapToStart();
+        var widths = new HashSet<float>();
+        while (game.World.Cameras.IsBlending)
+        {
+            if (coin.SceneObject.ActiveSelf)
+            {
+                Assert.True(wipe.Cover > 0.85f, $"the coin shows over a wash of {wipe.Cover}");
+                widths.Add(MathF.Round(coin.LocalScale.X, 2));
+            }
+            game.Host.Tick();
+        }
+        Assert.True(widths.Count > 3, "the coin stood still");
+        Assert.False(coin.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Flying_into_a_level_hides_the_middle_and_the_instructions_wait_for_the_view()
     {
         using var game = TestGame.FreshInstall(AdMode.None);

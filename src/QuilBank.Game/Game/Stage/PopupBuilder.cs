@@ -161,8 +161,12 @@ internal static class PopupBuilder
         popup._boxImage = boxImage;
         // The card the progress screen sits on, from under the title down past the continue button.
         Panel(boxImage, "Box Card", Center, new Vector2(0, -110), new Vector2(920, 1500), UiPalette.Paper, 64);
-        BoxPicture(boxImage);
-        var track = ProgressBar(boxImage, "Progress Track", Center, new Vector2(0, -200), new Vector2(620, 80), UiPalette.Track, UiPalette.Primary);
+        // The box and its bar stand in the middle of the card between the title and the continue button,
+        // the bow clear of the title.
+        var picture = Node(boxImage, "Picture", Center, new Vector2(0, -170), new Vector2(700, 700));
+        picture.Transform.LocalScale = new Vector3(1.12f, 1.12f, 1f);
+        BoxPicture(picture);
+        var track = ProgressBar(boxImage, "Progress Track", Center, new Vector2(0, -400), new Vector2(620, 80), UiPalette.Track, UiPalette.Primary);
         popup._boxFillImage = track.Fill;
         popup._progressText = Label(track.Track.SceneObject, "Percent", "0%", UiType.Body, UiPalette.Ink);
 
@@ -245,6 +249,11 @@ internal static class PopupBuilder
         (popup._facebookButton, popup._instagramButton, popup._youtubeButton, popup._twitterButton) =
             (buttons[0].Button, buttons[1].Button, buttons[2].Button, buttons[3].Button);
         popup._ibexLogo = Button(panel.SceneObject, "Publisher", "QUILLFEN", Top, new Vector2(0, -1080), new Vector2(360, 100), UiPalette.Ink, 44).Button;
+        popup._card = panel.RectTransform;
+        popup._privacyRow = 120;
+        popup._underPrivacy.Add(RectTransform.Of(popup._connectWithUs.SceneObject));
+        foreach (var b in buttons) popup._underPrivacy.Add(RectTransform.Of(b.Button.SceneObject));
+        popup._underPrivacy.Add(RectTransform.Of(popup._ibexLogo.SceneObject));
         var back = Button(panel.SceneObject, "Back Button", "", new Vector2(1, 1), new Vector2(-40, 20), new Vector2(120, 120), UiPalette.Alert, 60);
         KitIcons.Cross(back.Image.SceneObject, 56, Color.White);
         popup._backButton = back.Button;
