@@ -235,6 +235,16 @@ public sealed class CollectCoins : Component, IInjectable
             }
             if (!moved) break;
         }
-        return at;
+        return InsideView(at, right);
+    }
+
+    // A coin by the tray's side wall lies at the view's edge: its value moves in until it is whole in view.
+    private Vector3 InsideView(Vector3 at, Vector3 right)
+    {
+        float centre = _mainCamera.WorldToViewportPoint(at).X;
+        float half = _mainCamera.WorldToViewportPoint(at + right * (ValueWidth * 0.5f)).X - centre;
+        if (half <= 0f) return at;
+        float shift = centre - half < 0f ? half - centre : centre + half > 1f ? 1f - centre - half : 0f;
+        return at + right * (shift / half * ValueWidth * 0.5f);
     }
 }
