@@ -36,6 +36,22 @@ public class WayInTests
         Assert.False(coin.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_flight_into_a_level_is_heard_unless_the_sound_is_off(bool soundOn)
+    {
+        using var game = TestGame.FreshInstall(AdMode.None);
+        var audio = game.Get<QuilBank.Game.Audio.AudioManager>();
+        audio.IsAudioOn = soundOn;
+        game.Run(1f);
+        Assert.False(audio.IsAudioPlaying(QuilBank.Game.Audio.AudioType.WayIn));
+        game.TapToStart();
+        game.RunUntil(() => game.World.Cameras.IsBlending, 2);
+        game.Host.Tick(2);
+        Assert.Equal(soundOn, audio.IsAudioPlaying(QuilBank.Game.Audio.AudioType.WayIn));
+    }
+
     [Fact]
     public void Flying_into_a_level_hides_the_middle_and_the_instructions_wait_for_the_view()
     {

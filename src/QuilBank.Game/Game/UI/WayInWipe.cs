@@ -2,6 +2,8 @@ using System.Numerics;
 using QuilBank.Engine;
 using QuilBank.Engine.Cameras;
 using QuilBank.Engine.UI;
+using QuilBank.Game.Audio;
+using QuilBank.Game.Installers;
 using QuilBank.Game.Mechanics.Base;
 using QuilBank.Game.UI.Kit;
 
@@ -13,7 +15,7 @@ namespace QuilBank.Game.UI;
 /// exactly that stretch, while the start (the bank) and the end (the level's room) stay in view. A
 /// gold coin turns in its middle, so the moment the wash hides everything still moves.
 /// </summary>
-public sealed class WayInWipe : Component
+public sealed class WayInWipe : Component, IInjectable
 {
     // Along the blend's linear progress: rises, holds over the middle, falls before the view lands.
     private const float RiseFrom = 0.08f, RiseTo = 0.28f, FallFrom = 0.66f, FallTo = 0.9f;
@@ -56,6 +58,14 @@ public sealed class WayInWipe : Component
         wipe._coinGroup = group;
     }
 
+    private AudioManager? _audio;
+    private bool _flying;
+
+    public void Inject(Container container) => _audio = container.Resolve<AudioManager>();
+
+    // Kept across reloads: each scene starts on the ground.
+    protected override void OnRevive() => _flying = false;
+
     /// <summary>How much of the view the wash hides now, 0 to 1.</summary>
     public float Cover { get; private set; }
 
@@ -63,6 +73,9 @@ public sealed class WayInWipe : Component
     {
         var brain = World.Cameras.MainBrain;
         bool intoLevel = brain.IsBlending && brain.Previous == _bankCamera && brain.Live is { } live && IsInLevel(live);
+        // The flight is heard from its first frame: its rush swells under the wash and pings as the room shows.
+        if (intoLevel && !_flying) _audio?.PlayAudio(AudioType.WayIn, false);
+        _flying = intoLevel;
         Apply(intoLevel ? CoverAt(brain.BlendProgress) : 0f, brain.BlendProgress);
     }
 
