@@ -102,6 +102,14 @@ public class PopupLabelWindowTests
             g.Run(1.5f);
             return g.Get<VipCustomerPopup>().SceneObject;
         }),
+        new("decoration", g =>
+        {
+            g.Run(1f);
+            var meta = g.Get<QuilBank.Game.Meta.DesignMetaController>();
+            meta.Enable(nextLevel: false);
+            g.Run(1.5f);
+            return meta.SceneObject;
+        }),
         new("rewarded ad", g =>
         {
             g.Run(1f);

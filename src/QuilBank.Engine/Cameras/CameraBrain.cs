@@ -74,7 +74,10 @@ public sealed class CameraBrain
         _elapsed += dt;
         // Frame steps rarely add up exactly: a blend within a hair of its time is done.
         float t = _elapsed >= _blend.Time - 1e-4f ? 1f : Math.Clamp(_elapsed / _blend.Time, 0f, 1f);
-        CameraState.Lerp(_from, Live.State, _blend.Evaluate(t)).ApplyTo(camera);
+        float eased = _blend.Evaluate(t);
+        var state = CameraState.Lerp(_from, Live.State, eased);
+        if (_blend.Lift != 0f) state = state with { Position = state.Position + new System.Numerics.Vector3(0f, _blend.LiftAt(eased), 0f) };
+        state.ApplyTo(camera);
         if (t >= 1f) IsBlending = false;
     }
 

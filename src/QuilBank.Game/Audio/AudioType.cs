@@ -51,4 +51,5 @@ public enum AudioType
     Shred = 699,
     AtmBlast = 700,
     FailThud = 760,
+    WayIn = 1640,
 }

@@ -90,6 +90,7 @@ public static class CueSounds
         (AudioType.Shred, "shredder", FeedbackSounds.Shred),
         (AudioType.AtmBlast, "cash machine blast", FeedbackSounds.Blast),
         (AudioType.FailThud, "level lost thud", FeedbackSounds.FailThud),
+        (AudioType.WayIn, "way into a level", FeedbackSounds.WayIn),
     ];
 
     // Each recipe is a pure function of its own seeds, so the order they are made in changes nothing.

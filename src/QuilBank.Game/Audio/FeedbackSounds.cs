@@ -124,6 +124,28 @@ internal static class FeedbackSounds
         return result;
     }
 
+    /// <summary>
+    /// The flight from the bank into a level: a soft airy rush that swells under the wash and ends in a
+    /// small bright coin ping as the room comes into view.
+    /// </summary>
+    public static float[] WayIn()
+    {
+        var air = Noise(0.62f, 0.45f, seed: 131);
+        HighPass(air, 400f);
+        LowPass(air, 2600f);
+        ApplyEnvelope(air, new Adsr(0.25f, 0.3f, 0f, 0.06f));
+        var lift = Sweep(Waveform.Sine, 260f, 440f, 0.5f, 0.12f);
+        ApplyEnvelope(lift, new Adsr(0.2f, 0.28f, 0f, 0.02f));
+        var ping = Mix(Tone(Waveform.Sine, 1318.5f, 0.3f, 0.28f), Tone(Waveform.Sine, 1975.5f, 0.3f, 0.1f));
+        ApplyEnvelope(ping, new Adsr(0.003f, 0.26f, 0f, 0.03f));
+        var result = new float[SampleCount(0.9f, Rate)];
+        MixInto(result, air);
+        MixInto(result, lift);
+        MixInto(result, ping, 1f, SampleCount(0.52f, Rate));
+        Normalize(result, 0.55f);
+        return result;
+    }
+
     private static float[] Note(float hz, float seconds, float amplitude)
     {
         var note = Mix(Tone(Waveform.Sine, hz, seconds, amplitude), Tone(Waveform.Triangle, hz * 2, seconds, amplitude * 0.2f));

@@ -89,6 +89,27 @@ public class CameraSystemTests
         Assert.Equal(40f, f.Camera.FieldOfView);
     }
 
+    [Theory]
+    [InlineData(BlendCurve.Linear, 15, 0.25f)]
+    [InlineData(BlendCurve.Linear, 30, 0.5f)]
+    [InlineData(BlendCurve.EaseIn, 30, 0.125f)]
+    public void A_lifted_blend_arches_over_the_straight_way_and_lands_on_the_view(BlendCurve curve, int frames, float eased)
+    {
+        using var f = new CameraFixture();
+        f.Virtual("From", 10, new Vector3(0, 1, 0));
+        f.Host.Tick();
+        var to = f.Virtual("To", 5, new Vector3(10, 1, 0));
+        to.SetPriority(20, new CameraBlend(1f, curve, Lift: 4f));
+
+        f.Host.Tick(frames);
+        Assert.Equal(10f * eased, f.Camera.Transform.Position.X, 2);
+        Assert.Equal(1f + 4f * 4f * eased * (1f - eased), f.Camera.Transform.Position.Y, 2);
+
+        f.Host.Tick(60 - frames);
+        Assert.False(f.World.Cameras.IsBlending);
+        Assert.Equal(new Vector3(10, 1, 0), f.Camera.Transform.Position);
+    }
+
     [Fact]
     public void Blend_overrides_win_over_the_default_and_a_zero_time_cuts()
     {

@@ -41,6 +41,40 @@ public class ScreensTests
     }
 
     [Fact]
+    public void Without_its_privacy_button_the_settings_card_closes_up_and_opening_again_keeps_it_so()
+    {
+        using var game = TestGame.FreshInstall();
+        var settings = game.Get<SettingsPopup>();
+        float Gap() => Engine.UI.RectTransform.Of(settings._connectWithUs.SceneObject).CanvasRect.YMax
+            - ((settings._privacyButton.SceneObject.ActiveSelf ? settings._privacyButton : settings._bankNameButton!)
+                .SceneObject.GetComponent<Engine.UI.RectTransform>()!.CanvasRect.YMin);
+        float Card() => settings._card!.CanvasRect.Height;
+
+        game.Ads.DoesConsentApply = true;
+        settings.Open();
+        game.Run(1f);
+        float gapWith = Gap(), cardWith = Card();
+        settings.Hide();
+
+        game.Ads.DoesConsentApply = false;
+        for (int i = 0; i < 2; i++)
+        {
+            settings.Open();
+            game.Run(1f);
+            Assert.False(settings._privacyButton.SceneObject.ActiveSelf);
+            Assert.InRange(Gap(), gapWith - settings._privacyRow * 0.3f, gapWith);
+            Assert.Equal(cardWith - settings._privacyRow, Card(), 1);
+            settings.Hide();
+        }
+
+        game.Ads.DoesConsentApply = true;
+        settings.Open();
+        game.Run(1f);
+        Assert.Equal(gapWith, Gap(), 1);
+        Assert.Equal(cardWith, Card(), 1);
+    }
+
+    [Fact]
     public void The_sound_switch_saves_and_silences_and_its_face_follows()
     {
         using var game = TestGame.FreshInstall();

@@ -15,6 +15,8 @@ public static class MetaBuilder
     private static readonly Vector2 ButtonSize = new(300, 300);
     private static readonly Vector2 PriceTagSize = new(240, 76);
 
+    private static readonly Vector2 SheetSize = new(1040, 540);
+
     /// <summary>
     /// The mode's own screen, the same in every scene: the offer panel, its pictures drawn by
     /// <paramref name="icons"/>. <see cref="Link"/> hands it each scene's bank.
@@ -28,16 +30,20 @@ public static class MetaBuilder
         controller.PrepareIcon = icons.Prepare;
         controller.Glance = canvas.SceneObject.AddComponent<ItemGlance>();
 
-        var panel = Node(canvas.SceneObject, "Offers", new Vector2(0.5f, 0), DesignMetaController.OutPosition, new Vector2(1040, 440));
-        Panel(panel, "Offers Card", Center, Vector2.Zero, new Vector2(1040, 440), UiPalette.Paper, 56);
+        // The sheet runs on past the window's bottom edge, while the tiles stand clear of it and the
+        // title clear of the tiles.
+        var panel = Node(canvas.SceneObject, "Offers", new Vector2(0.5f, 0), DesignMetaController.OutPosition, SheetSize);
+        Panel(panel, "Offers Card", Center, Vector2.Zero, SheetSize, UiPalette.Paper, 56);
         controller._buttonsParent = RectTransform.Of(panel);
-        Label(panel, "Title", "DECORATE YOUR BANK", UiType.Hint, UiPalette.Ink, anchor: new Vector2(0.5f, 1), position: new Vector2(0, -52), box: new Vector2(700, 70));
+        Label(panel, "Title", "DECORATE YOUR BANK", UiType.Hint, UiPalette.Ink, anchor: new Vector2(0.5f, 1), position: new Vector2(0, -50), box: new Vector2(700, 70));
 
-        controller._metaButton1 = OfferButton(panel, "Offer 1", new Vector2(-340, -30));
-        controller._metaButton2 = OfferButton(panel, "Offer 2", new Vector2(0, -30));
-        controller._metaButton3 = OfferButton(panel, "Offer 3", new Vector2(340, -30));
+        controller._metaButton1 = OfferButton(panel, "Offer 1", new Vector2(-340, 0));
+        controller._metaButton2 = OfferButton(panel, "Offer 2", new Vector2(0, 0));
+        controller._metaButton3 = OfferButton(panel, "Offer 3", new Vector2(340, 0));
 
-        controller._backButton = Button(panel, "Back Button", "X", new Vector2(1, 1), new Vector2(-36, -20), new Vector2(110, 110), UiPalette.Alert, 56).Button;
+        var back = Button(panel, "Back Button", "", new Vector2(1, 1), new Vector2(-36, -20), new Vector2(110, 110), UiPalette.Alert, 56);
+        KitIcons.Cross(back.Image.SceneObject, 52, Color.White);
+        controller._backButton = back.Button;
 
         canvas.Enabled = false;
         return controller;

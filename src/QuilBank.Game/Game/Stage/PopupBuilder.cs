@@ -57,21 +57,25 @@ internal static class PopupBuilder
 
         var screen = Node(root, "Complete Screen", Center, Vector2.Zero, new Vector2(1080, 1920));
         popup._completeScreen_ab2 = screen;
-        var panel = Card(screen, "Reward Panel", new Vector2(0, 80), new Vector2(900, 1160));
+        // Tall enough that the heading, the reward, the gauge and both buttons each stand in air of their own.
+        var panel = Card(screen, "Reward Panel", new Vector2(0, 10), new Vector2(900, 1320));
         popup._completeUIParent = panel.Transform;
         popup._dayCountText = Ribbon(panel.SceneObject, "Ribbon", "Day", "DAY 1", 640, UiPalette.Primary).Label;
-        FitOnOneLine(Label(panel.SceneObject, "Complete", "LEVEL COMPLETE!", UiType.Heading, UiPalette.Ink, anchor: Top, position: new Vector2(0, -178), box: new Vector2(760, 96)));
-        // The reward stands between the heading and the gauge, clear of both, however many digits it has.
-        popup._rewardMultiplyText = ShrinkToFit(Label(panel.SceneObject, "Reward", "", 110, UiPalette.Ink, anchor: Top, position: new Vector2(0, -330), box: new Vector2(820, 196)));
-        popup._rewardText = Label(panel.SceneObject, "Bare Reward", "", 40, UiPalette.Muted, anchor: Top, position: new Vector2(0, -470), box: new Vector2(400, 50));
+        FitOnOneLine(Label(panel.SceneObject, "Complete", "LEVEL COMPLETE!", UiType.Heading, UiPalette.Ink, anchor: Top, position: new Vector2(0, -190), box: new Vector2(760, 96)));
+        // The reward stands between the heading and the gauge, clear of both, however many digits it has;
+        // its word and its amount are two lines that each need room to breathe.
+        var reward = ShrinkToFit(Label(panel.SceneObject, "Reward", "", 110, UiPalette.Ink, anchor: Top, position: new Vector2(0, -385), box: new Vector2(820, 230)));
+        reward.LineSpacing = 1.12f;
+        popup._rewardMultiplyText = reward;
+        popup._rewardText = Label(panel.SceneObject, "Bare Reward", "", 40, UiPalette.Muted, anchor: Top, position: new Vector2(0, -520), box: new Vector2(400, 50));
         popup._rewardText.SceneObject.SetActive(false);
 
         popup._claimMultiplyBar = BuildGauge(panel.SceneObject);
-        var get = Button(panel.SceneObject, "Get Button", "$0", Bottom, new Vector2(0, 250), new Vector2(620, 160), UiPalette.Ad, 76, adBadge: true);
+        var get = Button(panel.SceneObject, "Get Button", "$0", Bottom, new Vector2(0, 295), new Vector2(620, 160), UiPalette.Ad, 76, adBadge: true);
         popup._getButton = get.Button;
         popup._getButtonText = get.Text;
         // A real button, quieter than the get button beside it, so the free way on is plain to see.
-        popup._loseItAB2 = Button(panel.SceneObject, "Lose It", "NO THANKS", Bottom, new Vector2(0, 95), new Vector2(460, 110), UiPalette.Muted, 50).Button;
+        popup._loseItAB2 = Button(panel.SceneObject, "Lose It", "NO THANKS", Bottom, new Vector2(0, 115), new Vector2(460, 110), UiPalette.Muted, 50).Button;
 
         var money = Node(root, "Money Bundle", Center, new Vector2(0, 300), new Vector2(260, 160));
         BuildBundle(money);
@@ -103,7 +107,7 @@ internal static class PopupBuilder
 
     private static ClaimMultiplyBar BuildGauge(SceneObject panel)
     {
-        var gauge = Node(panel, "Multiplier Bar", Bottom, new Vector2(0, 540), new Vector2(640, 340));
+        var gauge = Node(panel, "Multiplier Bar", Bottom, new Vector2(0, 610), new Vector2(640, 340));
         Shape(gauge, "Scale", Top, new Vector2(0, -170), new Vector2(640, 340), Color.White).Sprite = new Sprite(GaugeTexture.Build());
         var pivot = Node(gauge, "Needle Pivot", Bottom, new Vector2(0, 14), new Vector2(10, 10));
         Shape(pivot, "Needle", Center, Vector2.Zero, new Vector2(22, 300), UiPalette.Ink, 11).RectTransform.Pivot = new Vector2(0.5f, 0f);
@@ -157,8 +161,12 @@ internal static class PopupBuilder
         popup._boxImage = boxImage;
         // The card the progress screen sits on, from under the title down past the continue button.
         Panel(boxImage, "Box Card", Center, new Vector2(0, -110), new Vector2(920, 1500), UiPalette.Paper, 64);
-        BoxPicture(boxImage);
-        var track = ProgressBar(boxImage, "Progress Track", Center, new Vector2(0, -200), new Vector2(620, 80), UiPalette.Track, UiPalette.Primary);
+        // The box and its bar stand in the middle of the card between the title and the continue button,
+        // the bow clear of the title.
+        var picture = Node(boxImage, "Picture", Center, new Vector2(0, -170), new Vector2(700, 700));
+        picture.Transform.LocalScale = new Vector3(1.12f, 1.12f, 1f);
+        BoxPicture(picture);
+        var track = ProgressBar(boxImage, "Progress Track", Center, new Vector2(0, -400), new Vector2(620, 80), UiPalette.Track, UiPalette.Primary);
         popup._boxFillImage = track.Fill;
         popup._progressText = Label(track.Track.SceneObject, "Percent", "0%", UiType.Body, UiPalette.Ink);
 
@@ -241,6 +249,11 @@ internal static class PopupBuilder
         (popup._facebookButton, popup._instagramButton, popup._youtubeButton, popup._twitterButton) =
             (buttons[0].Button, buttons[1].Button, buttons[2].Button, buttons[3].Button);
         popup._ibexLogo = Button(panel.SceneObject, "Publisher", "QUILLFEN", Top, new Vector2(0, -1080), new Vector2(360, 100), UiPalette.Ink, 44).Button;
+        popup._card = panel.RectTransform;
+        popup._privacyRow = 120;
+        popup._underPrivacy.Add(RectTransform.Of(popup._connectWithUs.SceneObject));
+        foreach (var b in buttons) popup._underPrivacy.Add(RectTransform.Of(b.Button.SceneObject));
+        popup._underPrivacy.Add(RectTransform.Of(popup._ibexLogo.SceneObject));
         var back = Button(panel.SceneObject, "Back Button", "", new Vector2(1, 1), new Vector2(-40, 20), new Vector2(120, 120), UiPalette.Alert, 60);
         KitIcons.Cross(back.Image.SceneObject, 56, Color.White);
         popup._backButton = back.Button;

@@ -26,7 +26,8 @@ internal sealed class SurpriseBox
         root.Transform.Position = Stage;
         var purple = new Material(Color.Hex("#B388EB")) { Name = "Box" };
         var gold = new Material(Color.Hex("#FFD166")) { Name = "Ribbon" };
-        MeshChild.Add(root, "Floor", SharedShapes.Get("Surprise Box/Floor", () => Primitives.Cylinder(2.2f, 0.2f, 48)), new Material(Color.Hex("#F7F0FF")), new Vector3(0, -0.1f, 0));
+        // The box's stand, whole inside the portrait frame and clear of the open button below it.
+        MeshChild.Add(root, "Floor", SharedShapes.Get("Surprise Box/Floor", () => Primitives.Cylinder(1.65f, 0.2f, 48)), new Material(Color.Hex("#F7F0FF")), new Vector3(0, -0.1f, 0));
         MeshChild.Add(root, "Body", SharedShapes.Get("Surprise Box/Body", () => Primitives.RoundedBox(new Vector3(1.6f, 1.3f, 1.6f), 0.12f)), purple, new Vector3(0, 0.65f, 0));
         MeshChild.Add(root, "Ribbon X", SharedShapes.Get("Surprise Box/Ribbon X", () => Primitives.Box(1.64f, 1.32f, 0.28f)), gold, new Vector3(0, 0.65f, 0));
         MeshChild.Add(root, "Ribbon Z", SharedShapes.Get("Surprise Box/Ribbon Z", () => Primitives.Box(0.28f, 1.32f, 1.64f)), gold, new Vector3(0, 0.65f, 0));

@@ -90,6 +90,49 @@ public class PiggyBankTests
         Assert.Equal("$" + first.Value, coins._coinAmountText.Value);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void Values_of_coins_picked_up_side_by_side_stand_apart_and_go_when_the_view_leaves_the_tray(int seed)
+    {
+        using var game = BreakTheBank(seed);
+        var coins = game.Coins;
+        game.Host.RunSeconds(2f);
+        var all = coins._generatedCoins;
+        // A coin, then the nearest one a finger can tell apart from it, before the first value is gone:
+        // raised straight up, their values would lie on each other.
+        var first = all[0];
+        game.Host.Input.Tap(game.Seen(first.Transform.Position));
+        game.Play();
+        first = all.Single(c => c.IsCollected);
+        var from = game.Seen(first.Transform.Position);
+        foreach (var coin in all.Where(c => !c.IsCollected).OrderBy(c => Vector2.Distance(game.Seen(c.Transform.Position), from)))
+        {
+            if (all.Count(c => c.IsCollected) == 2) break;
+            game.Host.Input.Tap(game.Seen(coin.Transform.Position));
+            game.Play();
+        }
+        Assert.Equal(2, all.Count(c => c.IsCollected));
+
+        var shown = ShownValues(coins);
+        Assert.Equal(2, shown.Count);
+        var text = shown[0].GetComponent<Engine.Rendering.TextMesh>()!;
+        var at = shown.Select(v => game.Seen(v.Transform.Position)).ToList();
+        float lineHeight = (game.Seen(shown[0].Transform.Position + game.Camera.Transform.Up * text.FontSize) - at[0]).Length();
+        var apart = Vector2.Abs(at[0] - at[1]);
+        Assert.True(apart.Y >= lineHeight * 0.95f || apart.X >= lineHeight * 2.5f, $"values {apart} apart on screen, a line is {lineHeight}");
+
+        coins.Disable();
+        Assert.Empty(ShownValues(coins));
+    }
+
+    private static List<SceneObject> ShownValues(CollectCoins coins)
+    {
+        var parent = coins._coinUiElement.SceneObject.Parent!.Transform;
+        return Enumerable.Range(0, parent.ChildCount).Select(i => parent.GetChild(i).SceneObject)
+            .Where(o => o.ActiveSelf && o.GetComponent<CoinUIElement>() is not null).ToList();
+    }
+
     [Fact]
     public void An_overshooting_note_vanishes_a_short_flick_is_put_back_and_exact_change_ends_the_level()
     {

@@ -21,7 +21,8 @@ internal static class CustomerBuilder
     {
         var layer = root.CreateChild("Customer Layer");
         var canvas = layer.AddComponent<Canvas>();
-        canvas.SortOrder = 12;
+        // Under the way-in wash, like the HUD: the customer pops in as the flight lands, not over the wash.
+        canvas.SortOrder = 11;
         var card = Node(layer, "Customer", new Vector2(0.5f, 1f), new Vector2(0, -340), new Vector2(980, 240));
 
         var bubble = Panel(card, "Speech Bubble", Center, new Vector2(120, 0), new Vector2(720, 210), UiPalette.Paper, 60, shadow: false);

@@ -41,13 +41,14 @@ internal static class CleaningDesk
         b.Box(new Vector3(0, -0.05f, 0.5f), new Vector3(8f, 0.1f, 7f), Floor);
         b.WallQuad(new Vector3(0, 1.6f, 1.7f), 8f, 3.2f, -Vector3.UnitZ, WallLow, Wall);
         // A shelf behind the monitor with binders and a little plant: low enough and short enough that the
-        // binders stand whole inside the view and the plant clear of the settings button. The framed
+        // binders stand whole inside the view and the plant clear of the settings button; the binders
+        // huddle at the shelf's left end, so the day badge over the middle hides none of them. The framed
         // picture of the bank hangs out past the view's right edge, where it was cut in half.
         const float shelf = 1.9f, picture = 1.08f;
-        b.Box(new Vector3(0.02f, shelf, 1.6f), new Vector3(1.2f, 0.04f, 0.2f), WoodDark, radius: 0.01f);
-        var binders = new[] { Color.Hex("#5B8DEF"), Color.Hex("#F25F5C"), Color.Hex("#FFD166"), Color.Hex("#6EC6A8"), Color.Hex("#5B8DEF") };
+        b.Box(new Vector3(0f, shelf, 1.6f), new Vector3(1.24f, 0.04f, 0.2f), WoodDark, radius: 0.01f);
+        var binders = new[] { Color.Hex("#5B8DEF"), Color.Hex("#F25F5C"), Color.Hex("#FFD166"), Color.Hex("#6EC6A8") };
         for (int i = 0; i < binders.Length; i++)
-            b.Box(new Vector3(-0.53f + i * 0.09f, shelf + 0.15f, 1.6f), new Vector3(0.075f, 0.26f, 0.16f), binders[i], radius: 0.01f);
+            b.Box(new Vector3(-0.55f + i * 0.08f, shelf + 0.15f, 1.6f), new Vector3(0.07f, 0.26f, 0.16f), binders[i], radius: 0.01f);
         b.Cylinder(new Vector3(0.3f, shelf + 0.08f, 1.6f), 0.06f, 0.12f, Color.Hex("#E07A5F"), 12);
         b.Blob(new Vector3(0.3f, shelf + 0.2f, 1.6f), new Vector3(0.17f, 0.15f, 0.15f), Color.Hex("#5FB85A"));
         b.Box(new Vector3(picture, 1.75f, 1.68f), new Vector3(0.36f, 0.28f, 0.03f), Color.Hex("#FFFFFF"), radius: 0.015f);

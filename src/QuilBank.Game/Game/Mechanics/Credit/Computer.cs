@@ -39,6 +39,12 @@ public sealed class Computer : MechanicBase
     /// <summary>The pauses the sequence takes: before the card, before a key wakes, before the signature.</summary>
     public const float CardDelay = 0.5f, NextDelay = 1f, PrintDelay = 1.5f, SignatureDelay = 1f;
 
+    /// <summary>
+    /// How high the way from the signing strip round to the customer's side arches, in world units: a
+    /// straight way turns round at the height of the printer and the monitor's back, right in front of them.
+    /// </summary>
+    public const float EndViewLift = LoanLayout.Scale * 0.9f;
+
     /// <summary>Debt a customer to approve has at most, and a customer to deny at least.</summary>
     public const int ApproveDebtFrom = 5_000, ApproveDebtTo = 15_000, DenyDebtFrom = 55_000, DenyDebtTo = 120_000;
 
@@ -176,7 +182,8 @@ public sealed class Computer : MechanicBase
     private void Signed()
     {
         _signatureCamera.Priority = 1;
-        _frontCamera.Priority = 15;
+        var blend = World.Cameras.DefaultBlend;
+        _frontCamera.SetPriority(15, blend with { Lift = EndViewLift });
         _bankerWoman.SetActive(true);
         CompleteMechanic();
     }

@@ -61,8 +61,9 @@ public static class MoneyCountTemplate
             m._decks.Add(deck);
             pile.SetActive(false);
 
+            // Close enough together that the outer two keep a margin from the view's edges.
             var bill = MeshChild.Add(root, "Bill " + (k + 1), Banknotes.SlabMesh(new Vector3(0.84f, 0.004f, 0.8f)), Textured(CounterPrints.Bill),
-                new Vector3(-1.0f + 1.0f * k, TopY + 0.002f, -1.25f));
+                new Vector3(-0.94f + 0.94f * k, TopY + 0.002f, -1.25f));
             bill.Transform.LocalEulerAngles = new Vector3(0, 180 + (k - 1) * 4f, 0);
             var behaviour = bill.AddComponent<BillBehaviour>();
             var amount = bill.CreateChild("Amount", new Vector3(0, 0.01f, 0)).AddComponent<TextMesh>();

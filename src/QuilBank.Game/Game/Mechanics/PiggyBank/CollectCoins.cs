@@ -35,6 +35,9 @@ public sealed class CollectCoins : Component, IInjectable
     /// <summary>How high over its coin the value pops up, how far it bobs, and when it is gone.</summary>
     public const float ValueRise = 0.2f, ValueBob = 0.1f, ValueBobTime = 0.4f, ValueGone = 0.5f;
 
+    /// <summary>The room a shown value takes across and up the view, in world units by the tray.</summary>
+    private const float ValueWidth = 0.62f, ValueHeight = 0.3f;
+
     private Camera _mainCamera = null!;
     private TutorialManager _tutorialManager = null!;
     private AudioManager _audioManager = null!;
@@ -94,6 +97,9 @@ public sealed class CollectCoins : Component, IInjectable
         _tutorialManager.HideMessage();
         _isActive = false;
         _trayWalls.SetActive(false);
+        // The view leaves the tray for the notes: a value still up would hang under the customer's bubble.
+        for (int i = 0; i < _valuePanels.Count; i++)
+            if (_valuePanels[i].SceneObject.ActiveSelf) _valuePanels[i].Hide();
     }
 
     /// <summary>Bursts the coins of a freshly drawn amount out of the bank.</summary>
@@ -202,9 +208,43 @@ public sealed class CollectCoins : Component, IInjectable
     {
         var panel = NextValuePanel();
         var o = panel.SceneObject;
-        o.Transform.Position = coin.Transform.Position + new Vector3(0, ValueRise, 0);
+        o.Transform.Position = ClearOfShownValues(coin.Transform.Position + new Vector3(0, ValueRise, 0), panel);
         panel.Enable(coin.Value);
         o.Transform.MoveY(o.Transform.Position.Y + ValueBob, ValueBobTime).SetEase(Ease.OutBack).SetLoops(2, LoopType.PingPong).SetOwner(o);
         QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(ValueGone), panel.Hide, panel);
+    }
+
+    // Coins picked up one after another lie close together: a value that would land on one still shown
+    // stands on top of it instead, so that each reads on its own.
+    private Vector3 ClearOfShownValues(Vector3 at, CoinUIElement self)
+    {
+        var view = _mainCamera.Transform;
+        Vector3 right = view.Right, up = view.Up;
+        for (int pass = 0; pass < _valuePanels.Count; pass++)
+        {
+            bool moved = false;
+            for (int i = 0; i < _valuePanels.Count; i++)
+            {
+                var other = _valuePanels[i];
+                if (other == self || !other.SceneObject.ActiveSelf) continue;
+                var apart = at - other.Transform.Position;
+                float across = Vector3.Dot(apart, right), rise = Vector3.Dot(apart, up);
+                if (MathF.Abs(across) >= ValueWidth || MathF.Abs(rise) >= ValueHeight) continue;
+                at += up * (ValueHeight - rise);
+                moved = true;
+            }
+            if (!moved) break;
+        }
+        return InsideView(at, right);
+    }
+
+    // A coin by the tray's side wall lies at the view's edge: its value moves in until it is whole in view.
+    private Vector3 InsideView(Vector3 at, Vector3 right)
+    {
+        float centre = _mainCamera.WorldToViewportPoint(at).X;
+        float half = _mainCamera.WorldToViewportPoint(at + right * (ValueWidth * 0.5f)).X - centre;
+        if (half <= 0f) return at;
+        float shift = centre - half < 0f ? half - centre : centre + half > 1f ? 1f - centre - half : 0f;
+        return at + right * (shift / half * ValueWidth * 0.5f);
     }
 }

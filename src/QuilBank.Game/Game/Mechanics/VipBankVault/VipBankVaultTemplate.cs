@@ -65,9 +65,10 @@ public static class VipBankVaultTemplate
             SetView.Overlooking(VaultConsole.PadAt + new Vector3(0, 0.08f, 0.12f), 56f, 1.5f, 45f));
         m._eyeScanning._virtualCamera = SetViews.Rig(root, "Eye Camera",
             SetView.Aimed(VaultConsole.MonitorAt + new Vector3(0, 0.05f, -1.9f), VaultConsole.MonitorAt + new Vector3(0, -0.02f, 0), 40f));
-        // High enough that the line of sight to the door's foot passes over the console's monitor.
+        // High enough that the line of sight to the door's foot passes over the console's monitor, and
+        // that the monitor's back sinks under the view's bottom edge instead of standing there as a dark block.
         m._rotateVault._virtualCamera = SetViews.Rig(root, "Dial Camera",
-            SetView.Aimed(VaultDoor.Face + new Vector3(0, 0.85f, -5.2f), VaultDoor.Face + new Vector3(0, -0.1f, 0), 50f));
+            SetView.Aimed(VaultDoor.Face + new Vector3(0, 0.85f, -5.2f), VaultDoor.Face + new Vector3(0, 0.38f, 0), 50f));
         m._lastCm = SetViews.Rig(root, "Door Camera", SetView.Aimed(new Vector3(1.7f, 2.4f, -2.4f), new Vector3(-0.4f, 1.8f, 4f), 60f));
         m._stackMoney._virtualCamera = SetViews.Rig(root, "Case Camera",
             SetView.Overlooking(new Vector3(0, VaultCase.TopY, VaultCase.TableZ + 0.12f), 58f, 2.3f, 58f));

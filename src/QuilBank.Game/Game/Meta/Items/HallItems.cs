@@ -14,11 +14,24 @@ internal static class HallItems
     private static readonly Color GoldDeep = Color.Hex("#E0A020");
     private static readonly Color Crystal = Color.Hex("#DDF4FF").WithAlpha(0.75f);
     private static readonly Color Water = Color.Hex("#5CC8F0").WithAlpha(0.3f);
-    private static readonly Color Mat = Color.Hex("#A79C90");
+    private static readonly Color Mat = Color.Hex("#A88B6C");
+    private static readonly Color MatWeave = Color.Hex("#C4A884");
+
+    /// <summary>
+    /// A worn coir doormat: a woven panel inside a darker rim, so the spot a rug will take reads as a
+    /// tired old mat waiting to be replaced, not as a grey block.
+    /// </summary>
+    internal static void OldMat(PartMesh m, Vector2 size)
+    {
+        m.Box(new Vector3(0, 0.015f, 0), new Vector3(size.X, 0.03f, size.Y), Mat, 0.01f);
+        m.Box(new Vector3(0, 0.032f, 0), new Vector3(size.X - 0.16f, 0.006f, size.Y - 0.16f), MatWeave);
+        for (int i = -2; i <= 2; i++)
+            m.Box(new Vector3(i * (size.X - 0.16f) / 5f, 0.036f, 0), new Vector3(0.035f, 0.004f, size.Y - 0.2f), Mat);
+    }
 
     public static void Rug(ItemBuild b)
     {
-        b.Locked("Old Mat", Vector3.Zero, m => m.Box(new Vector3(0, 0.015f, 0), new Vector3(1.3f, 0.03f, 0.8f), Mat, 0.01f));
+        b.Locked("Old Mat", Vector3.Zero, m => OldMat(m, new Vector2(1.3f, 0.8f)));
         b.Part("Rug Border", Vector3.Zero, m => m.Box(new Vector3(0, 0.02f, 0), new Vector3(4.2f, 0.04f, 2.6f), RugRed, 0.02f));
         b.Part("Rug Field", Vector3.Zero, m =>
         {

@@ -139,7 +139,7 @@ internal static class LoungeItems
 
     public static void CarpetRunner(ItemBuild b)
     {
-        b.Locked("Door Mat", new Vector3(0, 0, -3.4f), m => m.Box(new Vector3(0, 0.015f, 0), new Vector3(1.4f, 0.03f, 0.9f), Color.Hex("#9A8F84"), 0.01f));
+        b.Locked("Door Mat", new Vector3(0, 0, -3.4f), m => HallItems.OldMat(m, new Vector2(1.4f, 0.9f)));
         b.Part("Runner", new Vector3(0, 0, 0.4f), m =>
         {
             m.Box(new Vector3(0, 0.02f, 0), new Vector3(1.7f, 0.03f, 8.6f), Runner, 0.01f);

@@ -30,6 +30,15 @@ public sealed class SettingsPopup : PopupBase
     public Button? _bankNameButton;
     public Sprite _soundOn = null!, _soundOff = null!, _hapticOn = null!, _hapticOff = null!;
 
+    /// <summary>
+    /// The card and what stands under the privacy button, set by the builder: where the button is
+    /// hidden they close up by one row and the card shortens, so the card shows no hole.
+    /// </summary>
+    public RectTransform? _card;
+    public List<RectTransform> _underPrivacy = new();
+    public float _privacyRow;
+    private bool _closedUp;
+
     private SequenceHandle _animation;
     private TypeBankNamePopup _bankNamePopup = null!;
 
@@ -50,6 +59,7 @@ public sealed class SettingsPopup : PopupBase
         Replace(_soundButton, ToggleSound);
         Replace(_hapticButton, ToggleHaptic);
         _privacyButton.SceneObject.SetActive(_ads.DoesConsentApply);
+        CloseUp(!_ads.DoesConsentApply);
         Replace(_privacyButton, () => _ads.DisplayConsentScreen(2));
         var links = _links;
         Replace(_facebookButton, () => World.Services.Browser.Open(links.Facebook));
@@ -60,6 +70,18 @@ public sealed class SettingsPopup : PopupBase
         if (_bankNameButton is not null)
             Replace(_bankNameButton, () => { Hide(); _bankNamePopup.Open(); });
         StartAnimation();
+    }
+
+    // Kept across reloads, the popup starts each scene as built, with the privacy row in place.
+    protected override void OnRevive() => CloseUp(false);
+
+    private void CloseUp(bool close)
+    {
+        if (_card is null || close == _closedUp) return;
+        var shift = new Vector2(0, close ? _privacyRow : -_privacyRow);
+        foreach (var t in _underPrivacy) t.AnchoredPosition += shift;
+        _card.SizeDelta -= shift;
+        _closedUp = close;
     }
 
     private static void Replace(Button button, Action handler)
