@@ -55,10 +55,21 @@ public static partial class QFUtils
     public static void LogDebug(object type, object? message, SceneObject? obj = null) =>
         Write(LogLevel.Debug, type, message, obj);
 
+    /// <summary>The line <see cref="Log"/> writes for this sender and message, made ahead for one said often in play.</summary>
+    public static string LineOf(object type, object? message) => type.GetType().Name + " => " + message;
+
+    /// <summary>Writes a line made ahead by <see cref="LineOf"/>, as <see cref="Log"/> would have written it.</summary>
+    public static void LogLine(string line) => WriteLine(LogLevel.Info, line);
+
     private static void Write(LogLevel level, object type, object? message, SceneObject? obj)
     {
-        var line = type.GetType().Name + " => " + message;
+        var line = LineOf(type, message);
         if (obj is not null) line += $" (on '{obj.Name}')";
+        WriteLine(level, line);
+    }
+
+    private static void WriteLine(LogLevel level, string line)
+    {
         var sink = World.Current?.Services.Log;
         if (sink is null) Console.Error.WriteLine(line);
         else sink.Write(level, line);
