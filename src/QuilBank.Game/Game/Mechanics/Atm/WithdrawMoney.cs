@@ -70,6 +70,7 @@ public sealed class WithdrawMoney : MechanicBase
     {
         _ = Amount;
         foreach (var box in _pinInputs) box.Prepare();
+        _deck.Reserve(MostNotes());
     }
 
     public string MoneyAmount => new(AmountDigits);
@@ -130,16 +131,38 @@ public sealed class WithdrawMoney : MechanicBase
     /// <summary>How many notes of each denomination pay <paramref name="amount"/>, largest first.</summary>
     public static List<(int Denomination, int Count)> Split(int amount)
     {
-        int r = amount % 200 % 100 % 50;
-        return new List<(int, int)>
-        {
-            (200, amount / 200),
-            (100, amount % 200 / 100),
-            (50, amount % 200 % 100 / 50),
-            (20, r / 20),
-            (10, r % 20 / 10),
-        };
+        var split = new List<(int, int)>(Denominations.Length);
+        SplitInto(amount, split);
+        return split;
     }
+
+    /// <summary>As <see cref="Split"/>, into a list of the caller's (cleared first).</summary>
+    public static void SplitInto(int amount, List<(int Denomination, int Count)> split)
+    {
+        int r = amount % 200 % 100 % 50;
+        split.Clear();
+        split.Add((200, amount / 200));
+        split.Add((100, amount % 200 / 100));
+        split.Add((50, amount % 200 % 100 / 50));
+        split.Add((20, r / 20));
+        split.Add((10, r % 20 / 10));
+    }
+
+    /// <summary>The most notes of each denomination any amount the screen can ask for is paid in.</summary>
+    public static List<(int Denomination, int Count)> MostNotes()
+    {
+        var most = Split(0);
+        var split = new List<(int Denomination, int Count)>(Denominations.Length);
+        for (int amount = 0; amount < 1000; amount += 10)
+        {
+            SplitInto(amount, split);
+            for (int i = 0; i < most.Count; i++) most[i] = (most[i].Denomination, Math.Max(most[i].Count, split[i].Count));
+        }
+        return most;
+    }
+
+    // The split of the amount paid, kept for the level: paying builds no list.
+    private readonly List<(int Denomination, int Count)> _split = new(Denominations.Length);
 
     /// <summary>How high the notes stack on the shelf, one above the other.</summary>
     public const float ShelfStep = 0.004f;
@@ -151,7 +174,8 @@ public sealed class WithdrawMoney : MechanicBase
     {
         _atmComponent._isKeyboardEnabled = false;
         _tutorialManager.HideMessage();
-        _deck.GenerateDeck(Split(amount), 0.0002f);
+        SplitInto(amount, _split);
+        _deck.GenerateDeck(_split, 0.0002f);
         _deck.Initialize();
         var seq = Tween.Sequence().SetOwner(this);
         float z = _deckTargetPos.Transform.Position.Z;
