@@ -49,6 +49,13 @@ public sealed class LoopPlayer : Component
         _seenFor = 0;
     }
 
+    // After the frame's timers: a mechanic set up by one this frame gets its player in the same frame,
+    // the one that builds the set, rather than adding a frame of its own that allocates.
+    protected override void OnLateUpdate()
+    {
+        if (Run.Scene.TryResolve<Managers.LevelManager>(out var level)) PrepareFor(level.GetActiveMechanic());
+    }
+
     /// <summary>While a mechanic runs, its own player has the finger; false when there is none to play.</summary>
     private bool PlayMechanic()
     {
@@ -60,7 +67,6 @@ public sealed class LoopPlayer : Component
             _lastPlayed = _playedMechanic ?? _lastPlayed;
             _mechanicPlayer = null;
             _playedMechanic = null;
-            PrepareFor(mechanic);
             return false;
         }
         if (mechanic != _playedMechanic)
@@ -84,7 +90,7 @@ public sealed class LoopPlayer : Component
     private void PrepareFor(Mechanics.Base.MechanicBase? mechanic)
     {
         if (mechanic is not { IsMechanicActive: false, IsDestroyed: false, SceneObject.ActiveSelf: true }
-            || mechanic == _preparedFor || mechanic == _lastPlayed) return;
+            || mechanic == _preparedFor || mechanic == _playedMechanic || mechanic == _lastPlayed) return;
         _preparedFor = mechanic;
         _prepared = CreatePlayer(mechanic);
     }

@@ -1,5 +1,6 @@
 using QuilBank.Game.Managers;
 using QuilBank.Game.Mechanics.Base;
+using QuilBank.Game.Tests.Helpers;
 
 namespace QuilBank.Game.Tests.Mechanics;
 
@@ -8,6 +9,7 @@ namespace QuilBank.Game.Tests.Mechanics;
 /// mechanic is played, no frame may allocate. The second autoplayed level is measured, so what the
 /// process makes once (the first level's code paths, the pools' first growth) is out of the way.
 /// </summary>
+[Collection(AllocationAlone.Name)]
 public class PlayAllocationTests
 {
     [Theory]
