@@ -14,6 +14,15 @@ internal sealed class TextChars
 
     public ReadOnlySpan<char> Span => _chars.AsSpan(0, _length);
 
+    /// <summary>Grows the buffer now to hold <paramref name="length"/> characters.</summary>
+    public void Reserve(int length)
+    {
+        if (length <= _chars.Length) return;
+        var grown = new char[length];
+        Span.CopyTo(grown);
+        _chars = grown;
+    }
+
     /// <summary>Takes <paramref name="value"/> as it is, keeping the string; false when the characters did not change.</summary>
     public bool Set(string? value)
     {

@@ -50,6 +50,20 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>
+    /// Makes room now for a text of up to <paramref name="length"/> characters on <paramref name="lines"/>
+    /// lines, for a label that grows in play (a screen being typed) and must not allocate as it does.
+    /// </summary>
+    public void Reserve(int length, int lines)
+    {
+        _chars.Reserve(length);
+        _buffer.Reserve(length);
+        _layout.Reserve(length, lines);
+    }
+
+    /// <summary>The text's characters, read without making a string of them.</summary>
+    public ReadOnlySpan<char> Chars => _chars.Span;
+
     /// <summary>Sets the text from characters without making a string (counters that change every frame).</summary>
     public void SetText(ReadOnlySpan<char> value)
     {

@@ -30,6 +30,8 @@ public sealed class LoopPlayer : Component
     private Button? _pending;
     private Mechanics.Base.MechanicBase? _playedMechanic;
     private IMechanicPlayer? _mechanicPlayer;
+    private Mechanics.Base.MechanicBase? _preparedFor, _lastPlayed;
+    private IMechanicPlayer? _prepared;
 
     protected override void OnCreate() => SceneObject.MarkPersistent();
 
@@ -47,6 +49,13 @@ public sealed class LoopPlayer : Component
         _seenFor = 0;
     }
 
+    // After the frame's timers: a mechanic set up by one this frame gets its player in the same frame,
+    // the one that builds the set, rather than adding a frame of its own that allocates.
+    protected override void OnLateUpdate()
+    {
+        if (Run.Scene.TryResolve<Managers.LevelManager>(out var level)) PrepareFor(level.GetActiveMechanic());
+    }
+
     /// <summary>While a mechanic runs, its own player has the finger; false when there is none to play.</summary>
     private bool PlayMechanic()
     {
@@ -55,6 +64,7 @@ public sealed class LoopPlayer : Component
         {
             // A finger left down by the mechanic's player would turn the next tap into a drag.
             if (_mechanicPlayer is not null && Input.IsHeld) { Input.Clear(); Input.Release(); }
+            _lastPlayed = _playedMechanic ?? _lastPlayed;
             _mechanicPlayer = null;
             _playedMechanic = null;
             return false;
@@ -62,12 +72,31 @@ public sealed class LoopPlayer : Component
         if (mechanic != _playedMechanic)
         {
             _playedMechanic = mechanic;
-            _mechanicPlayer = Run.Mechanics.Find(mechanic.MechanicType)?.CreatePlayer(mechanic, Run.Scene.Resolve<Camera>());
+            _mechanicPlayer = _preparedFor == mechanic ? _prepared : CreatePlayer(mechanic);
+            _prepared = null;
+            _preparedFor = null;
         }
         if (_mechanicPlayer is null) return false;
         _mechanicPlayer.Play(Input, Time.DeltaTime);
         return true;
     }
+
+    /// <summary>
+    /// Makes the player of a mechanic set up and waiting for its tap to start, so the level's first
+    /// frame of play does not have to: a player is built once per level, and building it is the
+    /// level's set-up, not its play. One that has played already (paused, or over) gets a fresh player
+    /// when it plays again, as ever.
+    /// </summary>
+    private void PrepareFor(Mechanics.Base.MechanicBase? mechanic)
+    {
+        if (mechanic is not { IsMechanicActive: false, IsDestroyed: false, SceneObject.ActiveSelf: true }
+            || mechanic == _preparedFor || mechanic == _playedMechanic || mechanic == _lastPlayed) return;
+        _preparedFor = mechanic;
+        _prepared = CreatePlayer(mechanic);
+    }
+
+    private IMechanicPlayer? CreatePlayer(Mechanics.Base.MechanicBase mechanic) =>
+        Run.Mechanics.Find(mechanic.MechanicType)?.CreatePlayer(mechanic, Run.Scene.Resolve<Camera>());
 
     private static Vector2 ScreenPoint(Button b) => b.SceneObject.GetComponent<RectTransform>()!.ScreenCenter;
 

@@ -59,6 +59,12 @@ public static partial class QFUtils
     public static void LogChars(object type, ReadOnlySpan<char> message) =>
         WriteChars(LogLevel.Info, type, message, null);
 
+    /// <summary>The line <see cref="Log"/> writes for this sender and message, made ahead for one said often in play.</summary>
+    public static string LineOf(object type, object? message) => type.GetType().Name + " => " + message;
+
+    /// <summary>Writes a line made ahead by <see cref="LineOf"/>, as <see cref="Log"/> would have written it.</summary>
+    public static void LogLine(string line) => WriteLine(LogLevel.Info, line);
+
     private static void Write(LogLevel level, object type, object? message, SceneObject? obj) =>
         WriteChars(level, type, (message as string ?? message?.ToString()).AsSpan(), obj);
 
@@ -77,9 +83,14 @@ public static partial class QFUtils
             line.Append(obj.Name);
             line.Append("')");
         }
+        WriteLine(level, line.Written);
+    }
+
+    private static void WriteLine(LogLevel level, ReadOnlySpan<char> line)
+    {
         var sink = World.Current?.Services.Log;
-        if (sink is null) Console.Error.WriteLine(line.Written);
-        else sink.Write(level, line.Written);
+        if (sink is null) Console.Error.WriteLine(line);
+        else sink.Write(level, line);
     }
 
     // ---- level number ----

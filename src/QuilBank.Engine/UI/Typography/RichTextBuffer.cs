@@ -26,6 +26,12 @@ public sealed class RichTextBuffer
 
     public ref readonly TextRun RunAt(int index) => ref _runs[index];
 
+    /// <summary>Grows the buffers now to hold <paramref name="length"/> codepoints in one run each.</summary>
+    public void Reserve(int length)
+    {
+        if (_codepoints.Length < length) Array.Resize(ref _codepoints, length);
+    }
+
     /// <summary>The visible text as a string (for tests and logs; it allocates).</summary>
     public override string ToString()
     {

@@ -26,6 +26,15 @@ public sealed class TextLayout
     /// <summary>True if some word had to be broken between letters to fit the width.</summary>
     public bool BrokeWord { get; private set; }
 
+    /// <summary>Grows the buffers now to place <paramref name="length"/> characters on up to <paramref name="lines"/> lines.</summary>
+    public void Reserve(int length, int lines)
+    {
+        Ensure(ref _advance, length);
+        Ensure(ref _size, length);
+        Ensure(ref _glyphs, length);
+        if (_lines.Length < lines) Array.Resize(ref _lines, lines);
+    }
+
     /// <summary>
     /// Lays the text out in <paramref name="box"/> (object space, y up). <paramref name="sizeScale"/>
     /// multiplies every size, including those of size tags (auto-size shrinks them all alike).

@@ -63,7 +63,7 @@ public sealed class DigitEntry
         Reset();
     }
 
-    public bool Matches(string wanted) => _digits.AsSpan(0, _count).SequenceEqual(wanted);
+    public bool Matches(ReadOnlySpan<char> wanted) => _digits.AsSpan(0, _count).SequenceEqual(wanted);
 
     private void Reset()
     {

@@ -45,6 +45,22 @@ public sealed class AtmComponent : Component, IInjectable
         _mainCamera = container.Resolve<Camera>();
         // Made with the set: the first key poll falls in play, where nothing should allocate.
         _ = Keypad;
+        _shrinkPieces.Clear();
+        foreach (var piece in _screenPieces) _shrinkPieces.Add(ShrinkLater(piece.SceneObject));
+        foreach (var piece in _entrancePieces) _shrinkPieces.Add(ShrinkLater(piece.SceneObject));
+    }
+
+    // One for each piece, screen pieces first, made with the set: the burst comes in the middle of play.
+    private readonly List<Action> _shrinkPieces = new();
+
+    private static Action ShrinkLater(SceneObject obj)
+    {
+        Action hide = () => obj.SetActive(false);
+        return () =>
+        {
+            if (obj.IsDestroyed) return;
+            obj.Transform.ScaleTo(0f, PieceShrink).SetEase(Ease.InQuad).SetOwner(obj).OnComplete(hide);
+        };
     }
 
     public void EnableKeyboard() => _isKeyboardEnabled = true;
@@ -72,8 +88,9 @@ public sealed class AtmComponent : Component, IInjectable
         _screenPiecesParent.SetActive(true);
         MoneyEntranceBlendShape.SceneObject.SetActive(false);
         _entrancePiecesParent.SetActive(true);
-        foreach (var piece in _screenPieces) Blow(piece, SharedRandom.Range(ScreenBurstSpeed.Min, ScreenBurstSpeed.Max));
-        foreach (var piece in _entrancePieces) Blow(piece, SlotBurstSpeed);
+        int k = 0;
+        foreach (var piece in _screenPieces) Blow(piece, SharedRandom.Range(ScreenBurstSpeed.Min, ScreenBurstSpeed.Max), _shrinkPieces[k++]);
+        foreach (var piece in _entrancePieces) Blow(piece, SlotBurstSpeed, _shrinkPieces[k++]);
     }
 
     /// <summary>Metres a second the screen's pieces leave at: out past the machine's sides, never as far as the view.</summary>
@@ -92,16 +109,11 @@ public sealed class AtmComponent : Component, IInjectable
     /// Sets the piece flying along its own outward facing with a tumble. The speed is given outright,
     /// not as a one-frame push, so the burst looks the same at any frame rate.
     /// </summary>
-    private void Blow(Rigidbody piece, float speed)
+    private void Blow(Rigidbody piece, float speed, Action shrink)
     {
         piece.IsKinematic = false;
         piece.Velocity = Vector3.Normalize(piece.Transform.Forward) * speed + new Vector3(0, BurstLift, 0);
         piece.AngularVelocity = SharedRandom.InsideUnitSphere() * 12f;
-        var obj = piece.SceneObject;
-        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(PieceLife), () =>
-        {
-            if (obj.IsDestroyed) return;
-            obj.Transform.ScaleTo(0f, PieceShrink).SetEase(Ease.InQuad).SetOwner(obj).OnComplete(() => obj.SetActive(false));
-        }, this);
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(PieceLife), shrink, this);
     }
 }

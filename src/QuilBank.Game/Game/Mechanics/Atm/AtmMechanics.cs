@@ -56,9 +56,13 @@ public sealed class AtmMechanics : MechanicBase
     {
         base.Initialize();
         _atmUI.SetActive(false);
+        // Laid out now, behind the hidden screen, so the balance coming up in play only writes its number.
+        _balanceText.SetText(BalanceHead, 0);
         _bankNameText.Text = _userDataManager.UserData.BankName ?? "";
         _cardEntrance.Initialize();
         _enterPinNumber.Prepare();
+        _withdrawMoney.Prepare();
+        _depositMoney.Prepare();
         _audioManager.PlayAudio(AudioType.Street, true);
     }
 
@@ -86,7 +90,7 @@ public sealed class AtmMechanics : MechanicBase
         int r = SharedRandom.Range(80, 950);
         _money = withdraw ? r * 10 : r * -10;
         _balanceText.Color = withdraw ? _greenColor : _redColor;
-        _balanceText.Text = BalanceHead + _money.ToString(CultureInfo.InvariantCulture);
+        _balanceText.SetText(BalanceHead, _money);
         _atmUI.SetActive(true);
         _sendRayToButton = true;
     }

@@ -96,9 +96,9 @@ public sealed class AtmPlayer : IMechanicPlayer
     private void TypeNext(ScriptedInput finger, TextMesh wanted, List<PinInput> boxes)
     {
         if (!wanted.SceneObject.ActiveInHierarchy) return;
-        var text = wanted.Text.AsSpan().TrimStart('$');
+        var text = wanted.Chars.TrimStart('$');
         int typed = 0;
-        while (typed < text.Length && typed < boxes.Count && boxes[typed].Text.Length > 0) typed++;
+        while (typed < text.Length && typed < boxes.Count && boxes[typed]._inputText.Chars.Length > 0) typed++;
         if (typed >= text.Length) return;
         char next = text[typed];
         TapKey(finger, next is >= '0' and <= '9' ? Digits[next - '0'] : next.ToString());
@@ -119,7 +119,7 @@ public sealed class AtmPlayer : IMechanicPlayer
     private void Choose(ScriptedInput finger)
     {
         // A red, negative balance wants money in; a green one has money to take out.
-        bool owes = _balance.Text.StartsWith('-');
+        bool owes = _balance.Chars.StartsWith("-");
         finger.Tap(_eye.Seen(owes ? _depositButton : _withdrawButton)).Hold(TapGap);
     }
 
@@ -141,7 +141,7 @@ public sealed class AtmPlayer : IMechanicPlayer
         if (deck.Transform.ChildCount == 0)
         {
             var boxes = _amountBoxes;
-            if (boxes[boxes.Count - 1].Text.Length == 0) TypeNext(finger, _amount, boxes);
+            if (boxes[boxes.Count - 1]._inputText.Chars.Length == 0) TypeNext(finger, _amount, boxes);
             else TapKey(finger, AtmButton.EnterValue);
             return;
         }

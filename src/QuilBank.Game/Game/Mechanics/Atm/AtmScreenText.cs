@@ -13,14 +13,40 @@ public sealed class AtmScreenText : Component
     public TextMesh _head = null!;
     public TextMesh _body = null!;
 
-    private string _text = "";
+    private string? _text = "";
     private Color _color = Color.White;
+
+    // A number shown under a tagged head by SetText: the head as given, and the number.
+    private string? _taggedHead;
+    private int _number;
 
     public string Text
     {
-        get => _text;
-        set { _text = value; Layout(); }
+        get => _text ??= _taggedHead + _number.ToString(CultureInfo.InvariantCulture);
+        set { _text = value; _taggedHead = null; Layout(); }
     }
+
+    /// <summary>
+    /// Shows <paramref name="taggedHead"/> (a leading colour tag and what follows it) with
+    /// <paramref name="number"/> after it, as <see cref="Text"/> would show the two joined, without
+    /// joining them: a balance that comes up in play makes no string.
+    /// </summary>
+    public void SetText(string taggedHead, int number)
+    {
+        if (!ReferenceEquals(taggedHead, _taggedHead))
+        {
+            _text = taggedHead;
+            Layout();
+            _taggedHead = taggedHead;
+        }
+        _number = number;
+        _text = null;
+        _body.SetText(_bodyHead, number);
+        _body.Color = _color;
+    }
+
+    // What of the tagged head goes on the body's line, before the number.
+    private string _bodyHead = "";
 
     public Color Color
     {
@@ -31,7 +57,7 @@ public sealed class AtmScreenText : Component
     private void Layout()
     {
         const string open = "<color=", close = "</color>";
-        var t = _text;
+        var t = _text ?? "";
         int end = t.IndexOf(close, StringComparison.Ordinal);
         int tagEnd = t.IndexOf('>');
         if (t.StartsWith(open, StringComparison.Ordinal) && tagEnd > 0 && end > tagEnd)
@@ -41,11 +67,13 @@ public sealed class AtmScreenText : Component
             if (hex.Length == 6 && int.TryParse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var rgb))
                 _head.Color = new Color(((rgb >> 16) & 255) / 255f, ((rgb >> 8) & 255) / 255f, (rgb & 255) / 255f);
             _body.Text = t[(end + close.Length)..].Trim();
+            _bodyHead = t[(end + close.Length)..].TrimStart();
         }
         else
         {
             _head.Text = "";
             _body.Text = t;
+            _bodyHead = t;
         }
         _body.Color = _color;
     }

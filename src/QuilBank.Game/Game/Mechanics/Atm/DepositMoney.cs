@@ -48,7 +48,13 @@ public sealed class DepositMoney : MechanicBase
     private readonly Queue<MoneyComponent> _inFlight = new(PileNotes);
     private readonly Action _arrivedNext;
 
-    public DepositMoney() => _arrivedNext = ArrivedNext;
+    private readonly Action _burstOver;
+
+    public DepositMoney()
+    {
+        _arrivedNext = ArrivedNext;
+        _burstOver = BurstOver;
+    }
     public FillBar _depositProgressBar = null!;
     public TextMesh _moneyText = null!;
 
@@ -78,6 +84,9 @@ public sealed class DepositMoney : MechanicBase
         _tutorialManager = container.Resolve<TutorialManager>();
         _audioManager = container.Resolve<AudioManager>();
     }
+
+    /// <summary>Readies the bar's own material with the set, so the first colour it takes in play builds nothing.</summary>
+    public void Prepare() => _ = _depositProgressBar.Color;
 
     public override void StartMechanic()
     {
@@ -163,11 +172,13 @@ public sealed class DepositMoney : MechanicBase
         _haptic.End();
         // The counting sound ends with the machine, not under the failed popup.
         _audioManager.StopAudio(AudioType.ParaSaymaLoop);
-        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(3), () =>
-        {
-            _tutorialManager.HideMessage();
-            FailMechanic();
-        }, this);
+        QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(3), _burstOver, this);
+    }
+
+    private void BurstOver()
+    {
+        _tutorialManager.HideMessage();
+        FailMechanic();
     }
 
     public override void FailMechanic()

@@ -28,7 +28,9 @@ public sealed class EnterPinNumber : MechanicBase
     public TextMesh _pinText = null!;
     public TextMesh _wrongPass = null!;
     public SceneObject _pinScreen = null!;
-    public string _pinNumber = "";
+    // The PIN's digits, written into a buffer of the step's own: a PIN drawn in play makes no string.
+    private readonly char[] _pinDigits = new char[PinLength];
+    private int _pinLength;
     private DigitEntry? _pin;
     private AtmMechanics _atmMechanics = null!;
     private readonly Action<string> _onAtmButtonPressed;
@@ -41,7 +43,7 @@ public sealed class EnterPinNumber : MechanicBase
     }
 
     /// <summary>The PIN of this level, as the screen shows it.</summary>
-    public string PinNumber => _pinNumber;
+    public string PinNumber => new(_pinDigits, 0, _pinLength);
 
     /// <summary>The digits typed so far.</summary>
     public string CurrentPin => Pin.Text;
@@ -71,8 +73,8 @@ public sealed class EnterPinNumber : MechanicBase
         SceneObject.SetActive(true);
         BeginStep();
         _pinScreen.SetActive(true);
-        _pinNumber = SharedRandom.Range(1000, 9999).ToString(CultureInfo.InvariantCulture);
-        _pinText.Text = _pinNumber;
+        SharedRandom.Range(1000, 9999).TryFormat(_pinDigits, out _pinLength, default, CultureInfo.InvariantCulture);
+        _pinText.SetText(_pinDigits.AsSpan(0, _pinLength));
         _atmComponent._isKeyboardEnabled = true;
         _atmComponent.OnButtonPressed += _onAtmButtonPressed;
         Pin.Begin();
@@ -84,7 +86,7 @@ public sealed class EnterPinNumber : MechanicBase
         var pin = Pin;
         if (!pin.Enter(value) || !pin.IsFull) return;
         _atmComponent._isKeyboardEnabled = false;
-        if (pin.Matches(_pinNumber))
+        if (pin.Matches(_pinDigits.AsSpan(0, _pinLength)))
         {
             QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(0.5), _completeMechanic, this);
             return;

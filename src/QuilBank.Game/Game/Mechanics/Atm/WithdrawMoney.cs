@@ -35,7 +35,12 @@ public sealed class WithdrawMoney : MechanicBase
 
     /// <summary>Where the notes land on the shelf below the cash slot; its height is the shelf's top.</summary>
     public SceneObject _shelfSpot = null!;
-    public string _moneyAmount = "";
+    // The amount asked, and its digits in a buffer of the step's own, so asking makes no string.
+    private int _moneyAmount;
+    private readonly char[] _amountBuffer = new char[AmountLength + 1];
+    private int _amountLength;
+
+    private ReadOnlySpan<char> AmountDigits => _amountBuffer.AsSpan(0, _amountLength);
     private DigitEntry? _amount;
     public Deck _deck = null!;
     public bool _canTakeMoney;
@@ -44,13 +49,31 @@ public sealed class WithdrawMoney : MechanicBase
 
     private readonly Action<string> _onAtmButtonPressed, _onEnterButtonPressed;
 
+    // Made with the set, so the steps of play start from these without allocating.
+    private readonly Action _dispenseStarted, _dispensed, _hideNotes, _completeMechanic;
+
     public WithdrawMoney()
     {
         _onAtmButtonPressed = OnAtmButtonPressed;
         _onEnterButtonPressed = OnEnterButtonPressed;
+        _dispenseStarted = DispenseStarted;
+        _dispensed = Dispensed;
+        _hideNotes = HideNotes;
+        _completeMechanic = CompleteMechanic;
     }
 
-    public string MoneyAmount => _moneyAmount;
+    /// <summary>
+    /// Readies, as the machine is set up, what the withdrawal would otherwise make when it comes up in
+    /// the middle of play: the entry and the boxes' own line materials.
+    /// </summary>
+    public void Prepare()
+    {
+        _ = Amount;
+        foreach (var box in _pinInputs) box.Prepare();
+        _deck.Reserve(MostNotes());
+    }
+
+    public string MoneyAmount => new(AmountDigits);
 
     /// <summary>The digits typed so far.</summary>
     public string CurrentAmount => Amount.Text;
@@ -76,8 +99,9 @@ public sealed class WithdrawMoney : MechanicBase
         _atmComponent._isKeyboardEnabled = true;
         _atmComponent.OnButtonPressed += _onAtmButtonPressed;
         int amount = Money < 1000 ? Money : 10 * SharedRandom.Range(30, 99);
-        _moneyAmount = amount.ToString(CultureInfo.InvariantCulture);
-        _moneyText.Text = "$" + _moneyAmount;
+        _moneyAmount = amount;
+        amount.TryFormat(_amountBuffer, out _amountLength, default, CultureInfo.InvariantCulture);
+        _moneyText.SetText("$", amount);
         Amount.Begin();
         _tutorialManager.ShowMessage(Message, false);
     }
@@ -95,28 +119,50 @@ public sealed class WithdrawMoney : MechanicBase
         if (value != Keypad.EnterValue) return;
         _atmComponent.OnButtonPressed -= _onEnterButtonPressed;
         var amount = Amount;
-        if (!amount.Matches(_moneyAmount))
+        if (!amount.Matches(AmountDigits))
         {
             amount.Clear();
             _atmComponent.OnButtonPressed += _onAtmButtonPressed;
             return;
         }
-        Dispense(int.Parse(_moneyAmount, CultureInfo.InvariantCulture));
+        Dispense(_moneyAmount);
     }
 
     /// <summary>How many notes of each denomination pay <paramref name="amount"/>, largest first.</summary>
     public static List<(int Denomination, int Count)> Split(int amount)
     {
-        int r = amount % 200 % 100 % 50;
-        return new List<(int, int)>
-        {
-            (200, amount / 200),
-            (100, amount % 200 / 100),
-            (50, amount % 200 % 100 / 50),
-            (20, r / 20),
-            (10, r % 20 / 10),
-        };
+        var split = new List<(int, int)>(Denominations.Length);
+        SplitInto(amount, split);
+        return split;
     }
+
+    /// <summary>As <see cref="Split"/>, into a list of the caller's (cleared first).</summary>
+    public static void SplitInto(int amount, List<(int Denomination, int Count)> split)
+    {
+        int r = amount % 200 % 100 % 50;
+        split.Clear();
+        split.Add((200, amount / 200));
+        split.Add((100, amount % 200 / 100));
+        split.Add((50, amount % 200 % 100 / 50));
+        split.Add((20, r / 20));
+        split.Add((10, r % 20 / 10));
+    }
+
+    /// <summary>The most notes of each denomination any amount the screen can ask for is paid in.</summary>
+    public static List<(int Denomination, int Count)> MostNotes()
+    {
+        var most = Split(0);
+        var split = new List<(int Denomination, int Count)>(Denominations.Length);
+        for (int amount = 0; amount < 1000; amount += 10)
+        {
+            SplitInto(amount, split);
+            for (int i = 0; i < most.Count; i++) most[i] = (most[i].Denomination, Math.Max(most[i].Count, split[i].Count));
+        }
+        return most;
+    }
+
+    // The split of the amount paid, kept for the level: paying builds no list.
+    private readonly List<(int Denomination, int Count)> _split = new(Denominations.Length);
 
     /// <summary>How high the notes stack on the shelf, one above the other.</summary>
     public const float ShelfStep = 0.004f;
@@ -128,7 +174,8 @@ public sealed class WithdrawMoney : MechanicBase
     {
         _atmComponent._isKeyboardEnabled = false;
         _tutorialManager.HideMessage();
-        _deck.GenerateDeck(Split(amount), 0.0002f);
+        SplitInto(amount, _split);
+        _deck.GenerateDeck(_split, 0.0002f);
         _deck.Initialize();
         var seq = Tween.Sequence().SetOwner(this);
         float z = _deckTargetPos.Transform.Position.Z;
@@ -147,14 +194,18 @@ public sealed class WithdrawMoney : MechanicBase
             seq.Insert(k * 0.3f + 0.2f, t.MoveTo(onShelf, 0.12f).SetEase(Ease.InQuad));
             seq.Insert(k * 0.3f + 0.2f, t.RotateTo(askew, 0.12f));
         }
-        seq.OnStart(() => _audioManager.PlayAudio(AudioType.AtmLoop, true));
-        seq.OnComplete(() =>
-        {
-            _audioManager.StopAudio(AudioType.AtmLoop);
-            _audioManager.PlayAudio(AudioType.AtmSon, false);
-            _tutorialManager.ShowMessage(CollectMessage, false);
-            _canTakeMoney = true;
-        });
+        seq.OnStart(_dispenseStarted);
+        seq.OnComplete(_dispensed);
+    }
+
+    private void DispenseStarted() => _audioManager.PlayAudio(AudioType.AtmLoop, true);
+
+    private void Dispensed()
+    {
+        _audioManager.StopAudio(AudioType.AtmLoop);
+        _audioManager.PlayAudio(AudioType.AtmSon, false);
+        _tutorialManager.ShowMessage(CollectMessage, false);
+        _canTakeMoney = true;
     }
 
     protected override void OnUpdate()
@@ -175,8 +226,8 @@ public sealed class WithdrawMoney : MechanicBase
             seq.Insert(at, t.MoveTo(up, 0.12f).SetEase(Ease.OutQuad));
             seq.Insert(at + 0.12f, t.MoveTo(up + away, 0.4f).SetEase(Ease.InQuad));
         }
-        seq.AppendCallback(HideNotes);
-        seq.OnComplete(CompleteMechanic);
+        seq.AppendCallback(_hideNotes);
+        seq.OnComplete(_completeMechanic);
     }
 
     /// <summary>Out of the view, the notes are in the player's hand: nothing is left floating behind.</summary>

@@ -17,9 +17,9 @@ public static class CableHint
     public static bool FirstMove(Camera view, CableHead[] heads, CableSocket[] sockets, out Vector2 from, out Vector2 to)
     {
         from = to = default;
-        var ports = new Vector2[heads.Length];
-        var seated = new int[heads.Length];
-        var places = new Vector2[sockets.Length];
+        Span<Vector2> ports = stackalloc Vector2[heads.Length];
+        Span<int> seated = stackalloc int[heads.Length];
+        Span<Vector2> places = stackalloc Vector2[sockets.Length];
         for (int s = 0; s < sockets.Length; s++) places[s] = Seen(view, sockets[s].Transform.Position);
         for (int c = 0; c < heads.Length; c++)
         {

@@ -25,37 +25,78 @@ public static class CablePlanner
     /// </summary>
     public static (int Cable, int Socket)? NextMove(ReadOnlySpan<Vector2> ports, ReadOnlySpan<Vector2> socketPlaces, ReadOnlySpan<int> sockets)
     {
-        var p = ports.ToArray();
-        var s = socketPlaces.ToArray();
-        var start = sockets.ToArray();
-        if (Crossings(p, s, start) == 0) return null;
-        var firstMove = new Dictionary<long, (int, int)> { [Key(start)] = (-1, -1) };
-        var queue = new Queue<int[]>();
-        queue.Enqueue(start);
-        while (queue.Count > 0)
-        {
-            var state = queue.Dequeue();
-            var taken = new bool[s.Length];
-            foreach (int x in state) taken[x] = true;
-            for (int cable = 0; cable < state.Length; cable++)
-                for (int to = 0; to < s.Length; to++)
-                {
-                    if (taken[to]) continue;
-                    var next = (int[])state.Clone();
-                    next[cable] = to;
-                    long key = Key(next);
-                    if (firstMove.ContainsKey(key)) continue;
-                    var first = firstMove[Key(state)];
-                    if (first.Item1 < 0) first = (cable, to);
-                    firstMove[key] = first;
-                    if (Crossings(p, s, next) == 0) return first;
-                    queue.Enqueue(next);
-                }
-        }
-        return null;
+        if (Crossings(ports, socketPlaces, sockets) == 0) return null;
+        // The search's tables are kept from one plan to the next (one set a thread, for the tests'
+        // worlds), so a player planning in play allocates nothing once they have grown to the board.
+        var search = _search ??= new Search();
+        return search.Run(ports, socketPlaces, sockets);
     }
 
-    private static long Key(int[] sockets)
+    [ThreadStatic] private static Search? _search;
+
+    /// <summary>A breadth-first search over seatings, each kept as its key: one hex digit a cable.</summary>
+    private sealed class Search
+    {
+        private readonly Dictionary<long, (int, int)> _firstMove = new(1024);
+        private long[] _queue = new long[1024];
+        private int[] _state = new int[16], _next = new int[16];
+        private bool[] _taken = new bool[16];
+
+        public (int Cable, int Socket)? Run(ReadOnlySpan<Vector2> ports, ReadOnlySpan<Vector2> places, ReadOnlySpan<int> start)
+        {
+            int cables = start.Length, count = places.Length;
+            if (_state.Length < cables) { _state = new int[cables]; _next = new int[cables]; }
+            if (_taken.Length < count) _taken = new bool[count];
+            var state = _state.AsSpan(0, cables);
+            var next = _next.AsSpan(0, cables);
+            var taken = _taken.AsSpan(0, count);
+            _firstMove.Clear();
+            int head = 0, tail = 0;
+            long startKey = Key(start);
+            _firstMove[startKey] = (-1, -1);
+            Push(ref tail, startKey);
+            while (head < tail)
+            {
+                long key = _queue[head++];
+                Decode(key, state);
+                taken.Clear();
+                foreach (int x in state) taken[x] = true;
+                var firstOfState = _firstMove[key];
+                for (int cable = 0; cable < cables; cable++)
+                    for (int to = 0; to < count; to++)
+                    {
+                        if (taken[to]) continue;
+                        state.CopyTo(next);
+                        next[cable] = to;
+                        long nextKey = Key(next);
+                        if (_firstMove.ContainsKey(nextKey)) continue;
+                        var first = firstOfState;
+                        if (first.Item1 < 0) first = (cable, to);
+                        _firstMove[nextKey] = first;
+                        if (Crossings(ports, places, next) == 0) return first;
+                        Push(ref tail, nextKey);
+                    }
+            }
+            return null;
+        }
+
+        private void Push(ref int tail, long key)
+        {
+            if (tail == _queue.Length) Array.Resize(ref _queue, _queue.Length * 2);
+            _queue[tail++] = key;
+        }
+
+        private static void Decode(long key, Span<int> sockets)
+        {
+            for (int i = sockets.Length - 1; i >= 0; i--)
+            {
+                sockets[i] = (int)(key % 16);
+                key /= 16;
+            }
+        }
+    }
+
+    private static long Key(ReadOnlySpan<int> sockets)
     {
         long k = 0;
         foreach (int x in sockets) k = k * 16 + x;

@@ -42,13 +42,15 @@ public sealed class CableTanglePlayer : IMechanicPlayer
     {
         _mechanic = mechanic;
         _eye = new PlayerEye(camera);
+        // The board is on the set before play: read now, play finds nothing to build.
+        if (_mechanic.Transform.ChildCount > 0) FindParts(whilePlaying: false);
     }
 
     public void Play(ScriptedInput finger, float deltaTime)
     {
         if (!finger.IsIdle) return;
         _steps.Tick(deltaTime);
-        if (_ports.Count == 0 && !FindParts()) return;
+        if (_ports.Count == 0 && !FindParts(whilePlaying: true)) return;
         float elapsed = _steps.Elapsed;
         switch (_steps.Current)
         {
@@ -96,9 +98,9 @@ public sealed class CableTanglePlayer : IMechanicPlayer
         return true;
     }
 
-    private bool FindParts()
+    private bool FindParts(bool whilePlaying)
     {
-        if (!_mechanic.IsMechanicActive || _mechanic.Transform.ChildCount == 0) return false;
+        if (whilePlaying && !_mechanic.IsMechanicActive || _mechanic.Transform.ChildCount == 0) return false;
         var section = _mechanic.Transform.GetChild(0).SceneObject;
         var anchors = SetAnchors.Of(section);
         int cables = section.GetComponentsInChildren<Plug>(includeInactive: true).Count;

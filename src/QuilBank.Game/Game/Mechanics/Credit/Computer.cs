@@ -95,6 +95,7 @@ public sealed class Computer : MechanicBase
         _frontCamera.Priority = 1;
         QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(CardDelay), _cardArrives, this);
         CalculateLoanData();
+        foreach (var page in _pages) page.Fill();
     }
 
     private void CardArrives()

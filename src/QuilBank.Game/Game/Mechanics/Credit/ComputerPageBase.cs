@@ -19,8 +19,15 @@ public abstract class ComputerPageBase : Component
 
     public virtual void Initialize() => _computer = SceneObject.GetComponentInParent<Computer>()!;
 
+    /// <summary>
+    /// Writes the page's figures from the computer's data. Done once the data is drawn, at the start of
+    /// the level, and again (changing nothing) when the page opens, so opening it in play builds no text.
+    /// </summary>
+    public virtual void Fill() { }
+
     public virtual void Open()
     {
+        Fill();
         SceneObject.SetActive(true);
         Transform.LocalPosition = _rest + new Vector3(SlideIn, 0, 0);
         Transform.LocalMoveTo(_rest, SlideSeconds).SetEase(Ease.OutQuad).SetOwner(this);

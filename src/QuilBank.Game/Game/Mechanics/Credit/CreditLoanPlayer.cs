@@ -37,7 +37,7 @@ public sealed class CreditLoanPlayer : IMechanicPlayer
     private readonly TextMesh _debt, _record;
     private readonly SignatureController _signature;
     private int? _seenDebt;
-    private string? _seenRecord;
+    private bool _seenClear;
     /// <summary>Seconds before the player signs again, should the view still be on the strip: a signature that did not take.</summary>
     private float _signAgainIn;
 
@@ -80,8 +80,8 @@ public sealed class CreditLoanPlayer : IMechanicPlayer
     /// <summary>What the computer's pages say, taken in as each one shows.</summary>
     private void Read()
     {
-        if (_debt.SceneObject.ActiveInHierarchy) _seenDebt = LoanTexts.ReadMoney(_debt.Text) ?? _seenDebt;
-        if (_record.SceneObject.ActiveInHierarchy && _record.Text.Length > 0) _seenRecord = _record.Text;
+        if (_debt.SceneObject.ActiveInHierarchy) _seenDebt = LoanTexts.ReadMoney(_debt.Chars) ?? _seenDebt;
+        if (_record.SceneObject.ActiveInHierarchy && _record.Chars.Length > 0) _seenClear = _record.Chars.SequenceEqual(LoanTexts.Clear);
     }
 
     private bool CardShows() => _card.ActiveInHierarchy && _card.Transform.LocalScale.X > 0.95f;
@@ -90,7 +90,7 @@ public sealed class CreditLoanPlayer : IMechanicPlayer
 
     private void Stamp(ScriptedInput finger)
     {
-        bool approve = _seenRecord == LoanTexts.Clear && _seenDebt < ApprovableDebt;
+        bool approve = _seenClear && _seenDebt < ApprovableDebt;
         var from = _eye.ScreenSize / 2 + new Vector2(0, -_eye.ScreenSize.Y * 0.2f);
         float drag = ViewMeasure.ToPixels(StampDrag, _eye.ScreenSize) * (approve ? 1 : -1);
         FingerMoves.Glide(finger, from, from + new Vector2(drag, 0), 16);

@@ -11,10 +11,9 @@ public sealed class CrimeHistoryPage : ComputerPageBase
     /// <summary>The colour a record of crimes is listed in.</summary>
     public Color _crimeColor = Color.Hex("#FF6B6B");
 
-    public override void Open()
+    public override void Fill()
     {
-        base.Open();
-        _crimeHistory.Text = LoanTexts.Crimes(_computer.Crimes);
+        LoanTexts.ShowCrimes(_crimeHistory, _computer.Crimes);
         _crimeHistory.Color = _computer.Crimes.Count == 0 ? Color.White : _crimeColor;
     }
 }

@@ -8,10 +8,9 @@ public sealed class FinancialInfoPage : ComputerPageBase
     public TextMesh _revenue = null!;
     public TextMesh _creditDept = null!;
 
-    public override void Open()
+    public override void Fill()
     {
-        base.Open();
-        _revenue.Text = LoanTexts.Money(_computer.Revenue);
-        _creditDept.Text = LoanTexts.Money(_computer.CreditDept);
+        LoanTexts.ShowMoney(_revenue, _computer.Revenue);
+        LoanTexts.ShowMoney(_creditDept, _computer.CreditDept);
     }
 }

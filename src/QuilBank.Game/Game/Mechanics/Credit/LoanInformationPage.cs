@@ -7,9 +7,5 @@ public sealed class LoanInformationPage : ComputerPageBase
 {
     public TextMesh _loanAmount = null!;
 
-    public override void Open()
-    {
-        base.Open();
-        _loanAmount.Text = LoanTexts.Money(_computer.LoanAmount);
-    }
+    public override void Fill() => LoanTexts.ShowMoney(_loanAmount, _computer.LoanAmount);
 }

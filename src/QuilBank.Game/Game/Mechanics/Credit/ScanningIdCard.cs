@@ -85,7 +85,8 @@ public sealed class ScanningIdCard : Component, IInjectable
         _photoImage.Show(QFUtils.RandomElement(male ? _malePhotos : _femalePhotos));
         _cardBackground.Color = male ? _maleCardBackground : _femaleCardBackground;
         int day = SharedRandom.Range(1, 30), month = SharedRandom.Range(1, 12), year = SharedRandom.Range(1960, 1999);
-        _birthText.Value = BirthDate(day, month, year);
+        Span<char> birth = stackalloc char[BirthRoom];
+        _birthText.SetText(WriteBirthDate(day, month, year, birth));
         _mask.SceneObject.SetActive(true);
         Show(0f);
     }
@@ -94,8 +95,22 @@ public sealed class ScanningIdCard : Component, IInjectable
     public static bool IsMale(int g) => g > 50;
 
     /// <summary>Day and month in two digits, the year in full: 07/03/1984.</summary>
-    public static string BirthDate(int day, int month, int year) =>
-        day.ToString("00", CultureInfo.InvariantCulture) + "/" + month.ToString("00", CultureInfo.InvariantCulture) + "/" + year.ToString(CultureInfo.InvariantCulture);
+    public static string BirthDate(int day, int month, int year) => new(WriteBirthDate(day, month, year, stackalloc char[BirthRoom]));
+
+    private const int BirthRoom = 32;
+
+    /// <summary>Writes <see cref="BirthDate"/> into <paramref name="into"/>, making no string (the card comes up in play).</summary>
+    private static ReadOnlySpan<char> WriteBirthDate(int day, int month, int year, Span<char> into)
+    {
+        var invariant = CultureInfo.InvariantCulture;
+        day.TryFormat(into, out int n, "00", invariant);
+        into[n++] = '/';
+        month.TryFormat(into[n..], out int m, "00", invariant);
+        n += m;
+        into[n++] = '/';
+        year.TryFormat(into[n..], out int y, default, invariant);
+        return into[..(n + y)];
+    }
 
     protected override void OnUpdate()
     {

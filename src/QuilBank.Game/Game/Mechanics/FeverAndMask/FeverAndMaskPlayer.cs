@@ -44,6 +44,8 @@ public sealed class FeverAndMaskPlayer : IMechanicPlayer
         _plane = anchors.Find(FeverAndMaskAnchors.SlidePlane).Transform;
         _display = anchors.Find<TextMesh>(FeverAndMaskAnchors.Reading);
         _bar = anchors.Find(FeverAndMaskAnchors.ReadingBar);
+        // Looked over now, with the set: the queue is all there from the start.
+        LookOverQueue();
     }
 
     public void Play(ScriptedInput finger, float deltaTime)
@@ -92,15 +94,17 @@ public sealed class FeverAndMaskPlayer : IMechanicPlayer
     /// <summary>The bar has gone and the display holds a temperature.</summary>
     private bool ReadingDone() => _display.Visible && _display.Text != ReadingText.Waiting && !_bar.ActiveInHierarchy;
 
+    private void LookOverQueue()
+    {
+        _door.GetComponentsInChildren(_customers, includeInactive: true);
+        foreach (var c in _customers) _foreheads.Add(c.SceneObject.FindChild(BankCustomer.ForeheadName)!.Transform);
+    }
+
     /// <summary>The customer standing still on the front spot, if one is there yet.</summary>
     private BankCustomer? StandingAtFront()
     {
         // The queue is all there from the start; looked over once, its people are then only watched.
-        if (_customers.Count == 0)
-        {
-            _door.GetComponentsInChildren(_customers, includeInactive: true);
-            foreach (var c in _customers) _foreheads.Add(c.SceneObject.FindChild(BankCustomer.ForeheadName)!.Transform);
-        }
+        if (_customers.Count == 0) LookOverQueue();
         foreach (var c in _customers)
             if (c.SceneObject.ActiveSelf && Flat.Distance(c.Transform.Position, _front.Position) < 0.05f && !c.IsWalking) return c;
         return null;

@@ -54,7 +54,7 @@ public sealed class HomeLoanPlayer : IMechanicPlayer
         if (!finger.IsIdle || _signed) return;
         if (_paper.ActiveInHierarchy) { Sign(finger, deltaTime); return; }
         if (_wait > 0f || !_eye.IsSettled || _loan._dimmer.Alpha > 0.01f || !IsUp(_buy)) return;
-        int price = AmountIn(_price.Value), budget = AmountIn(_budget.Value);
+        int price = AmountIn(_price.Chars), budget = AmountIn(_budget.Chars);
         // A page tap not yet shown on the tag: give it a moment before tapping again.
         if (price == _priceSeen && _wait > -Patience) return;
         if (price <= budget)
@@ -92,12 +92,12 @@ public sealed class HomeLoanPlayer : IMechanicPlayer
     private static void Tap(ScriptedInput finger, Button button) => finger.Tap(button.RectTransform.ScreenCenter);
 
     /// <summary>The whole dollars written after the first "$" of a label; 0 when there are none.</summary>
-    internal static int AmountIn(string text)
+    internal static int AmountIn(ReadOnlySpan<char> text)
     {
         int at = text.IndexOf('$');
         if (at < 0) return 0;
         int end = at + 1;
         while (end < text.Length && char.IsAsciiDigit(text[end])) end++;
-        return int.TryParse(text.AsSpan(at + 1, end - at - 1), NumberStyles.None, CultureInfo.InvariantCulture, out int v) ? v : 0;
+        return int.TryParse(text.Slice(at + 1, end - at - 1), NumberStyles.None, CultureInfo.InvariantCulture, out int v) ? v : 0;
     }
 }

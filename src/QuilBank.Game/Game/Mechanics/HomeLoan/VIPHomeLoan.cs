@@ -69,9 +69,11 @@ public sealed class VIPHomeLoan : VipMechanic
         _onDark = Dark;
         _onLit = HookButtons;
         _onSigned = CompleteMechanic;
-        _left = LeftButtonClick;
-        _right = RightButtonClick;
-        _buy = BuyButtonClick;
+        // Hooked with the set but heard only once the buttons are live: hooking a button copies its
+        // listeners, which the moment they come alive in play should not have to.
+        _left = () => { if (ButtonsLive) LeftButtonClick(); };
+        _right = () => { if (ButtonsLive) RightButtonClick(); };
+        _buy = () => { if (ButtonsLive) BuyButtonClick(); };
     }
 
     public override void Inject(Container container)
@@ -91,6 +93,9 @@ public sealed class VIPHomeLoan : VipMechanic
         World.Cameras.DefaultBlend = new CameraBlend(0f);
         _entrySceneCamera.Priority = TopPriority;
         _currentHome = _allHomes[0];
+        _leftButton.OnClick.AddListener(_left);
+        _rightButton.OnClick.AddListener(_right);
+        _buyButton.OnClick.AddListener(_buy);
         ShowPrice();
         _budgetText.Value = "BUDGET\n <color=" + HomeLoanPalette.BudgetGreen + "><size=80>$" + _playerBudget + "</size></color>";
         QFUtils.SetPositionX(_mechanicCamera!.Transform, _currentHome.Transform.Position.X);
@@ -116,9 +121,6 @@ public sealed class VIPHomeLoan : VipMechanic
     private void HookButtons()
     {
         ButtonsLive = true;
-        _leftButton.OnClick.AddListener(_left);
-        _rightButton.OnClick.AddListener(_right);
-        _buyButton.OnClick.AddListener(_buy);
     }
 
     public void LeftButtonClick() => MoveLeft();
@@ -148,7 +150,7 @@ public sealed class VIPHomeLoan : VipMechanic
             return;
         }
         _bought = true;
-        _signaturePriceText.Text = "$" + _currentHome.Price;
+        _signaturePriceText.SetText("$", _currentHome.Price);
         RaisePaper(_signatureController.SceneObject.Parent!);
         PauseMechanic();
         _currentHome.Sold();

@@ -42,6 +42,10 @@ public sealed class MoneyCountPlayer : IMechanicPlayer
         var bills = new List<BillBehaviour>();
         counter.GetComponentsInChildren(bills, includeInactive: true);
         foreach (var b in bills) _bills.Add(b.Transform);
+        // Room for every note on the counter, so adding up a pile in play allocates nothing.
+        var notes = new List<MoneyComponent>();
+        counter.GetComponentsInChildren(notes, includeInactive: true);
+        _notes.Capacity = notes.Count;
         var anchors = SetAnchors.Of(counter);
         _mat = anchors.Find(MoneyCountAnchors.CountingMat).Transform;
         _total = anchors.Find<TextMesh>(MoneyCountAnchors.Total);

@@ -17,13 +17,18 @@ namespace QuilBank.Game.Mechanics.PiggyBank;
 public sealed class BreakPiggyBank : Component, IInjectable
 {
     // Made with the set, so the steps of play start from these without allocating.
-    private readonly Action _hit, _knock, _pauseThenBreak;
+    private readonly Action _hit, _knock, _pauseThenBreak, _break, _hideHammer;
+
+    // One for each piece, made with the pieces at level start.
+    private readonly List<Action> _hidePieces = new();
 
     public BreakPiggyBank()
     {
         _hit = Hit;
         _knock = Knock;
         _pauseThenBreak = PauseThenBreak;
+        _break = Break;
+        _hideHammer = HideHammer;
     }
 
     public const string Message = "TAP TO BREAK";
@@ -72,6 +77,12 @@ public sealed class BreakPiggyBank : Component, IInjectable
         _hammerObject.SetActive(true);
         _normalPiggyBank.SetActive(true);
         _brokenPiggyBank.SetActive(false);
+        _hidePieces.Clear();
+        foreach (var piece in _piggyPieces)
+        {
+            var o = piece.SceneObject;
+            _hidePieces.Add(() => o.SetActive(false));
+        }
     }
 
     public void Enable(Action onStateComplete)
@@ -120,7 +131,9 @@ public sealed class BreakPiggyBank : Component, IInjectable
         last.OnComplete(_pauseThenBreak);
     }
 
-    private void PauseThenBreak() => QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(BreakPause), Break, this);
+    private void PauseThenBreak() => QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(BreakPause), _break, this);
+
+    private void HideHammer() => _hammerObject.SetActive(false);
 
     private void Break()
     {
@@ -129,14 +142,15 @@ public sealed class BreakPiggyBank : Component, IInjectable
         _brokenPiggyBank.SetActive(true);
         // The hammer's work is done: it shrinks away rather than hang over the coin and change views.
         var hammer = _hammerObject;
-        hammer.Transform.ScaleTo(0f, PieceShrink).SetEase(Ease.InBack).SetOwner(hammer).OnComplete(() => hammer.SetActive(false));
-        foreach (var piece in _piggyPieces)
+        hammer.Transform.ScaleTo(0f, PieceShrink).SetEase(Ease.InBack).SetOwner(hammer).OnComplete(_hideHammer);
+        for (int i = 0; i < _piggyPieces.Count; i++)
         {
+            var piece = _piggyPieces[i];
             piece.IsKinematic = false;
             var o = piece.SceneObject;
             o.Transform.ScaleTo(0f, PieceShrink).SetEase(Ease.InBack)
                 .SetDelay(PieceLife + SharedRandom.Range(0f, PieceStagger))
-                .SetOwner(o).OnComplete(() => o.SetActive(false));
+                .SetOwner(o).OnComplete(_hidePieces[i]);
         }
         OnStateComplete?.Invoke();
     }

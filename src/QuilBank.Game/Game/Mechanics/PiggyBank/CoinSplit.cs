@@ -22,4 +22,26 @@ public static class CoinSplit
         var (f, t, d) = Of(amount);
         return 50 * f + 20 * t + 10 * d;
     }
+
+    /// <summary>The most any drawn amount's coins can be worth.</summary>
+    public static int MostWorth()
+    {
+        int most = 0;
+        for (int amount = MinAmount; amount < MaxAmountExcluded; amount++) most = Math.Max(most, Worth(amount));
+        return most;
+    }
+
+    /// <summary>The most coins of each value that any drawn amount can pay out.</summary>
+    public static (int Fifties, int Twenties, int Tens) Most()
+    {
+        int f = 0, t = 0, d = 0;
+        for (int amount = MinAmount; amount < MaxAmountExcluded; amount++)
+        {
+            var split = Of(amount);
+            f = Math.Max(f, split.Fifties);
+            t = Math.Max(t, split.Twenties);
+            d = Math.Max(d, split.Tens);
+        }
+        return (f, t, d);
+    }
 }

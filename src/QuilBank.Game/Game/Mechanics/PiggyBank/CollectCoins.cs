@@ -69,9 +69,13 @@ public sealed class CollectCoins : Component, IInjectable
 
     public bool IsActive => _isActive;
 
-    // One value panel a coin, made with the coins as they burst out, so a pick-up builds nothing.
+    // One value panel a coin, made with the set's coins at level start, so a pick-up builds nothing.
     private readonly List<CoinUIElement> _valuePanels = new();
     private int _nextPanel;
+
+    // The coins the burst can throw, made hidden at level start: the burst only wakes them, since
+    // making a coin mid-play (its objects, its body) is the costliest moment of the level.
+    private readonly Dictionary<int, Queue<CoinBehaviour>> _hiddenCoins = new();
     private readonly Action _settled;
 
     public CollectCoins() => _settled = Settled;
@@ -102,6 +106,38 @@ public sealed class CollectCoins : Component, IInjectable
             if (_valuePanels[i].SceneObject.ActiveSelf) _valuePanels[i].Hide();
     }
 
+    /// <summary>
+    /// Makes, hidden, as many coins of each value as any amount can pay out, and a value panel for
+    /// each, in the order the burst has always made them.
+    /// </summary>
+    public void Prepare()
+    {
+        var (fifties, twenties, tens) = CoinSplit.Most();
+        Hide(Template(50), fifties);
+        Hide(Template(20), twenties);
+        Hide(Template(10), tens);
+        int total = fifties + twenties + tens;
+        if (_generatedCoins.Capacity < total) _generatedCoins.Capacity = total;
+        MakeValuePanels(total);
+    }
+
+    private void Hide(CoinBehaviour template, int count)
+    {
+        if (!_hiddenCoins.TryGetValue(template.Value, out var queue)) _hiddenCoins[template.Value] = queue = new Queue<CoinBehaviour>(count);
+        for (int i = 0; i < count; i++)
+        {
+            var o = World.Assets.Instantiate(template.TemplatePath, template.SceneObject.Parent)!;
+            o.SetActive(false);
+            queue.Enqueue(o.GetComponent<CoinBehaviour>()!);
+        }
+    }
+
+    private CoinBehaviour TakeCoin(CoinBehaviour template)
+    {
+        if (_hiddenCoins.TryGetValue(template.Value, out var queue) && queue.TryDequeue(out var coin) && !coin.IsDestroyed) return coin;
+        return World.Assets.Instantiate(template.TemplatePath, template.SceneObject.Parent)!.GetComponent<CoinBehaviour>()!;
+    }
+
     /// <summary>Bursts the coins of a freshly drawn amount out of the bank.</summary>
     public void GeneratedCoins()
     {
@@ -120,9 +156,11 @@ public sealed class CollectCoins : Component, IInjectable
         _uiCanvas.SetActive(true);
     }
 
-    private void PrepareValuePanels()
+    private void PrepareValuePanels() => MakeValuePanels(_generatedCoins.Count);
+
+    private void MakeValuePanels(int count)
     {
-        while (_valuePanels.Count < _generatedCoins.Count)
+        while (_valuePanels.Count < count)
         {
             var o = World.Assets.Instantiate(PiggyCoins.ValuePath, _coinUiElement.SceneObject.Parent)!;
             o.SetActive(false);
@@ -156,8 +194,8 @@ public sealed class CollectCoins : Component, IInjectable
         var set = SceneObject.Transform;
         for (int i = 0; i < count; i++)
         {
-            var o = World.Assets.Instantiate(template.TemplatePath, template.SceneObject.Parent)!;
-            var coin = o.GetComponent<CoinBehaviour>()!;
+            var coin = TakeCoin(template);
+            var o = coin.SceneObject;
             int k = SharedRandom.Range(-1, 1);
             o.Transform.Position = _coinSpawnPoint.Position + set.TransformDirection(SpawnStep * k);
             o.Transform.Rotation = _coinSpawnPoint.Rotation;

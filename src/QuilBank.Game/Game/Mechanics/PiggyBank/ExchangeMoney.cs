@@ -56,7 +56,7 @@ public sealed class ExchangeMoney : Component, IInjectable
     public Vector3 _inputStartPos;
     public int _moneyAmount;
     public int _requiredAmount;
-    public Dictionary<int, int> _moneyCounts = new();
+    public Dictionary<int, int> _moneyCounts = new(Denominations.Length);
     public Action<bool>? OnCompleteCallback;
 
     public bool IsActive => _isActive;
@@ -65,9 +65,18 @@ public sealed class ExchangeMoney : Component, IInjectable
     // so a flick builds a note only when none of its value is spare.
     private readonly List<MoneyComponent> _spareNotes = new();
 
+    // Notes made hidden at level start, enough of each value to pay the largest amount in it alone,
+    // so that no flick has to build one.
+    private readonly List<MoneyComponent> _reserve = new();
+
+    private readonly Action _showTally;
+
+    public ExchangeMoney() => _showTally = ShowTally;
+
     /// <summary>The customer's request as the speech bubble words it.</summary>
-    public static string RequestText(int amount) =>
-        "Can I take\n <color=#38B419>$" + amount.ToString(CultureInfo.InvariantCulture) + "</color>";
+    public static string RequestText(int amount) => RequestHead + amount.ToString(CultureInfo.InvariantCulture) + RequestTail;
+
+    private const string RequestHead = "Can I take\n <color=#38B419>$", RequestTail = "</color>";
 
     public void Inject(Container container)
     {
@@ -84,13 +93,32 @@ public sealed class ExchangeMoney : Component, IInjectable
         _tutorialFinger.PlayHint(HintFrom, HintTo, HintTime).SetLoops(-1, LoopType.Restart);
         _oldUI.SetActive(false);
         _totalMoneyText.SceneObject.Parent!.SetActive(true);
-        _totalMoneyText.Value = RequestText(amount);
+        _totalMoneyText.SetText(RequestHead, amount, RequestTail);
         OnCompleteCallback = callback;
         _moneyCounts.Clear();
         foreach (int d in Denominations) _moneyCounts[d] = 0;
         _isActive = true;
         _requiredAmount = amount;
         SlideStacksOut();
+    }
+
+    /// <summary>
+    /// Makes the hidden notes the largest coin amount could need. They wait beside the stage, not in it,
+    /// and join it only when flicked, so the stage holds just the notes taken up, as it always has.
+    /// </summary>
+    public void Prepare()
+    {
+        int most = CoinSplit.MostWorth();
+        var holder = SceneObject.Parent!.CreateChild("Spare Notes");
+        foreach (int value in Denominations)
+            for (int i = 0; i < most / value; i++)
+            {
+                var note = MakeNote(value, holder);
+                note.SetActive(false);
+                _reserve.Add(note.GetComponent<MoneyComponent>()!);
+            }
+        Transform.ReserveChildren(Transform.ChildCount + _reserve.Count);
+        if (_spareNotes.Capacity < _reserve.Count) _spareNotes.Capacity = _reserve.Count;
     }
 
     public void Disable()
@@ -114,13 +142,14 @@ public sealed class ExchangeMoney : Component, IInjectable
             stack.SceneObject.SetActive(true);
             var slide = stack.MoveTo(stack.Position - Vector3.Normalize(stack.Forward) * SlideDistance, SlideTime)
                 .SetDelay(SlideStagger * i).SetOwner(this);
-            if (i == _moneyComponents.Count - 1)
-                slide.OnComplete(() =>
-                {
-                    _exchangedMoneyCount.SceneObject.SetActive(true);
-                    _uiPanel.SetActive(true);
-                });
+            if (i == _moneyComponents.Count - 1) slide.OnComplete(_showTally);
         }
+    }
+
+    private void ShowTally()
+    {
+        _exchangedMoneyCount.SceneObject.SetActive(true);
+        _uiPanel.SetActive(true);
     }
 
     protected override void OnUpdate()
@@ -165,7 +194,26 @@ public sealed class ExchangeMoney : Component, IInjectable
             spare.SceneObject.SetActive(true);
             return spare.SceneObject;
         }
-        var copy = World.Assets.Instantiate(Banknotes.PathOf(value), SceneObject)!;
+        return Reserved(value) ?? MakeNote(value, SceneObject);
+    }
+
+    private SceneObject? Reserved(int value)
+    {
+        for (int i = 0; i < _reserve.Count; i++)
+        {
+            var note = _reserve[i];
+            if (note.Value != value || note.IsDestroyed) continue;
+            _reserve.RemoveAt(i);
+            note.Transform.SetParent(Transform, keepWorldPose: false);
+            note.SceneObject.SetActive(true);
+            return note.SceneObject;
+        }
+        return null;
+    }
+
+    private SceneObject MakeNote(int value, SceneObject parent)
+    {
+        var copy = World.Assets.Instantiate(Banknotes.PathOf(value), parent)!;
         copy.Name = "Paid " + value.ToString(CultureInfo.InvariantCulture);
         return copy;
     }

@@ -31,11 +31,13 @@ public sealed class PiggyBankPlayer : IMechanicPlayer
     private readonly SceneObject _piggy, _hammer, _coins, _stacks;
     private readonly Text _request, _paid;
     private readonly List<MoneyComponent> _stackNotes = new();
-    private readonly List<Transform> _seenCoins = new();
-    private readonly List<Vector3> _lastPositions = new();
-    private readonly List<int> _stillFrames = new();
+    // Room for every coin a burst can throw, so watching them allocates nothing.
+    private readonly List<Transform> _seenCoins = new(SeenRoom);
+    private readonly List<Vector3> _lastPositions = new(SeenRoom);
+    private readonly List<int> _stillFrames = new(SeenRoom);
+    private const int SeenRoom = 32;
     private Vector3 _hammerRest;
-    private string _paidBefore = "";
+    private int _paidBefore;
     private int _waitForPaid;
 
     public PiggyBankPlayer(PiggyBankController piggy, Camera camera)
@@ -109,9 +111,9 @@ public sealed class PiggyBankPlayer : IMechanicPlayer
     {
         if (!_paid.SceneObject.ActiveInHierarchy) return;
         // After a flick, wait to see the amount paid change before the next.
-        if (_waitForPaid > 0 && _paid.Value == _paidBefore) { _waitForPaid--; return; }
+        if (_waitForPaid > 0 && AmountIn(_paid.Chars) == _paidBefore) { _waitForPaid--; return; }
         _waitForPaid = 0;
-        int owed = AmountIn(_request.Value) - AmountIn(_paid.Value);
+        int owed = AmountIn(_request.Chars) - AmountIn(_paid.Chars);
         if (owed <= 0) return;
         MoneyComponent? best = null;
         foreach (var note in _stackNotes)
@@ -121,17 +123,17 @@ public sealed class PiggyBankPlayer : IMechanicPlayer
         var to = from + new Vector2(0, ViewMeasure.ToPixels(FlickRise, _eye.ScreenSize));
         FingerMoves.Glide(finger, from, to, FlickFrames);
         finger.Release().Hold(TapGap);
-        _paidBefore = _paid.Value;
+        _paidBefore = AmountIn(_paid.Chars);
         _waitForPaid = 60;
     }
 
     /// <summary>The first amount written with a dollar sign in <paramref name="text"/>; 0 if none.</summary>
-    public static int AmountIn(string text)
+    public static int AmountIn(ReadOnlySpan<char> text)
     {
         int at = text.IndexOf('$');
         if (at < 0) return 0;
         int end = at + 1;
         while (end < text.Length && char.IsDigit(text[end])) end++;
-        return int.TryParse(text.AsSpan(at + 1, end - at - 1), NumberStyles.None, CultureInfo.InvariantCulture, out int v) ? v : 0;
+        return int.TryParse(text.Slice(at + 1, end - at - 1), NumberStyles.None, CultureInfo.InvariantCulture, out int v) ? v : 0;
     }
 }

@@ -18,6 +18,10 @@ public static class PiggyCoins
 
     public static readonly int[] Values = { 50, 20, 10 };
 
+    // A value's coin looks the same in every level, so its mesh is built once for the process.
+    private static readonly Dictionary<int, Mesh> Meshes = new();
+    private static readonly object Gate = new();
+
     /// <summary>
     /// Heavy enough that the burst's push sends a coin about the tray rather than through its walls:
     /// the push is a force over one step, so the coin's speed is the force over this mass.
@@ -51,7 +55,7 @@ public static class PiggyCoins
     private static SceneObject Build(World world, int value)
     {
         var coin = new SceneObject("Coin " + value.ToString(CultureInfo.InvariantCulture), null, world) { Layer = Layers.PiggyCoin };
-        MeshChild.Show(coin, CoinMesh(value), new Material(Color.White) { Name = "Coin " + value });
+        MeshChild.Show(coin, MeshOf(value), new Material(Color.White) { Name = "Coin " + value });
         var box = coin.AddComponent<BoxCollider>();
         float r = RadiusOf(value);
         box.Size = new Vector3(r * 1.8f, Thickness, r * 1.8f);
@@ -67,6 +71,15 @@ public static class PiggyCoins
         b.Value = value;
         b.TemplatePath = PathOf(value);
         return coin;
+    }
+
+    private static Mesh MeshOf(int value)
+    {
+        lock (Gate)
+        {
+            if (!Meshes.TryGetValue(value, out var mesh)) Meshes[value] = mesh = CoinMesh(value);
+            return mesh;
+        }
     }
 
     /// <summary>A minted disc: a darker rim standing proud of a face with a raised ring and a boss.</summary>

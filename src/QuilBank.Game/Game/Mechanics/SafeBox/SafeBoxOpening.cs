@@ -104,7 +104,19 @@ public sealed class SafeBoxOpening : MechanicBase
     /// <summary>Set once the cut has been judged: whether it opened the safe.</summary>
     public bool? Opened { get; private set; }
 
-    protected override void OnCreate() => _cutPulse = new HoldPulse(this);
+    // The cut's ending, made with the set: it plays once, in the middle of the level.
+    private IEnumerator<Wait> _dropPlateAndJudge = null!, _innerDoorSound = null!;
+    private Action<Collision> _plateLands = null!;
+    private Action _completeMechanic = null!;
+
+    protected override void OnCreate()
+    {
+        _cutPulse = new HoldPulse(this);
+        _dropPlateAndJudge = DropPlateAndJudge();
+        _innerDoorSound = InnerDoorSound();
+        _plateLands = PlateLands;
+        _completeMechanic = CompleteMechanic;
+    }
 
     public override void Inject(Container container)
     {
@@ -194,7 +206,7 @@ public sealed class SafeBoxOpening : MechanicBase
         _welder.Transform.LocalMoveTo(_welderPosition, WelderReturn).SetOwner(this);
         ColliderOf(_kapak_2).Enabled = false;
         _scorchMaterial.ColorTo(Cooled, CoolTime).SetEase(Ease.OutQuad).SetOwner(this);
-        StartRoutine(DropPlateAndJudge());
+        StartRoutine(_dropPlateAndJudge);
     }
 
     private IEnumerator<Wait> DropPlateAndJudge()
@@ -217,7 +229,7 @@ public sealed class SafeBoxOpening : MechanicBase
         plate.AddForce((right * PushRight - forward * PushOut) * PushStep, ForceMode.Impulse);
         plate.AddTorque((forward * TurnForward + up * TurnUp) * PushStep, ForceMode.Impulse);
         World.Services.Haptics.Pulse(HapticKind.MediumImpact);
-        ColliderOf(_kapak_2).CollisionEnter += PlateLands;
+        ColliderOf(_kapak_2).CollisionEnter += _plateLands;
     }
 
     /// <summary>The plate's first knock on the floor clangs; its later bounces are left quiet.</summary>
@@ -237,8 +249,8 @@ public sealed class SafeBoxOpening : MechanicBase
             FailMechanic();
             return;
         }
-        _kapak_3.Transform.LocalRotateTo(InnerDoorOpen, InnerDoorSwing).SetDelay(InnerDoorDelay).SetOwner(this).OnComplete(CompleteMechanic);
-        StartRoutine(InnerDoorSound());
+        _kapak_3.Transform.LocalRotateTo(InnerDoorOpen, InnerDoorSwing).SetDelay(InnerDoorDelay).SetOwner(this).OnComplete(_completeMechanic);
+        StartRoutine(_innerDoorSound);
     }
 
     private IEnumerator<Wait> InnerDoorSound()

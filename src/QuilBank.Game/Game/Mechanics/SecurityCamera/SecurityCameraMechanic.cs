@@ -73,6 +73,8 @@ public sealed class SecurityCameraMechanic : MechanicBase
     public SceneObject policeSpawnPoint = null!;
     public CharacterAgent[] agents = Array.Empty<CharacterAgent>();
     public List<CharacterAgent> _thiefRef = new();
+
+    private readonly Dictionary<CharacterAgent, IEnumerator<Wait>> _catches = new();
     private TweenHandle _screenAnim;
     private bool _starting;
     private float _failElapsed;
@@ -110,8 +112,13 @@ public sealed class SecurityCameraMechanic : MechanicBase
         securityCameraState = SecurityCameraState.WAITING;
         _thiefRef = new List<CharacterAgent>();
         police.SceneObject.SetActive(false);
+        _catches.Clear();
         foreach (var a in agents)
-            if (a.isThief) _thiefRef.Add(a);
+            if (a.isThief)
+            {
+                _thiefRef.Add(a);
+                _catches[a] = Catch(a);
+            }
         var o = new SceneObject("TouchInteractor", SceneObject);
         _touchInteractor = o.AddComponent<TouchInteractor>();
         _touchInteractor.OnTouchEndedEvent = _onTouchEnded;
@@ -201,7 +208,8 @@ public sealed class SecurityCameraMechanic : MechanicBase
         World.Services.Haptics.Pulse(HapticKind.Warning);
         securityCameraState = SecurityCameraState.CATCH_ANIMATION;
         _thiefRef.RemoveAt(0);
-        StartRoutine(Catch(thief));
+        // Each thief's chase was made with the set; a thief without one is chased afresh.
+        StartRoutine(_catches.Remove(thief, out var chase) ? chase : Catch(thief));
     }
 
     private void DipBell()

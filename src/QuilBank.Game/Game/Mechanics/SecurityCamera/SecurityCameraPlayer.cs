@@ -46,6 +46,8 @@ public sealed class SecurityCameraPlayer : IMechanicPlayer
         _bigScreen = anchors.Find<MeshRenderer>(SecurityCameraAnchors.BigMonitor).SharedMaterial!;
         _bell = anchors.Find(SecurityCameraAnchors.Bell);
         _lobby = anchors.Find(SecurityCameraAnchors.Lobby);
+        // Looked for now, with the set, so the lists have their room before play.
+        FindThieves();
     }
 
     public void Play(ScriptedInput finger, float deltaTime)
@@ -100,6 +102,7 @@ public sealed class SecurityCameraPlayer : IMechanicPlayer
     private void FindThieves()
     {
         if (_thieves.Count > 0) return;
+        _bodies.Clear();
         _lobby.GetComponentsInChildren(_bodies, includeInactive: true);
         foreach (var r in _bodies)
             if (r.Mesh is { Name: ThiefMesh }) _thieves.Add(r.Transform.Parent!.Parent!);

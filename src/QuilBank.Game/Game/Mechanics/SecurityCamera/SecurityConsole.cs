@@ -33,6 +33,9 @@ public sealed class SecurityConsole : Component, IInjectable
     public Camera _mainCamera = null!;
     private AudioManager? _audioManager;
 
+    // The log's line for each switch, made with the console: a switch in play writes it without building it.
+    private string[] _switchLines = Array.Empty<string>();
+
     public int currentCameraIndex { get; private set; }
 
     public int cameraCount => monitors.Length;
@@ -42,11 +45,15 @@ public sealed class SecurityConsole : Component, IInjectable
         _mainCamera = container.Resolve<Camera>();
         _audioManager = container.Resolve<AudioManager>();
         if (monitors.Length > 0) Show(0);
+        _switchLines = new string[monitors.Length];
+        for (int i = 0; i < _switchLines.Length; i++) _switchLines[i] = SwitchLine(i);
     }
+
+    private string SwitchLine(int index) => QFUtils.LineOf(this, "Camera index " + index);
 
     public void SwitchToCamera(int index)
     {
-        QFUtils.Log(this, "Camera index " + index);
+        QFUtils.LogLine(index >= 0 && index < _switchLines.Length ? _switchLines[index] : SwitchLine(index));
         int n = cameraCount;
         if (n == 0) return;
         currentCameraIndex = ((index % n) + n) % n;

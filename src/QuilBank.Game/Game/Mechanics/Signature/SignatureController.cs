@@ -43,6 +43,11 @@ public sealed class SignatureController : Component, IInjectable
         _audioManager = container.Resolve<AudioManager>();
     }
 
+    // Made with the set: the pen is armed in the middle of play.
+    private readonly Action _arm;
+
+    public SignatureController() => _arm = Arm;
+
     public void Enable(Action callback)
     {
         _callback = callback;
@@ -51,7 +56,7 @@ public sealed class SignatureController : Component, IInjectable
         _screenPainter.Enabled = true;
         Enabled = true;
         QFCoroutine.Instance.Stop(_armTimer);
-        _armTimer = QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(ArmDelay), Arm, this);
+        _armTimer = QFCoroutine.Instance.Timer(TimeSpan.FromSeconds(ArmDelay), _arm, this);
     }
 
     /// <summary>Stops the pen; what it has laid stays on the paper.</summary>

@@ -59,9 +59,14 @@ public sealed class BankVault : VipMechanic
         _audioManager = container.Resolve<AudioManager>();
     }
 
+    // The log's lines for the scans, made with the set: the scans end in the middle of play.
+    private string _fingerDoneLine = "", _eyeDoneLine = "";
+
     public override void Initialize()
     {
         base.Initialize();
+        _fingerDoneLine = QFUtils.LineOf(this, FingerDone);
+        _eyeDoneLine = QFUtils.LineOf(this, EyeDone);
         World.Cameras.DefaultBlend = new CameraBlend(0f);
         _fingerScanning.Initialize();
         _eyeScanning.Initialize();
@@ -98,14 +103,14 @@ public sealed class BankVault : VipMechanic
     private void FingerScanned()
     {
         LogStep();
-        QFUtils.Log(this, FingerDone);
+        QFUtils.LogLine(_fingerDoneLine);
         _eyeScanning.Enable(_eyeScanned);
     }
 
     private void EyeScanned()
     {
         LogStep();
-        QFUtils.Log(this, EyeDone);
+        QFUtils.LogLine(_eyeDoneLine);
         _rotateVault.Enable(_dialled);
     }
 

@@ -50,7 +50,9 @@ public sealed class RotateVault : Component, IInjectable
     public bool _canPress;
 
     /// <summary>The pieces lit so far, in order; none is ever lit twice.</summary>
-    public readonly List<MeshRenderer> Lit = new();
+    // Room for every lit piece, and the trigger handlers made once, so the dial allocates nothing in play.
+    public readonly List<MeshRenderer> Lit = new(Taps);
+    private Action<Collider>? _arrowEntered, _arrowLeft;
 
     public void Inject(Container container)
     {
@@ -62,8 +64,10 @@ public sealed class RotateVault : Component, IInjectable
     {
         _collisionHelper = _vaultArrow.GetComponent<CollisionHelpers>()!;
         Enabled = false;
-        _collisionHelper.TriggerEnterEvent += ArrowEntered;
-        _collisionHelper.TriggerExitEvent += ArrowLeft;
+        _arrowEntered ??= ArrowEntered;
+        _arrowLeft ??= ArrowLeft;
+        _collisionHelper.TriggerEnterEvent += _arrowEntered;
+        _collisionHelper.TriggerExitEvent += _arrowLeft;
     }
 
     public void Enable(Action onComplete)
@@ -114,8 +118,8 @@ public sealed class RotateVault : Component, IInjectable
         _arrowAnimation.Kill();
         if (_selectedCircle is not null) Light(_selectedCircle, Color.White);
         Enabled = false;
-        _collisionHelper.TriggerEnterEvent -= ArrowEntered;
-        _collisionHelper.TriggerExitEvent -= ArrowLeft;
+        _collisionHelper.TriggerEnterEvent -= _arrowEntered;
+        _collisionHelper.TriggerExitEvent -= _arrowLeft;
         _canPress = false;
         World.Services.Haptics.Pulse(HapticKind.MediumImpact);
         _audioManager.PlayAudio(AudioType.CollectCoin, false);

@@ -58,28 +58,40 @@ public sealed class StackMoney : Component, IInjectable
         _virtualCamera.Priority = 20;
         Enabled = true;
         _caseCover.Transform.LocalRotateTo(new Vector3(LidOpen, 0, 0), OpenSeconds).SetDelay(OpenDelay).SetEase(Ease.OutBack).SetOwner(this)
-            .OnStart(() => _tutorialManager.ShowMessage(Message, false));
+            .OnStart(_showMessage);
     }
+
+    private void ShowMessage() => _tutorialManager.ShowMessage(Message, false);
 
     public void Disable()
     {
         _tutorialManager.HideMessage();
         Enabled = false;
-        var lid = _caseCover.Transform;
-        Tween.To(-120f, 0f, CloseSeconds, v => lid.LocalEulerAngles = new Vector3(v, 0, 0))
+        Tween.To(-120f, 0f, CloseSeconds, _turnLid)
             .SetDelay(CloseDelay).SetEase(Ease.InQuad).SetOwner(this)
-            .OnComplete(() =>
-            {
-                _audioManager.PlayAudio(AudioType.DamgaVurma, false);
-                World.Services.Haptics.Pulse(HapticKind.MediumImpact);
-                OnComplete?.Invoke();
-            });
+            .OnComplete(_closed);
+    }
+
+    private void TurnLid(float v) => _caseCover.Transform.LocalEulerAngles = new Vector3(v, 0, 0);
+
+    private void Closed()
+    {
+        _audioManager.PlayAudio(AudioType.DamgaVurma, false);
+        World.Services.Haptics.Pulse(HapticKind.MediumImpact);
+        OnComplete?.Invoke();
     }
 
     // Made once: a bundle is let go again and again through the level.
-    private readonly Action _bundleLanded;
+    private readonly Action _bundleLanded, _showMessage, _closed;
+    private readonly Action<float> _turnLid;
 
-    public StackMoney() => _bundleLanded = BundleLanded;
+    public StackMoney()
+    {
+        _bundleLanded = BundleLanded;
+        _showMessage = ShowMessage;
+        _closed = Closed;
+        _turnLid = TurnLid;
+    }
 
     protected override void OnUpdate()
     {

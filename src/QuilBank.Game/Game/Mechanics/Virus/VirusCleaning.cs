@@ -94,6 +94,8 @@ public sealed class VirusCleaning : MechanicBase
         _failUI.SetActive(false);
         _canvas.Enabled = false;
         _codeText.SetText(ReadOnlySpan<char>.Empty);
+        // The screen fills as it is typed: its label has room for all of it from the start.
+        _codeText.Reserve(_program.TypedLength, ScreenLines + 1);
         SetLines();
     }
 
