@@ -10,8 +10,9 @@ namespace QuilBank.Desktop.Rendering;
 /// Draws one frame of the game view into the current render target: cameras that feed textures
 /// first, then the scene through the live camera with its world-space panels, and the screen-space
 /// UI on top; while a screen graphic covers the whole view, what lies under its canvas is drawn
-/// hidden (see <see cref="ViewCover"/>). With edge smoothing the scene is drawn off-screen once a frame and filtered into each
-/// view it is shown in; the UI is always drawn straight into the view, so its text stays crisp.
+/// hidden (see <see cref="ViewCover"/>). With edge smoothing the scene is drawn off-screen once a
+/// frame and filtered into each view it is shown in; the UI is always drawn straight into the view,
+/// so its text stays crisp.
 /// </summary>
 internal sealed class GameViewRenderer : IDisposable
 {
