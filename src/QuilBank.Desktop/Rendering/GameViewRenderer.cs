@@ -9,8 +9,10 @@ namespace QuilBank.Desktop.Rendering;
 /// <summary>
 /// Draws one frame of the game view into the current render target: cameras that feed textures
 /// first, then the scene through the live camera with its world-space panels, and the screen-space
-/// UI on top. With edge smoothing the scene is drawn off-screen once a frame and filtered into each
-/// view it is shown in; the UI is always drawn straight into the view, so its text stays crisp.
+/// UI on top; while a screen graphic covers the whole view, what lies under its canvas is drawn
+/// hidden (see <see cref="ViewCover"/>). With edge smoothing the scene is drawn off-screen once a
+/// frame and filtered into each view it is shown in; the UI is always drawn straight into the view,
+/// so its text stays crisp.
 /// </summary>
 internal sealed class GameViewRenderer : IDisposable
 {
@@ -42,6 +44,12 @@ internal sealed class GameViewRenderer : IDisposable
         log.Write(LogLevel.Warning, "the edge filter did not compile: 3D edges are drawn unsmoothed");
         return null;
     }
+
+    /// <summary>Off: a frame under a covering graphic is drawn for every pixel, as before (to compare against).</summary>
+    internal bool HideCovered { get; set; } = true;
+
+    /// <summary>Whether the last frame drawn had what lies under a covering graphic hidden.</summary>
+    internal bool LastFrameCovered { get; private set; }
 
     /// <summary>The screen and world canvases' renderer (for tests that look at what it keeps).</summary>
     internal UiRenderer Ui => _ui;
@@ -90,11 +98,14 @@ internal sealed class GameViewRenderer : IDisposable
     public void Draw(World world, int width, int height, bool rowsDown = false)
     {
         if (rowsDown) RowsDown.Begin(width, height);
+        int cover = HideCovered ? _ui.CoveringCanvas(world, width, height) : -1;
+        LastFrameCovered = cover >= 0;
+        if (cover >= 0) ViewCover.Hide();
         if (_sceneDrawn) _smoothing!.Draw(flipRows: RowsDown.IsAvailable != rowsDown);
         else if (world.Cameras.Main is { } camera) _scene.Render(world, camera, width, height, rowsDown);
         else Raylib.ClearBackground(Raylib_cs.Color.Black);
         GlSubmit.Flush();
-        _ui.DrawScreenSpace(world, width, height);
+        _ui.DrawScreenSpace(world, width, height, shownFrom: cover);
         if (rowsDown) RowsDown.End();
     }
 

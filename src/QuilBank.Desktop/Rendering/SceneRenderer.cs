@@ -35,6 +35,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private RlMaterial _instancedMaterial;
     private OpaqueItem[] _opaque = new OpaqueItem[256];
     private OpaqueGroup[] _groups = new OpaqueGroup[64];
+    private readonly OpaqueOrder _order = new();
     private Matrix4x4[] _instances = new Matrix4x4[64];
     private readonly Texture2D _white;
 
@@ -59,6 +60,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public int MeshKey;
         public int MaterialKey;
         public float Depth;
+        public Bounds Bounds;
 
         public readonly int CompareTo(OpaqueItem other)
         {
@@ -67,12 +69,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>A run of opaque items drawn at once; runs go nearest first so hidden pixels are skipped early.</summary>
+    /// <summary>A run of opaque items drawn at once; <see cref="OpaqueOrder"/> puts the runs in drawing order.</summary>
     private struct OpaqueGroup : IComparable<OpaqueGroup>
     {
         public int Start;
         public int End;
         public float Depth;
+        public Bounds Bounds;
 
         public readonly int CompareTo(OpaqueGroup other) => Depth.CompareTo(other.Depth);
     }
@@ -289,6 +292,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 MeshKey = RuntimeHelpers.GetHashCode(r.Mesh),
                 MaterialKey = RuntimeHelpers.GetHashCode(m),
                 Depth = Vector3.Dot(bounds.Center - _eye, _forward),
+                Bounds = bounds,
             };
         }
         _opaque.AsSpan(0, n).Sort();
@@ -301,22 +305,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var first = _opaque[start].Renderer;
             int end = start + 1;
             float depth = _opaque[start].Depth;
+            var box = _opaque[start].Bounds;
             while (end < n && ReferenceEquals(_opaque[end].Renderer.Mesh, first.Mesh)
                            && ReferenceEquals(_opaque[end].Renderer.SharedMaterial, first.SharedMaterial))
-                depth = MathF.Min(depth, _opaque[end++].Depth);
+            {
+                depth = MathF.Min(depth, _opaque[end].Depth);
+                var b = _opaque[end++].Bounds;
+                box = new Bounds(Vector3.Min(box.Min, b.Min), Vector3.Max(box.Max, b.Max));
+            }
             if (groups == _groups.Length) Array.Resize(ref _groups, groups * 2);
-            _groups[groups++] = new OpaqueGroup { Start = start, End = end, Depth = depth };
+            _groups[groups++] = new OpaqueGroup { Start = start, End = end, Depth = depth, Bounds = box };
             start = end;
         }
+        // Sorted by their middles first: that order settles every tie the reordering keeps.
         _groups.AsSpan(0, groups).Sort();
-        for (int g = 0; g < groups; g++)
-        {
-            var group = _groups[g];
-            var first = _opaque[group.Start].Renderer;
-            if (group.End - group.Start == 1) DrawMesh(first, first.SharedMaterial, opaque: true);
-            else DrawInstanced(group.Start, group.End);
-        }
+        _order.Begin();
+        for (int g = 0; g < groups; g++) _order.Add(_groups[g].Bounds, _eye, _forward);
+        _order.Sort();
+        for (int k = 0; k < groups; k++) DrawGroup(_groups[_order[k]]);
         for (int i = 0; i < n; i++) _opaque[i].Renderer = null!;
+    }
+
+    private void DrawGroup(OpaqueGroup group)
+    {
+        var first = _opaque[group.Start].Renderer;
+        if (group.End - group.Start == 1) DrawMesh(first, first.SharedMaterial, opaque: true);
+        else DrawInstanced(group.Start, group.End);
     }
 
     private void DrawInstanced(int start, int end)

@@ -57,15 +57,27 @@ internal sealed unsafe class UiRenderer : IUiPieceCutter, IDisposable
     }
 
     /// <summary>
+    /// The topmost screen canvas with a graphic that hides everything drawn before it, or -1; see
+    /// <see cref="ViewCover"/>. The view is <paramref name="width"/>×<paramref name="height"/> pixels.
+    /// </summary>
+    public int CoveringCanvas(World world, int width, int height) =>
+        ViewCover.TopCanvas(world.Ui.ScreenCanvases, PixelsPerScreenPixel(world, width), width, height);
+
+    private static float PixelsPerScreenPixel(World world, int width) =>
+        world.ScreenSize.X > 0 ? width / world.ScreenSize.X : 1f;
+
+    /// <summary>
     /// Draws the screen-space canvases into the current target. The game view is
     /// <paramref name="width"/>×<paramref name="height"/> pixels with its top-left corner at
     /// (<paramref name="left"/>, <paramref name="top"/>) of the target (non-zero inside letterbox bars).
+    /// With <paramref name="shownFrom"/> at or above 0 the frame is being drawn hidden
+    /// (<see cref="ViewCover.Hide"/>) and is shown again from that canvas on.
     /// </summary>
-    public void DrawScreenSpace(World world, int width, int height, int left = 0, int top = 0)
+    public void DrawScreenSpace(World world, int width, int height, int left = 0, int top = 0, int shownFrom = -1)
     {
         var canvases = world.Ui.ScreenCanvases;
         if (canvases.Count == 0) return;
-        float pixelsPerScreenPixel = world.ScreenSize.X > 0 ? width / world.ScreenSize.X : 1f;
+        float pixelsPerScreenPixel = PixelsPerScreenPixel(world, width);
         _frame++;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -74,6 +86,11 @@ internal sealed unsafe class UiRenderer : IUiPieceCutter, IDisposable
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
+            if (i == shownFrom)
+            {
+                _batch.End();
+                ViewCover.Show();
+            }
             float scale = canvas.ScaleFactor * pixelsPerScreenPixel;
             _batch.BeginScreen(scale, left, top + height);
             if (!KeepGeometry)
