@@ -58,11 +58,17 @@ public sealed record GameOptions
     public bool FixedStep { get; init; }
 
     /// <summary>
-    /// In the window, smooth the stair-stepped edges of the 3D scene. Off by default: on software GL
-    /// the scene's trip through a texture and the filter cost a third to a half of the frame rate.
-    /// Off, the scene is drawn as rasterised, pixel for pixel.
+    /// In the window, smooth the stair-stepped edges of the 3D scene even on a software GL, where the
+    /// scene's trip through a texture and the filter cost a share of the frame rate; on a graphics
+    /// card they are smoothed anyway. Asking for this and <see cref="HardEdges"/> both is refused.
     /// </summary>
     public bool SmoothEdges { get; init; }
+
+    /// <summary>
+    /// In the window, draw the 3D scene as rasterised, pixel for pixel, without smoothing its edges:
+    /// the picture the game draws on a software GL, here on any GL.
+    /// </summary>
+    public bool HardEdges { get; init; }
 
     /// <summary>The regular mechanics in day order; null takes the game's own rotation.</summary>
     public IReadOnlyList<Mechanics.Base.MechanicType>? Rotation { get; init; }

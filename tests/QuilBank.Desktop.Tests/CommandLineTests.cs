@@ -20,6 +20,7 @@ public class CommandLineTests
         Assert.Equal(new GameOptions(), o);
         Assert.True(o.VSync);
         Assert.False(o.SmoothEdges);
+        Assert.False(o.HardEdges);
         Assert.Equal(AdMode.Watch, o.Ads);
     }
 
@@ -49,12 +50,22 @@ public class CommandLineTests
     [InlineData("--data-dir", "  ")]
     [InlineData("--headless", "--levels", "3")]
     [InlineData("--window-screenshot", "w.png")]
+    [InlineData("--smooth-edges", "--hard-edges")]
     public void Bad_arguments_are_refused_without_running(params string[] args)
     {
         bool ran = false;
         int code = OptionsParser.Build(_ => { ran = true; return 0; }).Parse(args).Invoke();
         Assert.NotEqual(0, code);
         Assert.False(ran);
+    }
+
+    [Theory]
+    [InlineData("--smooth-edges", true, false)]
+    [InlineData("--hard-edges", false, true)]
+    public void Each_kind_of_edges_is_asked_for_on_its_own(string flag, bool smooth, bool hard)
+    {
+        var o = Parse(flag);
+        Assert.Equal((smooth, hard), (o.SmoothEdges, o.HardEdges));
     }
 
     [Theory]

@@ -19,7 +19,9 @@ public class DecorationWindowTests
                 File.WriteAllText(Path.Combine(dir.FullName, "prefs.json"), $"{{\"owned_items\":\"{owned}\"}}");
             var shot = Path.Combine(dir.FullName, "shot.png");
             var env = new Dictionary<string, string?> { ["DISPLAY"] = Xvfb.Display, ["WAYLAND_DISPLAY"] = null };
-            var result = AppProcess.Run(env, Timeout, "--frames", "30", "--no-vsync", "--data-dir", dir.FullName, "--screenshot", shot);
+            // A fixed step: the opening view pans on by frame time, so on a slow or busy machine the
+            // thirtieth frame of a real-time run had already turned the vault out of the view.
+            var result = AppProcess.Run(env, Timeout, "--frames", "30", "--no-vsync", "--fixed-step", "--data-dir", dir.FullName, "--screenshot", shot);
             Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.StdErr}");
             var image = Raylib.LoadImage(shot);
             try

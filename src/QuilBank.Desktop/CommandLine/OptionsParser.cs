@@ -37,18 +37,21 @@ internal static class OptionsParser
     { Description = "Advance the game by exactly 1/60 s a frame, so a seeded window run repeats frame for frame" };
 
     private static readonly Option<bool> SmoothEdges = new("--smooth-edges")
-    { Description = "Smooth the stair-stepped edges of the 3D scene (window only; costs a third to a half of the frame rate on software GL)" };
+    { Description = "Smooth the stair-stepped edges of the 3D scene (window only; costs a share of the frame rate on software GL, where it is otherwise off)" };
+    private static readonly Option<bool> HardEdges = new("--hard-edges")
+    { Description = "Draw the 3D scene's edges as rasterised, without smoothing (window only; the default on software GL, so it matters where a graphics card draws)" };
 
     public static RootCommand Build(Func<GameOptions, int> run)
     {
         var root = new RootCommand("Quil Bank: run a small bank, one mini-game at a time.")
         {
-            DataDir, Headless, Autoplay, Ads, Levels, Mechanic, Seed, Frames, Screenshot, WindowScreenshot, Report, NoVSync, FixedStep, SmoothEdges,
+            DataDir, Headless, Autoplay, Ads, Levels, Mechanic, Seed, Frames, Screenshot, WindowScreenshot, Report, NoVSync, FixedStep, SmoothEdges, HardEdges,
         };
         Mechanic.Validators.Add(KnownMechanic);
         DataDir.Validators.Add(NotBlank);
         root.Validators.Add(LevelsNeedSomeoneToPlay);
         root.Validators.Add(WindowScreenshotNeedsFrames);
+        root.Validators.Add(OneKindOfEdges);
         Levels.Validators.Add(NotNegative);
         Frames.Validators.Add(NotNegative);
         root.SetAction(result => run(Read(result)));
@@ -92,6 +95,13 @@ internal static class OptionsParser
             r.AddError("--window-screenshot needs --frames N: the window is saved as it shows frame N");
     }
 
+    // Either one silently winning would leave a script believing it got what it asked for.
+    private static void OneKindOfEdges(System.CommandLine.Parsing.CommandResult r)
+    {
+        if (r.GetValue(SmoothEdges) && r.GetValue(HardEdges))
+            r.AddError("--smooth-edges and --hard-edges ask for opposite things: give one of them");
+    }
+
     private static bool Positive(System.CommandLine.Parsing.CommandResult r, Option option) =>
         r.GetResult(option) is { Tokens.Count: > 0 } given && long.TryParse(given.Tokens[0].Value, out long n) && n > 0;
 
@@ -111,5 +121,6 @@ internal static class OptionsParser
         VSync = !r.GetValue(NoVSync),
         FixedStep = r.GetValue(FixedStep),
         SmoothEdges = r.GetValue(SmoothEdges),
+        HardEdges = r.GetValue(HardEdges),
     };
 }

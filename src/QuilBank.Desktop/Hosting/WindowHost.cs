@@ -97,11 +97,12 @@ internal sealed class WindowHost : IDisposable
         return (world, session);
     }
 
-    // Asked for, or chosen by the GL: smoothing pays its way only where a graphics card draws.
+    // Asked for, or chosen by the GL: on a software GL the smoothing still costs a share of the frame
+    // rate that the slowest scenes cannot spare; the plain picture can be asked for on any GL.
     private bool SmoothEdges(ILogSink log)
     {
         string? gl = Rendering.Shading.GlRenderer.Name();
-        bool smooth = _options.SmoothEdges || !Rendering.Shading.GlRenderer.IsSoftware(gl);
+        bool smooth = !_options.HardEdges && (_options.SmoothEdges || !Rendering.Shading.GlRenderer.IsSoftware(gl));
         log.Write(LogLevel.Info, $"GL renderer: {gl ?? "unknown"}; 3D edges {(smooth ? "smoothed" : "drawn plain")}");
         return smooth;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace QuilBank.Desktop.Rendering.Shading;
@@ -10,10 +11,14 @@ namespace QuilBank.Desktop.Rendering.Shading;
 /// screen-space UI is drawn over the result untouched. Multisampling would do it in the rasteriser,
 /// but software GL offers only four samples a pixel, and that halves the frame rate.
 /// </summary>
-internal sealed class EdgeSmoothing : IDisposable
+internal sealed partial class EdgeSmoothing : IDisposable
 {
     private const int Quads = 0x0007;
-    // Halfway into the 2D projection's depth range: behind every marked pixel, in front of the rest.
+    private const uint DepthAlways = 0x0207, DepthLessOrEqual = 0x0203;
+    // Where the GL library has another name the marks cannot overwrite the depth unseen, so the
+    // target's depth is cleared before them instead.
+    private static bool _depthFuncAvailable = true;
+    // Halfway into the 2D projection's depth range: in front of every marked pixel, behind the rest.
     private const float SmoothDepth = -0.5f;
 
     private readonly FilterShader _mark = new(EdgeSmoothingSource.Mark);
@@ -23,7 +28,7 @@ internal sealed class EdgeSmoothing : IDisposable
 
     public EdgeSmoothing()
     {
-        _depthLoc = Raylib.GetShaderLocation(_smooth.Shader, "sceneDepth");
+        _depthLoc = Raylib.GetShaderLocation(_mark.Shader, "sceneDepth");
     }
 
     /// <summary>Both shaders compiled: where they did not, the view is drawn as it always was.</summary>
@@ -56,21 +61,44 @@ internal sealed class EdgeSmoothing : IDisposable
         Rlgl.DrawRenderBatchActive();
         // Every pixel is written whole, so there is nothing under it to blend with or read back.
         Rlgl.DisableColorBlend();
-        Rlgl.ClearScreenBuffers();
         Rlgl.EnableDepthTest();
+        // The marks overwrite every pixel's depth, whatever was there: clearing it first would be
+        // one more pass over the whole view.
+        if (!SetDepthFunc(DepthAlways)) Rlgl.ClearScreenBuffers();
         _mark.Begin(flipRows);
+        Raylib.SetShaderValueTexture(_mark.Shader, _depthLoc, target.Depth);
         Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, w, h), Vector2.Zero, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
+        // raylib's own test, for the smoothing and for whatever is drawn after it.
+        SetDepthFunc(DepthLessOrEqual);
 
         Rlgl.DisableDepthMask();
         _smooth.Begin(flipRows);
-        Raylib.SetShaderValueTexture(_smooth.Shader, _depthLoc, target.Depth);
         DrawQuad(target.Texture.Id, w, h, SmoothDepth);
         Raylib.EndShaderMode();
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Rlgl.EnableColorBlend();
     }
+
+    private static bool SetDepthFunc(uint func)
+    {
+        if (!_depthFuncAvailable) return false;
+        try
+        {
+            Rlgl.DrawRenderBatchActive();
+            DepthFunc(func);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _depthFuncAvailable = false;
+            return false;
+        }
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glDepthFunc")]
+    private static partial void DepthFunc(uint func);
 
     // raylib's own quads lie at the far end of the depth range; this one must lie at a chosen depth.
     private static void DrawQuad(uint texture, int w, int h, float z)

@@ -36,6 +36,8 @@ internal sealed class SceneTexture : IDisposable
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR32,
         };
+        // The edge filter gathers depth around a pixel's corners, which must not wrap to the far side.
+        Raylib.SetTextureWrap(depth, TextureWrap.Clamp);
         Rlgl.EnableFramebuffer(fbo);
         Rlgl.FramebufferAttach(fbo, color.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.FramebufferAttach(fbo, depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
