@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using QuilBank.Engine;
 
 namespace QuilBank.Game.Helpers;
@@ -46,6 +47,14 @@ public static partial class QFUtils
     /// <summary>As <see cref="Log"/>, for a fault the player never sees but a developer must.</summary>
     public static void LogError(object type, object? message, SceneObject? obj = null) =>
         Write(LogLevel.Error, type, message, obj);
+
+    /// <summary>As <see cref="Log"/> for a point, with the same text, composed without a string.</summary>
+    public static void Log(object type, Vector3 point)
+    {
+        Span<char> text = stackalloc char[VectorText.MaxLength];
+        if (VectorText.TryWrite(text, point, out int written)) WriteChars(LogLevel.Info, type, text[..written], null);
+        else Write(LogLevel.Info, type, point, null);
+    }
 
     /// <summary>As <see cref="Log"/>, for something the game works around but a developer should know of.</summary>
     public static void LogWarning(object type, object? message, SceneObject? obj = null) =>
