@@ -68,12 +68,6 @@ public static partial class QFUtils
     public static void LogChars(object type, ReadOnlySpan<char> message) =>
         WriteChars(LogLevel.Info, type, message, null);
 
-    /// <summary>The line <see cref="Log"/> writes for this sender and message, made ahead for one said often in play.</summary>
-    public static string LineOf(object type, object? message) => type.GetType().Name + " => " + message;
-
-    /// <summary>Writes a line made ahead by <see cref="LineOf"/>, as <see cref="Log"/> would have written it.</summary>
-    public static void LogLine(string line) => WriteLine(LogLevel.Info, line);
-
     private static void Write(LogLevel level, object type, object? message, SceneObject? obj) =>
         WriteChars(level, type, (message as string ?? message?.ToString()).AsSpan(), obj);
 
@@ -83,7 +77,7 @@ public static partial class QFUtils
     private static void WriteChars(LogLevel level, object type, ReadOnlySpan<char> message, SceneObject? obj)
     {
         var line = new LogLine(ref _line);
-        line.Append(type.GetType().Name);
+        line.Append(NameOf(type.GetType()));
         line.Append(" => ");
         line.Append(message);
         if (obj is not null)
@@ -93,6 +87,17 @@ public static partial class QFUtils
             line.Append("')");
         }
         WriteLine(level, line.Written);
+    }
+
+    // The runtime keeps a type's name only as long as a collection spares its cache, so asking for it
+    // again can cost a new string in the middle of play; the senders' names are kept here instead.
+    [ThreadStatic] private static Dictionary<Type, string>? _names;
+
+    private static string NameOf(Type sender)
+    {
+        _names ??= new Dictionary<Type, string>();
+        if (!_names.TryGetValue(sender, out var name)) _names[sender] = name = sender.Name;
+        return name;
     }
 
     private static void WriteLine(LogLevel level, ReadOnlySpan<char> line)

@@ -29,14 +29,9 @@ public class PlayAllocationTests
         game.RunUntil(() => game.Session.Levels.Count >= 1, 180);
 
         var (frames, bytes, worst) = MeasurePlay(game);
-        string first = $"{bytes} B allocated in play, {worst.Bytes} B of it on frame {worst.Frame}";
-        // The runtime may still finish a method's faster compile on a busy machine, which can cost a
-        // few bytes once on whichever frame it lands; what the game itself allocates comes back in
-        // every level, so a level that allocates is measured once more before it counts.
-        if (bytes != 0) (frames, bytes, worst) = MeasurePlay(game);
 
         Assert.True(frames > 60, $"only {frames} frames of play were seen");
-        Assert.True(bytes == 0, $"{bytes} B allocated in play, {worst.Bytes} B of it on frame {worst.Frame} (the level before: {first})");
+        Assert.True(bytes == 0, $"{bytes} B allocated in play, {worst.Bytes} B of it on frame {worst.Frame}");
         Assert.Equal(LevelResult.Completed, game.Session.Levels[^1].End.Result);
     }
 

@@ -34,7 +34,6 @@ public sealed class SecurityConsole : Component, IInjectable
     private AudioManager? _audioManager;
 
     // The log's line for each switch, made with the console: a switch in play writes it without building it.
-    private string[] _switchLines = Array.Empty<string>();
 
     public int currentCameraIndex { get; private set; }
 
@@ -45,15 +44,21 @@ public sealed class SecurityConsole : Component, IInjectable
         _mainCamera = container.Resolve<Camera>();
         _audioManager = container.Resolve<AudioManager>();
         if (monitors.Length > 0) Show(0);
-        _switchLines = new string[monitors.Length];
-        for (int i = 0; i < _switchLines.Length; i++) _switchLines[i] = SwitchLine(i);
     }
 
-    private string SwitchLine(int index) => QFUtils.LineOf(this, "Camera index " + index);
+    // Composed in stack characters: the console switches again and again through a chase.
+    private void LogSwitch(int index)
+    {
+        const string prefix = "Camera index ";
+        Span<char> line = stackalloc char[prefix.Length + 11];
+        prefix.CopyTo(line);
+        index.TryFormat(line[prefix.Length..], out int digits, provider: System.Globalization.CultureInfo.CurrentCulture);
+        QFUtils.LogChars(this, line[..(prefix.Length + digits)]);
+    }
 
     public void SwitchToCamera(int index)
     {
-        QFUtils.LogLine(index >= 0 && index < _switchLines.Length ? _switchLines[index] : SwitchLine(index));
+        LogSwitch(index);
         int n = cameraCount;
         if (n == 0) return;
         currentCameraIndex = ((index % n) + n) % n;

@@ -59,14 +59,9 @@ public sealed class BankVault : VipMechanic
         _audioManager = container.Resolve<AudioManager>();
     }
 
-    // The log's lines for the scans, made with the set: the scans end in the middle of play.
-    private string _fingerDoneLine = "", _eyeDoneLine = "";
-
     public override void Initialize()
     {
         base.Initialize();
-        _fingerDoneLine = QFUtils.LineOf(this, FingerDone);
-        _eyeDoneLine = QFUtils.LineOf(this, EyeDone);
         World.Cameras.DefaultBlend = new CameraBlend(0f);
         _fingerScanning.Initialize();
         _eyeScanning.Initialize();
@@ -103,14 +98,14 @@ public sealed class BankVault : VipMechanic
     private void FingerScanned()
     {
         LogStep();
-        QFUtils.LogLine(_fingerDoneLine);
+        QFUtils.Log(this, FingerDone);
         _eyeScanning.Enable(_eyeScanned);
     }
 
     private void EyeScanned()
     {
         LogStep();
-        QFUtils.LogLine(_eyeDoneLine);
+        QFUtils.Log(this, EyeDone);
         _rotateVault.Enable(_dialled);
     }
 
