@@ -41,11 +41,11 @@ public static class LogFormat
     public static ReadOnlySpan<char> Line(ref char[]? buffer, DateTime utc, LogLevel level, ReadOnlySpan<char> message)
     {
         var line = new LineText(ref buffer, StampFormat.Length + 8 + message.Length);
-        line.Stamp(utc);
+        line.Append(utc, StampFormat, StampFormat.Length + 4);
         line.Append(' ');
         line.Append(LevelName(level));
         line.Append(' ');
-        line.AppendIndented(message);
+        AppendIndented(ref line, message);
         return line.Written;
     }
 
@@ -56,58 +56,15 @@ public static class LogFormat
         line.Append('[');
         line.Append(LevelName(level));
         line.Append("] ");
-        line.AppendIndented(message);
+        AppendIndented(ref line, message);
         return line.Written;
     }
 
-    /// <summary>Characters appended to a caller's buffer, which is replaced by a larger one when full.</summary>
-    private ref struct LineText
+    // Only a message with a line break is indented, and then every kind of line end counts and
+    // trailing white space goes, as the string methods of the runtime do it.
+    private static void AppendIndented(ref LineText line, ReadOnlySpan<char> message)
     {
-        private ref char[]? _buffer;
-        private int _length;
-
-        public LineText(ref char[]? buffer, int expected)
-        {
-            _buffer = ref buffer;
-            if (_buffer is null || _buffer.Length < expected) _buffer = new char[Math.Max(256, expected * 2)];
-        }
-
-        public readonly ReadOnlySpan<char> Written => _buffer.AsSpan(0, _length);
-
-        public void Append(char c)
-        {
-            Reserve(1);
-            _buffer![_length++] = c;
-        }
-
-        public void Append(ReadOnlySpan<char> text)
-        {
-            Reserve(text.Length);
-            text.CopyTo(_buffer.AsSpan(_length));
-            _length += text.Length;
-        }
-
-        public void Stamp(DateTime utc)
-        {
-            Reserve(StampFormat.Length + 4);
-            utc.TryFormat(_buffer.AsSpan(_length), out int written, StampFormat, CultureInfo.InvariantCulture);
-            _length += written;
-        }
-
-        // Only a message with a line break is indented, and then every kind of line end counts and
-        // trailing white space goes, as the string methods of the runtime do it.
-        public void AppendIndented(ReadOnlySpan<char> message)
-        {
-            if (message.IndexOfAny('\r', '\n') < 0) { Append(message); return; }
-            Append(message.ToString().ReplaceLineEndings(Continuation).TrimEnd());
-        }
-
-        private void Reserve(int more)
-        {
-            if (_length + more <= _buffer!.Length) return;
-            var larger = new char[Math.Max(_buffer.Length * 2, _length + more)];
-            _buffer.AsSpan(0, _length).CopyTo(larger);
-            _buffer = larger;
-        }
+        if (message.IndexOfAny('\r', '\n') < 0) { line.Append(message); return; }
+        line.Append(message.ToString().ReplaceLineEndings(Continuation).TrimEnd());
     }
 }

@@ -76,7 +76,7 @@ public static partial class QFUtils
 
     private static void WriteChars(LogLevel level, object type, ReadOnlySpan<char> message, SceneObject? obj)
     {
-        var line = new LogLine(ref _line);
+        var line = new LineText(ref _line);
         line.Append(NameOf(type.GetType()));
         line.Append(" => ");
         line.Append(message);
